@@ -1,0 +1,14 @@
+namespace Soulstaff.Engine.Scenes;
+
+/// <summary>The one test that a reference names something that still exists.</summary>
+public static class Existence
+{
+    /// <summary>False for null and for a removed object.</summary>
+    public static bool Exists(this SceneObject? o) => o is not null && !o.IsRemoved;
+
+    /// <summary>False for null and for a component whose object was removed.</summary>
+    public static bool Exists(this Component? c) => c?.SceneObject is not null && !c.SceneObject.IsRemoved;
+
+    /// <summary>False for null and for a transform whose object was removed.</summary>
+    public static bool Exists(this Transform? t) => t is not null && !t.SceneObject.IsRemoved;
+}

@@ -1,0 +1,166 @@
+namespace Soulstaff.Engine.Scenes;
+
+/// <summary>A named thing in a scene: a transform, a tag, a layer, an active flag and components.</summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    /// <summary>A free object, not yet in any scene; add it with a template or a scene builder.</summary>
+    public SceneObject(string name = "Object")
+    {
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    /// <summary>The object's name, used by lookups.</summary>
+    public string Name { get; set; }
+
+    /// <summary>A tag, "Untagged" unless set.</summary>
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>The physics layer (0 to 31).</summary>
+    public int Layer { get; set; }
+
+    /// <summary>Where the object is and how it hangs in the hierarchy.</summary>
+    public Transform Transform { get; }
+
+    /// <summary>The components, in order of addition.</summary>
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active itself and in every ancestor.</summary>
+    public bool ActiveInHierarchy { get; private set; } = true;
+
+    /// <summary>Whether the object has been removed; a removed object counts as none (see <see cref="Existence"/>).</summary>
+    public bool IsRemoved { get; internal set; }
+
+    /// <summary>Whether the object lives in the running world (as opposed to a free object being built).</summary>
+    public bool IsLive => World is not null && !IsRemoved;
+
+    /// <summary>Whether the object survives scene loads.</summary>
+    public bool KeptAcrossLoads { get; internal set; }
+
+    internal World? World { get; set; }
+
+    /// <summary>Shows or hides the object and its children; components hear enable and disable calls.</summary>
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        _activeSelf = active;
+        RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Adds a new component of type <typeparamref name="T"/>.</summary>
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    /// <summary>Adds a configured component. On a live object it gets its creation and enable calls at once.</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.SceneObject is not null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Name}'.");
+        component.SceneObject = this;
+        _components.Add(component);
+        if (IsLive) World!.Register(component, announce: true);
+        return component;
+    }
+
+    /// <summary>The first component of kind <typeparamref name="T"/> on this object, or null.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T match) return match;
+        return null;
+    }
+
+    /// <summary>Every component of kind <typeparamref name="T"/> on this object.</summary>
+    public List<T> GetComponents<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (var c in _components)
+            if (c is T match) found.Add(match);
+        return found;
+    }
+
+    /// <summary>The first component of kind <typeparamref name="T"/> here or in an ancestor, nearest first.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<T>() is { } match) return match;
+        return null;
+    }
+
+    /// <summary>The first component of kind <typeparamref name="T"/> here or in a descendant, depth first; inactive descendants only when asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && Transform.Parent is not null) return null;
+        if (GetComponent<T>() is { } own) return own;
+        foreach (var child in Transform.Children)
+        {
+            if (!includeInactive && !child.SceneObject.ActiveSelf) continue;
+            if (child.SceneObject.GetComponentInChildren<T>(includeInactive) is { } match) return match;
+        }
+        return null;
+    }
+
+    /// <summary>Every component of kind <typeparamref name="T"/> here and in descendants, depth first.</summary>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        CollectInChildren(found, includeInactive);
+        return found;
+    }
+
+    private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T match) found.Add(match);
+        foreach (var child in Transform.Children)
+            if (includeInactive || child.SceneObject.ActiveSelf)
+                child.SceneObject.CollectInChildren(found, includeInactive);
+    }
+
+    /// <summary>Asks for removal after <paramref name="delay"/> seconds of game time; the first request to fall due wins and none can be withdrawn.</summary>
+    public void Destroy(float delay = 0f)
+    {
+        if (IsRemoved) return;
+        if (World is null) throw new InvalidOperationException($"'{Name}' is not in a scene.");
+        World.RequestDestroy(this, delay);
+    }
+
+    /// <summary>Keeps this root object alive across scene loads.</summary>
+    public void KeepAcrossLoads()
+    {
+        if (Transform.Parent is not null) throw new InvalidOperationException($"Only a root object can be kept across scene loads; '{Name}' has a parent.");
+        KeptAcrossLoads = true;
+    }
+
+    /// <summary>Every object of this tree, this one first, depth first.</summary>
+    public IEnumerable<SceneObject> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var child in Transform.Children)
+            foreach (var o in child.SceneObject.SelfAndDescendants())
+                yield return o;
+    }
+
+    internal void OnParentChanged()
+    {
+        if (IsLive) World!.OnReparented(this);
+        RefreshActiveInHierarchy();
+    }
+
+    private void RefreshActiveInHierarchy()
+    {
+        var parentActive = Transform.Parent?.SceneObject.ActiveInHierarchy ?? true;
+        var now = _activeSelf && parentActive;
+        if (now == ActiveInHierarchy) return;
+        ActiveInHierarchy = now;
+        if (IsLive) World!.OnActivityChanged(this, now);
+        foreach (var child in Transform.Children) child.SceneObject.RefreshActiveInHierarchy();
+    }
+
+    /// <inheritdoc/>
+    public override string ToString() => Name;
+}
