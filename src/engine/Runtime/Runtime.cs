@@ -2,6 +2,7 @@
 using Soulstaff.Engine.Diagnostics;
 using Soulstaff.Engine.Randomness;
 using Soulstaff.Engine.Scenes;
+using Soulstaff.Engine.Storage;
 using Soulstaff.Engine.Timing;
 
 namespace Soulstaff.Engine;
@@ -20,6 +21,7 @@ public sealed class Runtime
         Random = new RandomSource(Options.Seed);
         CosmeticRandom = new RandomSource(Options.Seed, stream: 0x5eed);
         Log = new DebugLog(Options.LogEcho, Options.LogInColour);
+        Settings = new StoredSettings(Options.DataFolder ?? ThrowawayDataFolder(), Log.Write);
         World = new World(this);
         Routines = new Routines(Clock);
         Tweens = new Tweens(Clock);
@@ -48,6 +50,9 @@ public sealed class Runtime
     /// <summary>The debug log.</summary>
     public DebugLog Log { get; }
 
+    /// <summary>The stored settings, written at the end of every tick that changed them.</summary>
+    public StoredSettings Settings { get; }
+
     /// <summary>Every live object.</summary>
     public World World { get; }
 
@@ -75,7 +80,11 @@ public sealed class Runtime
         Tweens.Advance();
         DelayedCalls.Advance();
         World.ProcessDestroys();
+        Settings.Flush();
     }
+
+    private static string ThrowawayDataFolder() =>
+        Path.Combine(Path.GetTempPath(), $"soulstaff-{Environment.ProcessId}", Guid.NewGuid().ToString("N"));
 
     internal void OnSceneUnloaded() => DelayedCalls.DropSceneCalls();
 
