@@ -9,7 +9,6 @@ public sealed class InputRecordingException : FormatException
     {
         FileName = fileName;
         LineNumber = lineNumber;
-        Problem = problem;
     }
 
     /// <summary>The file, as the caller named it.</summary>
@@ -17,7 +16,4 @@ public sealed class InputRecordingException : FormatException
 
     /// <summary>The line the problem is on, counting from 1.</summary>
     public int LineNumber { get; }
-
-    /// <summary>What is wrong, without the file and line.</summary>
-    public string Problem { get; }
 }
