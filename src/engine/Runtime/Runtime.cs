@@ -1,5 +1,6 @@
 // Runtime: owns every engine module for one running game and advances them one tick at a time.
 using Soulstaff.Engine.Diagnostics;
+using Soulstaff.Engine.Input;
 using Soulstaff.Engine.Randomness;
 using Soulstaff.Engine.Scenes;
 using Soulstaff.Engine.Storage;
@@ -11,6 +12,7 @@ namespace Soulstaff.Engine;
 public sealed class Runtime
 {
     private static Runtime? _current;
+    private readonly InputFrame _noInput = new();
 
     /// <summary>A runtime over <paramref name="scenes"/>; it becomes the current one. Nothing is loaded until <see cref="LoadScene"/>.</summary>
     public Runtime(SceneList scenes, RuntimeOptions? options = null)
@@ -53,6 +55,9 @@ public sealed class Runtime
     /// <summary>The stored settings, written at the end of every tick that changed them.</summary>
     public StoredSettings Settings { get; }
 
+    /// <summary>Mouse, touch screen, keyboard and the primary pointer, as of the current tick.</summary>
+    public InputDevices Input { get; } = new();
+
     /// <summary>Every live object.</summary>
     public World World { get; }
 
@@ -71,9 +76,13 @@ public sealed class Runtime
     /// <summary>Loads the scene at <paramref name="index"/> now; between ticks only.</summary>
     public void LoadScene(int index) => World.LoadNow(index);
 
-    /// <summary>Advances the game by one tick.</summary>
-    public void Tick()
+    /// <summary>Advances the game by one tick with no input: nothing pressed, the pointer where it was last put.</summary>
+    public void Tick() => Tick(_noInput);
+
+    /// <summary>Advances the game by one tick with <paramref name="input"/> as the tick's input.</summary>
+    public void Tick(InputFrame input)
     {
+        Input.Update(input);
         Clock.Advance();
         World.RunComponents();
         Routines.Advance();
