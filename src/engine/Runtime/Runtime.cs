@@ -76,7 +76,7 @@ public sealed class Runtime
     /// <summary>Loads the scene at <paramref name="index"/> now; between ticks only.</summary>
     public void LoadScene(int index) => World.LoadNow(index);
 
-    /// <summary>Advances the game by one tick with no input: nothing pressed, the pointer where it was last put.</summary>
+    /// <summary>Advances the game by one tick with no input: nothing pressed, the pointer at the origin.</summary>
     public void Tick() => Tick(_noInput);
 
     /// <summary>Advances the game by one tick with <paramref name="input"/> as the tick's input.</summary>
