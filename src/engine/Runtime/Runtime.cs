@@ -5,6 +5,7 @@ using Soulstaff.Engine.Randomness;
 using Soulstaff.Engine.Scenes;
 using Soulstaff.Engine.Storage;
 using Soulstaff.Engine.Timing;
+using Soulstaff.Engine.UI;
 
 namespace Soulstaff.Engine;
 
@@ -28,6 +29,7 @@ public sealed class Runtime
         Routines = new Routines(Clock);
         Tweens = new Tweens(Clock);
         DelayedCalls = new DelayedCalls(Clock);
+        UI = new UIRegistry();
         _current = this;
     }
 
@@ -69,6 +71,9 @@ public sealed class Runtime
 
     /// <summary>Waiting delayed calls.</summary>
     public DelayedCalls DelayedCalls { get; }
+
+    /// <summary>The enabled canvases and the pointer's hold on their buttons.</summary>
+    public UIRegistry UI { get; }
 
     /// <summary>Raised after each scene load with the scene's position and name.</summary>
     public event Action<int, string>? SceneLoaded;
