@@ -1,5 +1,6 @@
 // Runtime: owns every engine module for one running game and advances them one tick at a time.
 using Soulstaff.Engine.Diagnostics;
+using Soulstaff.Engine.Effects;
 using Soulstaff.Engine.Randomness;
 using Soulstaff.Engine.Scenes;
 using Soulstaff.Engine.Timing;
@@ -24,6 +25,7 @@ public sealed class Runtime
         Routines = new Routines(Clock);
         Tweens = new Tweens(Clock);
         DelayedCalls = new DelayedCalls(Clock);
+        Effects = new EffectRegistry();
         _current = this;
     }
 
@@ -59,6 +61,9 @@ public sealed class Runtime
 
     /// <summary>Waiting delayed calls.</summary>
     public DelayedCalls DelayedCalls { get; }
+
+    /// <summary>Enabled particle effects, for the backend to draw.</summary>
+    public EffectRegistry Effects { get; }
 
     /// <summary>Raised after each scene load with the scene's position and name.</summary>
     public event Action<int, string>? SceneLoaded;
