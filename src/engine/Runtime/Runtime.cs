@@ -1,4 +1,5 @@
 // Runtime: owns every engine module for one running game and advances them one tick at a time.
+using Soulstaff.Engine.Audio;
 using Soulstaff.Engine.Diagnostics;
 using Soulstaff.Engine.Effects;
 using Soulstaff.Engine.Randomness;
@@ -11,6 +12,7 @@ namespace Soulstaff.Engine;
 public sealed class Runtime
 {
     private static Runtime? _current;
+    private IAudioOutput _audioOutput = new SilentAudioOutput();
 
     /// <summary>A runtime over <paramref name="scenes"/>; it becomes the current one. Nothing is loaded until <see cref="LoadScene"/>.</summary>
     public Runtime(SceneList scenes, RuntimeOptions? options = null)
@@ -64,6 +66,13 @@ public sealed class Runtime
 
     /// <summary>Enabled particle effects, for the backend to draw.</summary>
     public EffectRegistry Effects { get; }
+
+    /// <summary>Where audio sources play; silent unless the backend sets a real one (set it before anything plays).</summary>
+    public IAudioOutput AudioOutput
+    {
+        get => _audioOutput;
+        set => _audioOutput = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>Raised after each scene load with the scene's position and name.</summary>
     public event Action<int, string>? SceneLoaded;
