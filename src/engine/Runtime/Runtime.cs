@@ -1,6 +1,8 @@
 // Runtime: owns every engine module for one running game and advances them one tick at a time.
+using Soulstaff.Engine.Audio;
 using Soulstaff.Engine.Diagnostics;
 using Soulstaff.Engine.Input;
+using Soulstaff.Engine.Effects;
 using Soulstaff.Engine.Randomness;
 using Soulstaff.Engine.Scenes;
 using Soulstaff.Engine.Storage;
@@ -14,6 +16,7 @@ public sealed class Runtime
 {
     private static Runtime? _current;
     private readonly InputFrame _noInput = new();
+    private IAudioOutput _audioOutput = new SilentAudioOutput();
 
     /// <summary>A runtime over <paramref name="scenes"/>; it becomes the current one. Nothing is loaded until <see cref="LoadScene"/>.</summary>
     public Runtime(SceneList scenes, RuntimeOptions? options = null)
@@ -30,6 +33,7 @@ public sealed class Runtime
         Tweens = new Tweens(Clock);
         DelayedCalls = new DelayedCalls(Clock);
         UI = new UIRegistry();
+        Effects = new EffectRegistry();
         _current = this;
     }
 
@@ -74,6 +78,15 @@ public sealed class Runtime
 
     /// <summary>The enabled canvases and the pointer's hold on their buttons.</summary>
     public UIRegistry UI { get; }
+    /// <summary>Enabled particle effects, for the backend to draw.</summary>
+    public EffectRegistry Effects { get; }
+
+    /// <summary>Where audio sources play; silent unless the backend sets a real one (set it before anything plays).</summary>
+    public IAudioOutput AudioOutput
+    {
+        get => _audioOutput;
+        set => _audioOutput = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>Raised after each scene load with the scene's position and name.</summary>
     public event Action<int, string>? SceneLoaded;
