@@ -1,6 +1,7 @@
 // Runtime: owns every engine module for one running game and advances them one tick at a time.
 using Soulstaff.Engine.Diagnostics;
 using Soulstaff.Engine.Randomness;
+using Soulstaff.Engine.Rendering;
 using Soulstaff.Engine.Scenes;
 using Soulstaff.Engine.Timing;
 
@@ -59,6 +60,9 @@ public sealed class Runtime
 
     /// <summary>Waiting delayed calls.</summary>
     public DelayedCalls DelayedCalls { get; }
+
+    /// <summary>What the backend draws: the enabled renderers, cameras and lights.</summary>
+    public RenderRegistry Rendering { get; } = new();
 
     /// <summary>Raised after each scene load with the scene's position and name.</summary>
     public event Action<int, string>? SceneLoaded;
