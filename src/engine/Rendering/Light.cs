@@ -1,6 +1,5 @@
 using System.Numerics;
 using Soulstaff.Engine.Maths;
-using Soulstaff.Engine.Scenes;
 
 namespace Soulstaff.Engine.Rendering;
 

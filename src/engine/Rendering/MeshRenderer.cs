@@ -1,5 +1,3 @@
-using Soulstaff.Engine.Scenes;
-
 namespace Soulstaff.Engine.Rendering;
 
 /// <summary>
