@@ -1,5 +1,5 @@
 namespace Soulstaff.Engine.Tests;
 
-/// <summary>Tests that use the process-wide current runtime (or other engine statics) run one at a time.</summary>
+/// <summary>Tests that use the current runtime run one at a time.</summary>
 [CollectionDefinition("Runtime", DisableParallelization = true)]
 public sealed class RuntimeCollection;
