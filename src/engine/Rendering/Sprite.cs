@@ -1,14 +1,15 @@
 using System.Numerics;
+using Soulstaff.Engine.Maths;
 
 namespace Soulstaff.Engine.Rendering;
 
 /// <summary>A rectangle of a texture drawn as a picture, placed by its pivot (0, 0 top-left; 1, 1 bottom-right).</summary>
 public sealed class Sprite
 {
-    /// <summary>The part <paramref name="rect"/> of <paramref name="texture"/>, pivoted at <paramref name="pivot"/> (the middle when null).</summary>
-    public Sprite(Texture texture, PixelRect rect, Vector2? pivot = null)
+    /// <summary>The part <paramref name="rect"/> (in pixels, y down) of <paramref name="texture"/>, pivoted at <paramref name="pivot"/> (the middle when null).</summary>
+    public Sprite(Texture texture, Rect rect, Vector2? pivot = null)
     {
-        if (rect.Width < 1 || rect.Height < 1 || rect.X < 0 || rect.Y < 0 || rect.X + rect.Width > texture.Width || rect.Y + rect.Height > texture.Height)
+        if (!(rect.Width > 0 && rect.Height > 0 && rect.X >= 0 && rect.Y >= 0 && rect.Max.X <= texture.Width && rect.Max.Y <= texture.Height))
             throw new ArgumentOutOfRangeException(nameof(rect), rect, $"The rectangle must lie within the {texture.Width}×{texture.Height} texture '{texture.Name}'.");
         Texture = texture;
         Rect = rect;
@@ -16,13 +17,13 @@ public sealed class Sprite
     }
 
     /// <summary>The whole of <paramref name="texture"/>, pivoted in the middle.</summary>
-    public static Sprite FromTexture(Texture texture) => new(texture, new PixelRect(0, 0, texture.Width, texture.Height));
+    public static Sprite FromTexture(Texture texture) => new(texture, new Rect(0, 0, texture.Width, texture.Height));
 
     /// <summary>The texture the picture is in.</summary>
     public Texture Texture { get; }
 
-    /// <summary>Where in the texture the picture is.</summary>
-    public PixelRect Rect { get; }
+    /// <summary>Where in the texture the picture is, in pixels from its top-left.</summary>
+    public Rect Rect { get; }
 
     /// <summary>The point the sprite is placed and turned by, as a fraction of its size from its top-left.</summary>
     public Vector2 Pivot { get; }

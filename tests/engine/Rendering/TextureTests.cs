@@ -145,12 +145,12 @@ public sealed class TextureTests
 
         var sprite = Sprite.FromTexture(texture);
 
-        Assert.Equal(new PixelRect(0, 0, 32, 16), sprite.Rect);
+        Assert.Equal(new Rect(0, 0, 32, 16), sprite.Rect);
         Assert.Equal(new Vector2(0.5f), sprite.Pivot);
         Assert.Same(texture, sprite.Texture);
     }
 
     [Fact]
     public void SpriteReachingOutsideItsTextureIsRefused() =>
-        Assert.Throws<ArgumentOutOfRangeException>(() => new Sprite(new Texture(32, 16), new PixelRect(16, 0, 17, 16)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Sprite(new Texture(32, 16), new Rect(16, 0, 17, 16)));
 }
