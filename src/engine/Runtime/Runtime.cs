@@ -4,6 +4,7 @@ using Soulstaff.Engine.Diagnostics;
 using Soulstaff.Engine.Input;
 using Soulstaff.Engine.Effects;
 using Soulstaff.Engine.Randomness;
+using Soulstaff.Engine.Rendering;
 using Soulstaff.Engine.Scenes;
 using Soulstaff.Engine.Storage;
 using Soulstaff.Engine.Timing;
@@ -87,6 +88,9 @@ public sealed class Runtime
         get => _audioOutput;
         set => _audioOutput = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    /// <summary>What the backend draws: the enabled renderers, cameras and lights.</summary>
+    public RenderRegistry Rendering { get; } = new();
 
     /// <summary>Raised after each scene load with the scene's position and name.</summary>
     public event Action<int, string>? SceneLoaded;
