@@ -106,6 +106,7 @@ public sealed class Runtime
     {
         Input.Update(input);
         Clock.Advance();
+        UI.UpdatePointer(Input.Pointer.Position.Value, Input.Pointer.Press.IsDown, Screen.Size);
         World.RunComponents();
         Routines.Advance();
         Tweens.Advance();
