@@ -1,8 +1,11 @@
 // Runtime: owns every engine module for one running game and advances them one tick at a time.
 using Soulstaff.Engine.Diagnostics;
+using Soulstaff.Engine.Input;
 using Soulstaff.Engine.Randomness;
 using Soulstaff.Engine.Scenes;
+using Soulstaff.Engine.Storage;
 using Soulstaff.Engine.Timing;
+using Soulstaff.Engine.UI;
 
 namespace Soulstaff.Engine;
 
@@ -10,6 +13,7 @@ namespace Soulstaff.Engine;
 public sealed class Runtime
 {
     private static Runtime? _current;
+    private readonly InputFrame _noInput = new();
 
     /// <summary>A runtime over <paramref name="scenes"/>; it becomes the current one. Nothing is loaded until <see cref="LoadScene"/>.</summary>
     public Runtime(SceneList scenes, RuntimeOptions? options = null)
@@ -20,10 +24,12 @@ public sealed class Runtime
         Random = new RandomSource(Options.Seed);
         CosmeticRandom = new RandomSource(Options.Seed, stream: 0x5eed);
         Log = new DebugLog(Options.LogEcho, Options.LogInColour);
+        Settings = new StoredSettings(Options.DataFolder ?? ThrowawayDataFolder(), Log.Write);
         World = new World(this);
         Routines = new Routines(Clock);
         Tweens = new Tweens(Clock);
         DelayedCalls = new DelayedCalls(Clock);
+        UI = new UIRegistry();
         _current = this;
     }
 
@@ -48,6 +54,12 @@ public sealed class Runtime
     /// <summary>The debug log.</summary>
     public DebugLog Log { get; }
 
+    /// <summary>The stored settings, written at the end of every tick that changed them.</summary>
+    public StoredSettings Settings { get; }
+
+    /// <summary>Mouse, touch screen, keyboard and the primary pointer, as of the current tick.</summary>
+    public InputDevices Input { get; } = new();
+
     /// <summary>Every live object.</summary>
     public World World { get; }
 
@@ -60,22 +72,33 @@ public sealed class Runtime
     /// <summary>Waiting delayed calls.</summary>
     public DelayedCalls DelayedCalls { get; }
 
+    /// <summary>The enabled canvases and the pointer's hold on their buttons.</summary>
+    public UIRegistry UI { get; }
+
     /// <summary>Raised after each scene load with the scene's position and name.</summary>
     public event Action<int, string>? SceneLoaded;
 
     /// <summary>Loads the scene at <paramref name="index"/> now; between ticks only.</summary>
     public void LoadScene(int index) => World.LoadNow(index);
 
-    /// <summary>Advances the game by one tick.</summary>
-    public void Tick()
+    /// <summary>Advances the game by one tick with no input: nothing pressed, the pointer at the origin.</summary>
+    public void Tick() => Tick(_noInput);
+
+    /// <summary>Advances the game by one tick with <paramref name="input"/> as the tick's input.</summary>
+    public void Tick(InputFrame input)
     {
+        Input.Update(input);
         Clock.Advance();
         World.RunComponents();
         Routines.Advance();
         Tweens.Advance();
         DelayedCalls.Advance();
         World.ProcessDestroys();
+        Settings.Flush();
     }
+
+    private static string ThrowawayDataFolder() =>
+        Path.Combine(Path.GetTempPath(), $"soulstaff-{Environment.ProcessId}", Guid.NewGuid().ToString("N"));
 
     internal void OnSceneUnloaded() => DelayedCalls.DropSceneCalls();
 

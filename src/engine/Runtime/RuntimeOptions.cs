@@ -9,6 +9,9 @@ public sealed record RuntimeOptions
     /// <summary>Real seconds per tick.</summary>
     public double TickLength { get; init; } = 1.0 / 60.0;
 
+    /// <summary>Folder of the stored settings; null keeps them in a throwaway folder of this process (tests, benchmarks).</summary>
+    public string? DataFolder { get; init; }
+
     /// <summary>Where lines of the debug log are echoed; null echoes nowhere.</summary>
     public TextWriter? LogEcho { get; init; } = Console.Error;
 

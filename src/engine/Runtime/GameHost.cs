@@ -1,0 +1,50 @@
+using Soulstaff.Engine.Input;
+
+namespace Soulstaff.Engine;
+
+/// <summary>Feeds a runtime one input frame per tick — live, scripted or replayed — and records what it fed.</summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly InputFrame _frame = new();
+    private readonly IInputSource? _replay;
+    private readonly InputRecorder? _recorder;
+
+    /// <summary>A host for <paramref name="runtime"/>; a replay replaces live input, a recorder keeps every tick's input.</summary>
+    public GameHost(Runtime runtime, IInputSource? replay = null, InputRecorder? recorder = null)
+    {
+        Runtime = runtime;
+        _replay = replay;
+        _recorder = recorder;
+    }
+
+    /// <summary>The runtime being driven.</summary>
+    public Runtime Runtime { get; }
+
+    /// <summary>Runs one tick with <paramref name="live"/> as its input unless a replay supplies it.</summary>
+    public void Step(InputFrame live)
+    {
+        var tick = Runtime.Clock.TickCount + 1;
+        if (_replay is null) _frame.CopyFrom(live);
+        else _replay.Fill(tick, _frame);
+        _recorder?.Append(tick, _frame);
+        Runtime.Tick(_frame);
+    }
+
+    /// <summary>Runs ticks with no live input until <paramref name="gameSeconds"/> of game time have passed.</summary>
+    public void RunFor(double gameSeconds)
+    {
+        var idle = new InputFrame();
+        var end = Runtime.Clock.Time + gameSeconds - Timing.TimeTolerance.Seconds;
+        while (Runtime.Clock.Time < end) Step(idle);
+    }
+
+    /// <summary>Runs <paramref name="ticks"/> ticks with no live input.</summary>
+    public void RunTicks(long ticks)
+    {
+        var idle = new InputFrame();
+        for (long i = 0; i < ticks; i++) Step(idle);
+    }
+
+    /// <inheritdoc/>
+    public void Dispose() => _recorder?.Dispose();
+}

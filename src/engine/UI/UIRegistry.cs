@@ -1,0 +1,138 @@
+// UI: screen-space and world-space canvases, rectangle layout, images, labels, sliders and buttons, pointer hit
+// testing, and the draw list a backend turns into pictures. Headless and pure layout: every rectangle is a function of
+// the object tree and the screen size handed in. Relies on Scenes (components, hierarchy, active flags), Events
+// (click events) and Maths (colours, rectangles). Rectangles are y-down everywhere: (0, 0) is the top-left corner.
+using System.Numerics;
+using Soulstaff.Engine.Scenes;
+
+namespace Soulstaff.Engine.UI;
+
+/// <summary>The runtime's enabled canvases: their draw list and the primary pointer's hover, press and click on their buttons.</summary>
+public sealed class UIRegistry
+{
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _sorted = new();
+    private readonly List<UINode> _nodes = new();
+    private bool _pointerWasDown;
+
+    /// <summary>The enabled canvases, in order of enabling.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>The window size in pixels that <see cref="IsPointerOverUI(Vector2)"/> lays out for; every <see cref="UpdatePointer"/> sets it.</summary>
+    public Vector2 ScreenSize { get; set; } = Canvas.ReferenceResolution;
+
+    /// <summary>The button under the pointer, if it answers the pointer.</summary>
+    public UIButton? HoveredButton { get; private set; }
+
+    /// <summary>The button the held pointer went down on, until it is released.</summary>
+    public UIButton? PressedButton { get; private set; }
+
+    /// <summary>
+    /// Takes this tick's primary pointer: <paramref name="pixel"/> in screen pixels (top-left origin) and whether the
+    /// button is held. Marks the hovered and pressed buttons and clicks the button a press began on when it is released over it.
+    /// </summary>
+    public void UpdatePointer(Vector2 pixel, bool down, Vector2 screenSize)
+    {
+        ScreenSize = screenSize;
+        var hit = ButtonAt(pixel, screenSize);
+        var wentDown = down && !_pointerWasDown;
+        var wentUp = !down && _pointerWasDown;
+        _pointerWasDown = down;
+
+        SetHovered(hit);
+        if (wentDown) SetPressed(hit);
+        if (!wentUp) return;
+        var clicked = PressedButton is not null && PressedButton == hit ? hit : null;
+        SetPressed(null);
+        // Last, so a listener that loads a scene or hides this canvas finds the registry settled.
+        clicked?.OnClick.Invoke();
+    }
+
+    /// <summary>Whether a raycast-target image of a screen-space canvas is under <paramref name="pixel"/>, for the window size last given to <see cref="UpdatePointer"/>.</summary>
+    public bool IsPointerOverUI(Vector2 pixel) => IsPointerOverUI(pixel, ScreenSize);
+
+    /// <summary>Whether a raycast-target image of a screen-space canvas is under <paramref name="pixel"/>.</summary>
+    public bool IsPointerOverUI(Vector2 pixel, Vector2 screenSize) => TargetAt(pixel, screenSize) is not null;
+
+    /// <summary>
+    /// Replaces the contents of <paramref name="into"/> with every visible element to draw, in draw order: canvases by
+    /// sort order, then parent before child and siblings in order. Allocates nothing once the list has grown.
+    /// </summary>
+    public void CollectDrawItems(List<UIDrawItem> into, Vector2 screenSize)
+    {
+        into.Clear();
+        LayOut(screenSize);
+        for (var i = 0; i < _nodes.Count; i++) UIDrawList.Add(_nodes[i], into);
+    }
+
+    internal void Add(Canvas canvas) => _canvases.Add(canvas);
+
+    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
+
+    /// <summary>The button that would take the pointer at <paramref name="pixel"/>: the nearest enabled button at or above the top-most target, if it is interactable.</summary>
+    private UIButton? ButtonAt(Vector2 pixel, Vector2 screenSize)
+    {
+        for (var t = TargetAt(pixel, screenSize)?.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<UIButton>() is { Enabled: true } button)
+                return button.Interactable ? button : null;
+        return null;
+    }
+
+    /// <summary>The object of the top-most raycast-target image under <paramref name="pixel"/> on a screen-space canvas.</summary>
+    private SceneObject? TargetAt(Vector2 pixel, Vector2 screenSize)
+    {
+        LayOut(screenSize);
+        for (var i = _nodes.Count - 1; i >= 0; i--)
+        {
+            var node = _nodes[i];
+            if (node.Canvas.Space == CanvasSpace.Screen && IsRaycastTarget(node.Object) && node.DrawRect.Contains(pixel))
+                return node.Object;
+        }
+        return null;
+    }
+
+    private static bool IsRaycastTarget(SceneObject o)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is UIImage { Enabled: true, RaycastTarget: true }) return true;
+        return false;
+    }
+
+    /// <summary>Lays out every canvas into the reused node list, canvases in sort order.</summary>
+    private void LayOut(Vector2 screenSize)
+    {
+        SortCanvases();
+        _nodes.Clear();
+        for (var i = 0; i < _sorted.Count; i++) UILayout.AddNodes(_sorted[i], screenSize, _nodes);
+    }
+
+    // Insertion sort: stable, so equal orders keep the order of enabling, and free of the comparer allocation of List.Sort.
+    private void SortCanvases()
+    {
+        _sorted.Clear();
+        _sorted.AddRange(_canvases);
+        for (var i = 1; i < _sorted.Count; i++)
+        {
+            var canvas = _sorted[i];
+            var j = i - 1;
+            for (; j >= 0 && _sorted[j].SortOrder > canvas.SortOrder; j--) _sorted[j + 1] = _sorted[j];
+            _sorted[j + 1] = canvas;
+        }
+    }
+
+    private void SetHovered(UIButton? button)
+    {
+        if (HoveredButton == button) return;
+        if (HoveredButton is not null) HoveredButton.IsHovered = false;
+        HoveredButton = button;
+        if (button is not null) button.IsHovered = true;
+    }
+
+    private void SetPressed(UIButton? button)
+    {
+        if (PressedButton is not null) PressedButton.IsPressed = false;
+        PressedButton = button;
+        if (button is not null) button.IsPressed = true;
+    }
+}

@@ -1,0 +1,13 @@
+// Content: everything a player sees, made in code: scenes, models, sounds and sprites.
+using Soulstaff.Engine.Scenes;
+using Soulstaff.Game.Content.Showcase;
+
+namespace Soulstaff.Game.Content;
+
+/// <summary>The game's ordered scene list.</summary>
+public static class GameScenes
+{
+    /// <summary>Every scene, in the order the game loads them.</summary>
+    public static SceneList Build() => new SceneList()
+        .Add("Showcase", ShowcaseScene.Build);
+}

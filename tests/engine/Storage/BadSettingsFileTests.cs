@@ -1,0 +1,158 @@
+using Soulstaff.Engine.Storage;
+
+namespace Soulstaff.Engine.Tests.Storage;
+
+public sealed class BadSettingsFileTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+    private readonly List<string> log = [];
+
+    public void Dispose() => temp.Dispose();
+
+    private string MainPath => temp.Combine("settings.json");
+
+    private string BackupPath => MainPath + ".bak";
+
+    private StoredSettings Open() => new(temp.Path, log.Add);
+
+    private string[] SetAsideFiles(string path) =>
+        Directory.GetFiles(temp.Path, Path.GetFileName(path) + ".corrupt-*");
+
+    public static TheoryData<string, string> BadFiles => new()
+    {
+        { "", "is empty" },
+        { "  \n", "is empty" },
+        { """{ "ints": { "soul": 3 """, "is cut off before its JSON ends" },
+        { """{ "ints": { "soul": """, "is cut off before its JSON ends" },
+        { """{ "ints": { "so""", "is cut off before its JSON ends" },
+        { """{ "ints": { "soul": 3 }, "floats": { "Coin": 12.5 } """, "is cut off before its JSON ends" },
+        { "soul=3", "is not valid JSON" },
+        { """{ "ints": { "soul": 3 }, }""", "is not valid JSON" },
+        { "[1, 2, 3]", "is not a JSON object" },
+        { "42", "is not a JSON object" },
+        { """{ "ints": 5 }""", "has a member \"ints\" that is not an object" },
+        { """{ "floats": [12.5] }""", "has a member \"floats\" that is not an object" },
+        { """{ "ints": { "soul": "3" } }""", "has \"ints\".\"soul\" = \"3\", which is not a whole number" },
+        { """{ "ints": { "soul": 3.5 } }""", "has \"ints\".\"soul\" = 3.5, which is not a whole number" },
+        { """{ "ints": { "soul": 3000000000 } }""", "has \"ints\".\"soul\" = 3000000000, which is not a whole number" },
+        { """{ "floats": { "Coin": null } }""", "has \"floats\".\"Coin\" = null, which is not a number" },
+        { """{ "floats": { "Coin": 1e99 } }""", "has \"floats\".\"Coin\" = 1e99, which is not a number" },
+        { """{ "ints": { "soul": 1, "soul": 2 } }""", "has \"ints\".\"soul\" twice" },
+        { """{ "ints": { "soul": 1 }, "floats": { "soul": 2 } }""", "has \"soul\" under both" },
+        { """{ "ints": {}, "strings": {} }""", "has an unknown member \"strings\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void BadFileIsSetAsideIntactAndDefaultsAreUsed(string content, string problem)
+    {
+        File.WriteAllText(MainPath, content);
+
+        var settings = Open();
+
+        var aside = Assert.Single(SetAsideFiles(MainPath));
+        Assert.Equal(content, File.ReadAllText(aside));
+        var line = Assert.Single(log);
+        Assert.StartsWith($"Stored settings: {MainPath} {problem}", line);
+        Assert.EndsWith($"moved it to {aside} and used defaults (there is no backup).", line);
+        Assert.False(settings.HasKey("soul"));
+        Assert.False(settings.HasKey("Coin"));
+    }
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void BadFileIsSetAsideIntactAndTheBackupIsUsed(string content, string problem)
+    {
+        File.WriteAllText(BackupPath, """{ "ints": { "soul": 7 }, "floats": { "Coin": 1.5 } }""");
+        File.WriteAllText(MainPath, content);
+
+        var settings = Open();
+
+        var aside = Assert.Single(SetAsideFiles(MainPath));
+        Assert.Equal(content, File.ReadAllText(aside));
+        var line = Assert.Single(log);
+        Assert.StartsWith($"Stored settings: {MainPath} {problem}", line);
+        Assert.EndsWith($"moved it to {aside} and used the backup {BackupPath}.", line);
+        Assert.Equal(7, settings.GetInt("soul"));
+        Assert.Equal(1.5f, settings.GetFloat("Coin"));
+    }
+
+    [Fact]
+    public void RecoveredValuesAreWrittenBackAtTheNextFlush()
+    {
+        File.WriteAllText(BackupPath, """{ "ints": { "soul": 7 } }""");
+        File.WriteAllText(MainPath, "not json");
+
+        Open().Flush();
+        log.Clear();
+        var reopened = Open();
+
+        Assert.Equal(7, reopened.GetInt("soul"));
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void BadFileNeverBecomesTheBackup()
+    {
+        var earlier = Open();
+        earlier.SetInt("soul", 1);
+        earlier.Flush();
+        earlier.SetInt("soul", 2);
+        earlier.Flush();
+        File.WriteAllText(MainPath, "{ \"ints\": { \"soul\": 2");
+
+        var settings = Open();
+        settings.Flush();
+        settings.SetInt("soul", 3);
+        settings.Flush();
+        settings.SetInt("soul", 4);
+        settings.Flush();
+
+        foreach (var path in new[] { MainPath, BackupPath })
+        {
+            var copy = temp.Combine("check");
+            Directory.CreateDirectory(copy);
+            File.Copy(path, Path.Combine(copy, "settings.json"), overwrite: true);
+            var check = new List<string>();
+            Assert.True(new StoredSettings(copy, check.Add).HasKey("soul"));
+            Assert.Empty(check);
+        }
+        Assert.Equal("{ \"ints\": { \"soul\": 2", File.ReadAllText(Assert.Single(SetAsideFiles(MainPath))));
+    }
+
+    [Fact]
+    public void BadBackupIsSetAsideTooAndDefaultsAreUsed()
+    {
+        File.WriteAllText(MainPath, "main garbage");
+        File.WriteAllText(BackupPath, "");
+
+        var settings = Open();
+
+        var mainAside = Assert.Single(SetAsideFiles(MainPath));
+        var backupAside = Assert.Single(SetAsideFiles(BackupPath));
+        Assert.Equal("main garbage", File.ReadAllText(mainAside));
+        Assert.Equal("", File.ReadAllText(backupAside));
+        Assert.Collection(log,
+            line =>
+            {
+                Assert.StartsWith($"Stored settings: {MainPath} is not valid JSON", line);
+                Assert.EndsWith($"moved it to {mainAside} and used defaults (the backup is bad too).", line);
+            },
+            line => Assert.Equal($"Stored settings: {BackupPath} is empty; moved it to {backupAside}.", line));
+        Assert.False(settings.HasKey("soul"));
+    }
+
+    [Fact]
+    public void EarlierSetAsideFilesAreNeverOverwritten()
+    {
+        for (int i = 1; i <= 3; i++)
+        {
+            File.WriteAllText(MainPath, $"bad number {i}");
+            Open();
+        }
+
+        var contents = SetAsideFiles(MainPath).Select(File.ReadAllText).Order().ToArray();
+
+        Assert.Equal(["bad number 1", "bad number 2", "bad number 3"], contents);
+    }
+}
