@@ -256,9 +256,16 @@ public sealed class World
     public List<T> FindComponents<T>() where T : class
     {
         var found = new List<T>();
-        foreach (var root in _roots)
-            if (root.ActiveInHierarchy) found.AddRange(root.GetComponentsInChildren<T>());
+        FindComponents(found);
         return found;
+    }
+
+    /// <summary>Refills <paramref name="into"/> with every component of kind <typeparamref name="T"/> on active objects, without allocating.</summary>
+    public void FindComponents<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        foreach (var root in _roots)
+            if (root.ActiveInHierarchy) root.GetComponentsInChildren(into, includeInactive: false);
     }
 
     private readonly record struct DestroyRequest(SceneObject Target, double Due);

@@ -1,0 +1,25 @@
+using Soulstaff.Engine.Events;
+
+namespace Soulstaff.Game.Audio;
+
+/// <summary>The one-shot sound event: listeners take the sound and a completion action (or none).</summary>
+public sealed class SFXOneShotPlayEvent
+{
+    internal readonly EngineEvent<AudioID, Action?> Listeners = new();
+}
+
+/// <summary>The process-wide sound bus; its listener lists outlive every scene.</summary>
+public sealed class EvenManager : Component
+{
+    /// <summary>The one-shot sound event.</summary>
+    public static readonly SFXOneShotPlayEvent SFXOneShotPlayEvent = new();
+
+    /// <summary>Adds a one-shot listener.</summary>
+    public static void AddSFXOneShotPlayEvent(Action<AudioID, Action?> action) => SFXOneShotPlayEvent.Listeners.AddListener(action);
+
+    /// <summary>Removes a one-shot listener equal to <paramref name="action"/>.</summary>
+    public static void RemoveSFXOneShotPlayEvent(Action<AudioID, Action?> action) => SFXOneShotPlayEvent.Listeners.RemoveListener(action);
+
+    /// <summary>Calls every one-shot listener with the sound and the completion action, which the bus itself never calls.</summary>
+    public static void TriggerSFXOneShotPlayEvent(AudioID audioID, Action? act = null) => SFXOneShotPlayEvent.Listeners.Invoke(audioID, act);
+}
