@@ -87,26 +87,22 @@ public sealed class World
 
     private static bool Overrides(Type type, string method) =>
         UpdatesByType.GetOrAdd(type, t =>
-            t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!.DeclaringType != typeof(Component));
+            t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)!.DeclaringType != typeof(Component));
 
-    internal void OnActivityChanged(SceneObject o, bool active)
+    /// <summary>Lifecycle calls for a subtree whose activity just flipped; the calls walk a copy, since they may add components.</summary>
+    internal void OnActivityChanged(SceneObject top)
     {
-        if (active)
-        {
-            foreach (var c in o.Components) Create(c);
-            foreach (var c in o.Components)
-                if (c.IsActiveAndEnabled && !c.Listening) Enable(c);
-        }
+        var components = top.GetComponentsInChildren<Component>();
+        if (top.ActiveInHierarchy) Announce(components);
         else
-        {
-            foreach (var c in o.Components)
+            foreach (var c in components)
                 if (c.Listening) Disable(c);
-        }
     }
 
     internal void OnComponentSwitched(Component c, bool enabled)
     {
-        if (enabled && !c.Listening) Enable(c);
+        // A component not created yet gets its enable call after its creation call, from Announce.
+        if (enabled && !c.Listening && c.Created) Enable(c);
         else if (!enabled && c.Listening) Disable(c);
     }
 
