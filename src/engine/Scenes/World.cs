@@ -112,11 +112,7 @@ public sealed class World
         {
             if (!_roots.Contains(o)) _roots.Add(o);
         }
-        else
-        {
-            if (o.KeptAcrossLoads) throw new InvalidOperationException($"'{o.Name}' is kept across loads and must stay a root.");
-            _roots.Remove(o);
-        }
+        else _roots.Remove(o);
     }
 
     /// <summary>First-frame calls for components created before this tick, then every-frame calls, in creation order.</summary>
