@@ -69,7 +69,7 @@ public sealed class World
         c.Created = true;
         c.CreatedTick = _runtime.Clock.TickCount;
         _pendingStart.Add(c);
-        if (Overrides(c.GetType(), nameof(Component.OnUpdate))) _updaters.Add(c);
+        if (OverridesUpdate(c.GetType())) _updaters.Add(c);
         c.OnCreate();
     }
 
@@ -85,9 +85,10 @@ public sealed class World
         c.OnDisable();
     }
 
-    private static bool Overrides(Type type, string method) =>
-        UpdatesByType.GetOrAdd(type, t =>
-            t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)!.DeclaringType != typeof(Component));
+    // A static lambda, so a creation pays no closure.
+    private static bool OverridesUpdate(Type type) =>
+        UpdatesByType.GetOrAdd(type, static t =>
+            t.GetMethod(nameof(Component.OnUpdate), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)!.DeclaringType != typeof(Component));
 
     /// <summary>Lifecycle calls for a subtree whose activity just flipped; the calls walk a copy, since they may add components.</summary>
     internal void OnActivityChanged(SceneObject top)
