@@ -81,7 +81,7 @@ public sealed class DestroyTests
     }
 
     [Fact]
-    public void RequestMadeLaterInTheTickStillFallsDueWithTheFirst()
+    public void LaterLongerRequestsDoNotPostponeAnEarlierOne()
     {
         SceneObject target = null!;
         var runtime = TestWorld.Start(scene =>
