@@ -152,14 +152,21 @@ public sealed class SceneObject
         RefreshActiveInHierarchy();
     }
 
+    // The whole subtree is flagged before any call, so a creation call on activation finds every object it woke.
     private void RefreshActiveInHierarchy()
     {
         var parentActive = Transform.Parent?.SceneObject.ActiveInHierarchy ?? true;
-        var now = _activeSelf && parentActive;
-        if (now == ActiveInHierarchy) return;
-        ActiveInHierarchy = now;
-        if (IsLive) World!.OnActivityChanged(this, now);
-        foreach (var child in Transform.Children) child.SceneObject.RefreshActiveInHierarchy();
+        if (!SetActiveInHierarchy(_activeSelf && parentActive)) return;
+        if (IsLive) World!.OnActivityChanged(this);
+    }
+
+    private bool SetActiveInHierarchy(bool active)
+    {
+        if (active == ActiveInHierarchy) return false;
+        ActiveInHierarchy = active;
+        foreach (var child in Transform.Children)
+            if (child.SceneObject._activeSelf) child.SceneObject.SetActiveInHierarchy(active);
+        return true;
     }
 
     /// <inheritdoc/>

@@ -69,7 +69,7 @@ public sealed class World
         c.Created = true;
         c.CreatedTick = _runtime.Clock.TickCount;
         _pendingStart.Add(c);
-        if (Overrides(c.GetType(), nameof(Component.OnUpdate))) _updaters.Add(c);
+        if (OverridesUpdate(c.GetType())) _updaters.Add(c);
         c.OnCreate();
     }
 
@@ -85,28 +85,25 @@ public sealed class World
         c.OnDisable();
     }
 
-    private static bool Overrides(Type type, string method) =>
-        UpdatesByType.GetOrAdd(type, t =>
-            t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!.DeclaringType != typeof(Component));
+    // A static lambda, so a creation pays no closure.
+    private static bool OverridesUpdate(Type type) =>
+        UpdatesByType.GetOrAdd(type, static t =>
+            t.GetMethod(nameof(Component.OnUpdate), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)!.DeclaringType != typeof(Component));
 
-    internal void OnActivityChanged(SceneObject o, bool active)
+    /// <summary>Lifecycle calls for a subtree whose activity just flipped; the calls walk a copy, since they may add components.</summary>
+    internal void OnActivityChanged(SceneObject top)
     {
-        if (active)
-        {
-            foreach (var c in o.Components) Create(c);
-            foreach (var c in o.Components)
-                if (c.IsActiveAndEnabled && !c.Listening) Enable(c);
-        }
+        var components = top.GetComponentsInChildren<Component>();
+        if (top.ActiveInHierarchy) Announce(components);
         else
-        {
-            foreach (var c in o.Components)
+            foreach (var c in components)
                 if (c.Listening) Disable(c);
-        }
     }
 
     internal void OnComponentSwitched(Component c, bool enabled)
     {
-        if (enabled && !c.Listening) Enable(c);
+        // A component not created yet gets its enable call after its creation call, from Announce.
+        if (enabled && !c.Listening && c.Created) Enable(c);
         else if (!enabled && c.Listening) Disable(c);
     }
 
@@ -116,11 +113,7 @@ public sealed class World
         {
             if (!_roots.Contains(o)) _roots.Add(o);
         }
-        else
-        {
-            if (o.KeptAcrossLoads) throw new InvalidOperationException($"'{o.Name}' is kept across loads and must stay a root.");
-            _roots.Remove(o);
-        }
+        else _roots.Remove(o);
     }
 
     /// <summary>First-frame calls for components created before this tick, then every-frame calls, in creation order.</summary>
