@@ -17,6 +17,8 @@ public sealed class MeshBuilderTests
         ["torus"] = () => MeshBuilder.Torus(1f, 0.25f, 24, 12),
         ["disc"] = () => MeshBuilder.Disc(0.75f, 24),
         ["plane"] = () => MeshBuilder.Plane(4f, 2f),
+        ["lathe frustum"] = () => MeshBuilder.Lathe([new(0f, 0.5f), new(0.25f, 0.5f), new(0.5f, -0.5f), new(0f, -0.5f)], 24),
+        ["open lathe bell"] = () => MeshBuilder.Lathe([new(0f, 1f), new(0.2f, 0.8f), new(0.5f, 0f)], 8),
     };
 
     public static TheoryData<string> AllShapes => new(Shapes.Keys);
@@ -30,6 +32,7 @@ public sealed class MeshBuilderTests
         { "cylinder", MathF.PI * 0.25f * 2f },
         { "cone", MathF.PI * 0.25f * 1.5f / 3f },
         { "torus", 2f * MathF.PI * MathF.PI * 1f * 0.0625f },
+        { "lathe frustum", MathF.PI * (0.25f + 0.125f + 0.0625f) / 3f },
     };
 
     public static TheoryData<string, Vector3, Vector3> ExpectedBounds => new()
@@ -43,6 +46,7 @@ public sealed class MeshBuilderTests
         { "torus", new(-1.25f, -0.25f, -1.25f), new(1.25f, 0.25f, 1.25f) },
         { "disc", new(-0.75f, 0f, -0.75f), new(0.75f, 0f, 0.75f) },
         { "plane", new(-2f, 0f, -1f), new(2f, 0f, 1f) },
+        { "lathe frustum", new(-0.5f), new(0.5f) },
     };
 
     [Theory]
@@ -93,6 +97,13 @@ public sealed class MeshBuilderTests
 
         Assert.Equal(2 * segments * (rings - 1), mesh.TriangleCount);
     }
+
+    [Theory]
+    [InlineData(-0.1f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(0.5f, float.PositiveInfinity)]
+    public void LatheRefusesPointsOffTheHalfPlane(float radius, float height) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => MeshBuilder.Lathe([new(0f, 1f), new(radius, height)]));
 
     [Fact]
     public void BoxHasFourVerticesAndTwoTrianglesPerFace()
