@@ -1,0 +1,58 @@
+// Models: every figure and prop of the game built from the engine's mesh builders, each copy with its own materials.
+// The palette keeps each side's colour identity in one place: the summoner's violet, the priests' white and gold,
+// the fireball's orange and the stone of the path. Relies on Engine Rendering (meshes, materials, renderers).
+using Soulstaff.Engine.Maths;
+
+namespace Soulstaff.Game.Content.Models;
+
+/// <summary>The colours the level is painted in; one name per role so a look can be changed in one place.</summary>
+public static class Palette
+{
+    /// <summary>The summoner's robe: a deep, dark violet.</summary>
+    public static readonly Color Robe = Color.FromHex("#3b1d5c");
+    /// <summary>The robe's trim and the hood's lining: a brighter violet.</summary>
+    public static readonly Color RobeTrim = Color.FromHex("#7a3fb8");
+    /// <summary>The summoner's pale skin.</summary>
+    public static readonly Color PaleSkin = Color.FromHex("#e8dcd0");
+    /// <summary>The staff's shaft: a near-black wood.</summary>
+    public static readonly Color StaffWood = Color.FromHex("#2a1c24");
+    /// <summary>The bone teeth that hold the staff's gem.</summary>
+    public static readonly Color Bone = Color.FromHex("#d9cfb8");
+    /// <summary>The glow of the staff's gem and of portals.</summary>
+    public static readonly Color SoulViolet = Color.FromHex("#b066ff");
+
+    /// <summary>The priests' robes: warm white.</summary>
+    public static readonly Color PriestWhite = Color.FromHex("#f4efe2");
+    /// <summary>The priests' trim, stole and mitre bands.</summary>
+    public static readonly Color PriestGold = Color.FromHex("#e0ac2e");
+    /// <summary>The priests' skin.</summary>
+    public static readonly Color PriestSkin = Color.FromHex("#e9b894");
+    /// <summary>A priest not yet in the fight: weathered stone.</summary>
+    public static readonly Color Stone = Color.FromHex("#7d7b78");
+    /// <summary>The darker stone of an inactive priest's details.</summary>
+    public static readonly Color StoneDark = Color.FromHex("#5a5856");
+
+    /// <summary>The fireball's hot core.</summary>
+    public static readonly Color FireCore = Color.FromHex("#ffd27a");
+    /// <summary>The fireball's orange glow.</summary>
+    public static readonly Color FireOrange = Color.FromHex("#ff7a1a");
+    /// <summary>The end of the fireball's trail.</summary>
+    public static readonly Color FireRed = Color.FromHex("#c41e0a");
+
+    /// <summary>The inside of a portal: almost black violet.</summary>
+    public static readonly Color PortalDeep = Color.FromHex("#1a0630");
+
+    /// <summary>The meadow.</summary>
+    public static readonly Color Grass = Color.FromHex("#5f8a3c");
+    /// <summary>The path's paving stones.</summary>
+    public static readonly Color PathStone = Color.FromHex("#a59d8c");
+    /// <summary>Boulders and ruined pillars.</summary>
+    public static readonly Color Rock = Color.FromHex("#8a8478");
+
+    /// <summary>The sky behind everything and the fog it fades into.</summary>
+    public static readonly Color Sky = Color.FromHex("#9fc3e6");
+    /// <summary>The afternoon sun.</summary>
+    public static readonly Color Sunlight = Color.FromHex("#fff0d6");
+    /// <summary>The cool light of the open sky that fills the shadows.</summary>
+    public static readonly Color SkyAmbient = Color.FromHex("#5c6a8a");
+}
