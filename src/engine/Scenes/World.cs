@@ -138,12 +138,10 @@ public sealed class World
         for (var i = 0; i < added; i++) _pendingStart[kept++] = _pendingStart[pending + i];
         _pendingStart.RemoveRange(kept, _pendingStart.Count - kept);
 
-        var count = _updaters.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _updaters[i];
-            if (c.Started && c.IsActiveAndEnabled) c.OnUpdate();
-        }
+        // A span over the list as it stands: components made by these calls are appended and wait for the next tick.
+        // Listening (enabled on an active, live object) is kept on the component itself, so the check costs no extra memory read.
+        foreach (var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_updaters))
+            if (c.Started && c.Listening) c.OnUpdate();
     }
 
     internal void RequestDestroy(SceneObject o, float delay) =>
