@@ -1,5 +1,6 @@
 // Runtime: owns every engine module for one running game and advances them one tick at a time.
 using Soulstaff.Engine.Diagnostics;
+using Soulstaff.Engine.Physics;
 using Soulstaff.Engine.Randomness;
 using Soulstaff.Engine.Scenes;
 using Soulstaff.Engine.Timing;
@@ -20,6 +21,7 @@ public sealed class Runtime
         Random = new RandomSource(Options.Seed);
         CosmeticRandom = new RandomSource(Options.Seed, stream: 0x5eed);
         Log = new DebugLog(Options.LogEcho, Options.LogInColour);
+        Physics = new PhysicsWorld();
         World = new World(this);
         Routines = new Routines(Clock);
         Tweens = new Tweens(Clock);
@@ -48,6 +50,9 @@ public sealed class Runtime
     /// <summary>The debug log.</summary>
     public DebugLog Log { get; }
 
+    /// <summary>Rigid bodies, colliders, queries and contacts.</summary>
+    public PhysicsWorld Physics { get; }
+
     /// <summary>Every live object.</summary>
     public World World { get; }
 
@@ -70,6 +75,7 @@ public sealed class Runtime
     public void Tick()
     {
         Clock.Advance();
+        Physics.Simulate(Clock.FrameTime);
         World.RunComponents();
         Routines.Advance();
         Tweens.Advance();
