@@ -3,6 +3,7 @@ using Soulstaff.Engine.Audio;
 using Soulstaff.Engine.Diagnostics;
 using Soulstaff.Engine.Input;
 using Soulstaff.Engine.Effects;
+using Soulstaff.Engine.Physics;
 using Soulstaff.Engine.Randomness;
 using Soulstaff.Engine.Rendering;
 using Soulstaff.Engine.Scenes;
@@ -29,6 +30,7 @@ public sealed class Runtime
         CosmeticRandom = new RandomSource(Options.Seed, stream: 0x5eed);
         Log = new DebugLog(Options.LogEcho, Options.LogInColour);
         Settings = new StoredSettings(Options.DataFolder ?? ThrowawayDataFolder(), Log.Write);
+        Physics = new PhysicsWorld();
         World = new World(this);
         Routines = new Routines(Clock);
         Tweens = new Tweens(Clock);
@@ -64,6 +66,8 @@ public sealed class Runtime
 
     /// <summary>Mouse, touch screen, keyboard and the primary pointer, as of the current tick.</summary>
     public InputDevices Input { get; } = new();
+    /// <summary>Rigid bodies, colliders, queries and contacts.</summary>
+    public PhysicsWorld Physics { get; }
 
     /// <summary>Every live object.</summary>
     public World World { get; }
@@ -106,6 +110,7 @@ public sealed class Runtime
     {
         Input.Update(input);
         Clock.Advance();
+        Physics.Simulate(Clock.FrameTime);
         UI.UpdatePointer(Input.Pointer.Position.Value, Input.Pointer.Press.IsDown, Screen.Size);
         World.RunComponents();
         Routines.Advance();

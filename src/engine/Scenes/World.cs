@@ -18,6 +18,9 @@ public sealed class World
 
     internal World(Runtime runtime) => _runtime = runtime;
 
+    /// <summary>The runtime this world belongs to, so components reach their own runtime's modules.</summary>
+    internal Runtime Runtime => _runtime;
+
     /// <summary>The live root objects, in order of creation.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
@@ -138,12 +141,10 @@ public sealed class World
         for (var i = 0; i < added; i++) _pendingStart[kept++] = _pendingStart[pending + i];
         _pendingStart.RemoveRange(kept, _pendingStart.Count - kept);
 
-        var count = _updaters.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _updaters[i];
-            if (c.Started && c.IsActiveAndEnabled) c.OnUpdate();
-        }
+        // A span over the list as it stands: components made by these calls are appended and wait for the next tick.
+        // Listening (enabled on an active, live object) is kept on the component itself, so the check costs no extra memory read.
+        foreach (var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_updaters))
+            if (c.Started && c.Listening) c.OnUpdate();
     }
 
     internal void RequestDestroy(SceneObject o, float delay) =>
