@@ -1,7 +1,8 @@
 namespace Soulstaff.Engine.Animation;
 
-/// <summary>A way out of a state (or out of any state) into another, taken when every condition holds and the exit time, if any, has passed.</summary>
-public sealed class AnimatorTransition
+/// <summary>A way out of a state (or out of any state) into another, taken when every condition holds and the exit time, if any, has passed.
+/// A record, so an any-state transition can take its fade and self-restart with a <c>with</c> expression.</summary>
+public sealed record AnimatorTransition
 {
     /// <summary>From <paramref name="from"/> to <paramref name="to"/> when all <paramref name="conditions"/> hold.</summary>
     public AnimatorTransition(string from, string to, params AnimatorCondition[] conditions)

@@ -17,7 +17,4 @@ public static class Looks
 
     /// <summary>Its colour exactly, unshaded: the dark inside of a portal.</summary>
     public static Material Unlit(string name, Color colour) => new() { Name = name, Colour = colour, Mode = MaterialMode.Unlit };
-
-    /// <summary>A scaled copy of <paramref name="colour"/>'s light, for emission a fraction as bright as the colour.</summary>
-    public static Color Dimmed(Color colour, float factor) => new(colour.R * factor, colour.G * factor, colour.B * factor, colour.A);
 }

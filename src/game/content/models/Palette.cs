@@ -39,6 +39,8 @@ public static class Palette
     /// <summary>The end of the fireball's trail.</summary>
     public static readonly Color FireRed = Color.FromHex("#c41e0a");
 
+    /// <summary>A freed soul: ghostly pale cyan, unlike the fire and the portal.</summary>
+    public static readonly Color SoulLight = Color.FromHex("#c8fbff");
     /// <summary>The inside of a portal: almost black violet.</summary>
     public static readonly Color PortalDeep = Color.FromHex("#1a0630");
 
@@ -46,6 +48,8 @@ public static class Palette
     public static readonly Color Grass = Color.FromHex("#5f8a3c");
     /// <summary>The path's paving stones.</summary>
     public static readonly Color PathStone = Color.FromHex("#a59d8c");
+    /// <summary>The pines along the meadow's edge.</summary>
+    public static readonly Color Pine = Color.FromHex("#2f5a34");
     /// <summary>Boulders and ruined pillars.</summary>
     public static readonly Color Rock = Color.FromHex("#8a8478");
 

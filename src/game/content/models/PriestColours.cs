@@ -1,4 +1,4 @@
-using Color = Soulstaff.Engine.Maths.Color;
+using Soulstaff.Engine.Maths;
 
 namespace Soulstaff.Game.Content.Models;
 

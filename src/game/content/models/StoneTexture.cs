@@ -1,5 +1,5 @@
 using Soulstaff.Engine.Rendering;
-using Color = Soulstaff.Engine.Maths.Color;
+using Soulstaff.Engine.Maths;
 
 namespace Soulstaff.Game.Content.Models;
 

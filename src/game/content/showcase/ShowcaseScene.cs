@@ -1,5 +1,6 @@
 using System.Numerics;
 using Soulstaff.Engine.Scenes;
+using Soulstaff.Game.Content.Effects;
 
 namespace Soulstaff.Game.Content.Showcase;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Soulstaff.Engine.Scenes;
 using Soulstaff.Engine.Timing;
 
-namespace Soulstaff.Game.Content.Showcase;
+namespace Soulstaff.Game.Content.Effects;
 
-/// <summary>Turns its object steadily, so a still frame shows that time runs.</summary>
+/// <summary>Turns its object steadily: a portal's swirl, a showcase piece.</summary>
 public sealed class Spin : Component
 {
     /// <summary>Turn rate about each axis, in degrees per game second.</summary>

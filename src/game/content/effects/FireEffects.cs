@@ -1,0 +1,29 @@
+// Effects: the particle effects of the level, each made fresh per copy with its colours from the palette.
+// Relies on Engine Effects (particle effects, gradients, curves, shapes) and the models' palette.
+using Soulstaff.Engine.Effects;
+using Soulstaff.Game.Content.Models;
+
+namespace Soulstaff.Game.Content.Effects;
+
+/// <summary>The fireball's effects: the trail it leaves in the air.</summary>
+public static class FireEffects
+{
+    /// <summary>Glowing embers left behind along the flight, hot yellow turning orange, then red as they fade and shrink.</summary>
+    public static ParticleEffect Trail() => new()
+    {
+        Rate = 0f,
+        RatePerMetre = 9f,
+        Space = ParticleSpace.World,
+        Additive = true,
+        StartLifetime = new ValueRange(0.22f, 0.38f),
+        StartSpeed = new ValueRange(0f, 0.4f),
+        StartSize = new ValueRange(0.2f, 0.3f),
+        Shape = EmissionShape.Sphere(0.06f),
+        SizeOverLife = ValueCurve.Linear(1f, 0.25f),
+        ColourOverLife = new Gradient(
+            (0f, Palette.FireCore),
+            (0.3f, Palette.FireOrange.WithAlpha(0.85f)),
+            (1f, Palette.FireRed.WithAlpha(0f))),
+        MaxParticles = 160,
+    };
+}

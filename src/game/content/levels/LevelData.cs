@@ -1,0 +1,62 @@
+// Levels: each level's values as data (an embedded JSON file per level), read and checked at load, and the scene builders
+// that assemble a level from them. Relies on the models, effects, animation controllers and templates of the content,
+// the engine's scenes, rendering and physics, and the game's own components.
+using Soulstaff.Game.Priests.Damage;
+
+namespace Soulstaff.Game.Content.Levels;
+
+/// <summary>A level as its file gives it.</summary>
+public sealed record LevelData(
+    string Name,
+    GroundData Ground,
+    Vector3[] Stands,
+    CameraData Camera,
+    StatSheet PlayerStats,
+    FireballData Fireball,
+    float PortelSpeed,
+    LayerData Layers,
+    WaveData[] Waves,
+    SceneryData[] Scenery);
+
+/// <summary>The meadow's extent and the paved path along +Z at x = 0.</summary>
+public sealed record GroundData(float Width, float Length, float PathWidth);
+
+/// <summary>Where the camera sits relative to the player's stand and how it looks down the path.</summary>
+public sealed record CameraData(Vector3 Offset, float Pitch, float FieldOfView);
+
+/// <summary>The player's fireballs: the launch force (speed = force × 0.02 ÷ mass), shots per second, lifetime in seconds.</summary>
+public sealed record FireballData(float Speed, float FireRate, float DestroyDelay)
+{
+    /// <summary>The fireball's mass in kilograms.</summary>
+    public const float Mass = 1f;
+
+    /// <summary>The launch speed in metres per second that the force gives a fireball in one 0.02 s physics step.</summary>
+    public float LaunchSpeed => Speed * 0.02f / Mass;
+}
+
+/// <summary>The physics layers the pointer's ray may select, and those it places portals on.</summary>
+public sealed record LayerData(string[] Selection, string[] Ground);
+
+/// <summary>One wave of priests.</summary>
+public sealed record WaveData(PriestData[] Priests);
+
+/// <summary>A priest: where it stands, its stat sheet and the coins it leaves.</summary>
+public sealed record PriestData(Vector3 Position, StatSheet Stats, int Coins);
+
+/// <summary>A stone piece of scenery: what it is, where it stands, its turn about Y in degrees and its size.</summary>
+public sealed record SceneryData(string Kind, Vector3 Position, float Turn, float Scale);
+
+/// <summary>A stat sheet as the file gives it; each figure gets a fresh <see cref="CustomAttributes"/> from it.</summary>
+public sealed record StatSheet(float HP, float HeadDamage, float BodyDamage, float LegDamage, float StunTime, float MovementSpeed)
+{
+    /// <summary>A new sheet with these values, for one figure to spend.</summary>
+    public CustomAttributes ToAttributes() => new()
+    {
+        HP = HP,
+        HeadDamage = HeadDamage,
+        BodyDamage = BodyDamage,
+        LegDamage = LegDamage,
+        stunTime = StunTime,
+        MovementSpeed = MovementSpeed,
+    };
+}

@@ -1,0 +1,161 @@
+using System.Text.Json;
+using static System.FormattableString;
+
+namespace Soulstaff.Game.Content.Levels;
+
+/// <summary>
+/// Reads a level file and checks every value before the level is built: a file that is not JSON, lacks a field, holds a
+/// value of the wrong kind or out of range, names an unknown layer or scenery kind, or sends fireballs out too briefly to
+/// reach its farthest priest, is refused with a <see cref="LevelFileException"/> naming the file, the field and the reason.
+/// </summary>
+public static class LevelFile
+{
+    private const string ResourcePrefix = "Soulstaff.Game.Content.Levels.";
+    private static readonly NumberRule Positive = NumberRule.Above(0f);
+    private static readonly NumberRule NotNegative = NumberRule.AtLeast(0f);
+
+    /// <summary>The level file <paramref name="fileName"/> built into the game, such as "level1.json".</summary>
+    public static LevelData Load(string fileName)
+    {
+        using var stream = typeof(LevelFile).Assembly.GetManifestResourceStream(ResourcePrefix + fileName)
+            ?? throw new LevelFileException(fileName, "", "is not one of the levels built into the game");
+        using var reader = new StreamReader(stream);
+        return Parse(reader.ReadToEnd(), fileName);
+    }
+
+    /// <summary>The level in <paramref name="json"/>, called <paramref name="fileName"/> in messages.</summary>
+    public static LevelData Parse(string json, string fileName)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new LevelFileException(fileName, "", $"is not valid JSON (line {e.LineNumber + 1}, position {e.BytePositionInLine + 1})");
+        }
+        using (document)
+            return Read(new JsonField(document.RootElement, fileName, ""));
+    }
+
+    private static LevelData Read(JsonField root)
+    {
+        root.Object(["name", "ground", "stands", "camera", "player", "fireball", "portelSpeed", "layers", "waves", "scenery"], "scenery");
+        var ground = ReadGround(root["ground"]);
+        var stands = root["stands"].Items(1).Select(s => OnGround(s, s.Point(NumberRule.Any), ground)).ToArray();
+        var waves = root["waves"].Items(1).Select(w => ReadWave(w, ground)).ToArray();
+        var fireball = ReadFireball(root["fireball"]);
+        var level = new LevelData(
+            root["name"].Text(),
+            ground,
+            stands,
+            ReadCamera(root["camera"]),
+            ReadStats(root["player"].Object(["stats"])["stats"], requireStun: false),
+            fireball,
+            root["portelSpeed"].Number(Positive),
+            ReadLayers(root["layers"]),
+            waves,
+            root.Has("scenery") ? root["scenery"].Items(0).Select(s => ReadScenery(s, ground)).ToArray() : []);
+        CheckReach(root["fireball"]["destroyDelay"], level);
+        return level;
+    }
+
+    private static GroundData ReadGround(JsonField field)
+    {
+        field.Object(["width", "length", "pathWidth"]);
+        var width = field["width"].Number(NumberRule.Between(4f, 1000f));
+        var pathWidth = field["pathWidth"].Number(NumberRule.Between(0.5f, width));
+        return new GroundData(width, field["length"].Number(NumberRule.Between(4f, 2000f)), pathWidth);
+    }
+
+    private static CameraData ReadCamera(JsonField field)
+    {
+        field.Object(["offset", "pitch", "fieldOfView"]);
+        return new CameraData(field["offset"].Point(NumberRule.Between(-50f, 50f)),
+            field["pitch"].Number(NumberRule.Between(-89f, 89f)),
+            field["fieldOfView"].Number(NumberRule.Between(10f, 120f)));
+    }
+
+    private static FireballData ReadFireball(JsonField field)
+    {
+        field.Object(["speed", "fireRate", "destroyDelay"]);
+        return new FireballData(field["speed"].Number(Positive), field["fireRate"].Number(Positive), field["destroyDelay"].Number(Positive));
+    }
+
+    private static LayerData ReadLayers(JsonField field)
+    {
+        field.Object(["selection", "ground"]);
+        return new LayerData(LayerNames(field["selection"]), LayerNames(field["ground"]));
+    }
+
+    private static string[] LayerNames(JsonField field) => field.Items(1).Select(item => item.Choice(GameLayers.Names)).ToArray();
+
+    private static WaveData ReadWave(JsonField field, GroundData ground)
+    {
+        field.Object(["priests"]);
+        return new WaveData(field["priests"].Items(1).Select(p => ReadPriest(p, ground)).ToArray());
+    }
+
+    private static PriestData ReadPriest(JsonField field, GroundData ground)
+    {
+        field.Object(["position", "stats", "coins"]);
+        var position = field["position"];
+        return new PriestData(OnGround(position, position.Point(NumberRule.Any), ground),
+            ReadStats(field["stats"], requireStun: true), field["coins"].Integer(NotNegative));
+    }
+
+    private static StatSheet ReadStats(JsonField field, bool requireStun)
+    {
+        string[] optional = requireStun ? ["MovementSpeed"] : ["MovementSpeed", "stunTime"];
+        field.Object(["HP", "HeadDamage", "BodyDamage", "LegDamage", "stunTime", "MovementSpeed"], optional);
+        return new StatSheet(
+            field["HP"].Number(Positive),
+            field["HeadDamage"].Number(NotNegative),
+            field["BodyDamage"].Number(NotNegative),
+            field["LegDamage"].Number(NotNegative),
+            field.Has("stunTime") ? field["stunTime"].Number(NotNegative) : 0f,
+            field.Has("MovementSpeed") ? field["MovementSpeed"].Number(NotNegative) : 0f);
+    }
+
+    private static SceneryData ReadScenery(JsonField field, GroundData ground)
+    {
+        field.Object(["kind", "position", "turn", "scale"]);
+        var position = field["position"];
+        return new SceneryData(field["kind"].Choice(SceneryKinds.All), OnGround(position, position.Point(NumberRule.Any), ground),
+            field["turn"].Number(NumberRule.Between(-360f, 360f)), field["scale"].Number(NumberRule.Between(0.1f, 10f)));
+    }
+
+    /// <summary>The ground spans x within ±width/2 and z from −10 to length − 10 (room behind the first stand for the camera).</summary>
+    private static Vector3 OnGround(JsonField field, Vector3 point, GroundData ground)
+    {
+        var (near, far) = GroundSpan(ground);
+        if (MathF.Abs(point.X) > ground.Width / 2f || point.Z < near || point.Z > far)
+            throw field.Fault(Invariant($"lies off the ground (x within ±{ground.Width / 2f:0.##}, z from {near:0.##} to {far:0.##}), found [{point.X:0.##}, {point.Y:0.##}, {point.Z:0.##}]"));
+        return point;
+    }
+
+    /// <summary>The ground's nearest and farthest z.</summary>
+    public static (float Near, float Far) GroundSpan(GroundData ground) => (-BehindFirstStand, ground.Length - BehindFirstStand);
+
+    private const float BehindFirstStand = 10f;
+
+    // A fireball that vanishes before it gets to the farthest priest of a wave makes that priest unhittable.
+    private static void CheckReach(JsonField delay, LevelData level)
+    {
+        var speed = level.Fireball.LaunchSpeed;
+        for (var w = 0; w < level.Waves.Length; w++)
+        {
+            var wave = level.Waves[w];
+            // Each wave is fought from its own stand; waves beyond the last stand are fought from the last.
+            var standHere = level.Stands[Math.Min(w, level.Stands.Length - 1)];
+            for (var p = 0; p < wave.Priests.Length; p++)
+            {
+                var distance = Vector3.Distance(standHere, wave.Priests[p].Position);
+                var needed = distance / speed;
+                if (level.Fireball.DestroyDelay < needed)
+                    throw delay.Fault(Invariant($"must be at least {needed:0.##} s so a fireball reaches waves[{w}].priests[{p}], {distance:0.#} m from its stand at {speed:0.#} m/s, found {level.Fireball.DestroyDelay:0.##}"));
+            }
+        }
+    }
+}

@@ -1,0 +1,36 @@
+// Templates: the recipes the game instantiates while it runs (fireballs, portals, souls), each copy built whole and fresh.
+// Relies on the models (meshes, materials), the effects, the engine's physics and the game's own components.
+using Soulstaff.Engine.Physics;
+using Soulstaff.Engine.Rendering;
+using Soulstaff.Game.Content.Effects;
+using Soulstaff.Game.Content.Levels;
+using Soulstaff.Game.Content.Models;
+using Soulstaff.Game.Player;
+
+namespace Soulstaff.Game.Content.Templates;
+
+/// <summary>The summoner's fireball: a glowing orange ball with a halo and a trail of embers, a gravity-free body and a trigger sphere.</summary>
+public static class FireballTemplate
+{
+    /// <summary>The trigger sphere's radius: a little larger than the bright core, so a graze still counts.</summary>
+    public const float HitRadius = 0.15f;
+
+    private static readonly Mesh CoreMesh = MeshBuilder.Sphere(0.12f, 10, 7);
+    private static readonly Mesh HaloMesh = MeshBuilder.Sphere(0.25f, 12, 8);
+
+    /// <summary>The recipe; each copy removes itself <paramref name="destroyDelay"/> seconds after its first frame.</summary>
+    public static Template Create(float destroyDelay) => new("Fireball", () => Build(destroyDelay));
+
+    private static SceneObject Build(float destroyDelay)
+    {
+        var ball = new SceneObject("Fireball") { Layer = GameLayers.IndexOf(GameLayers.Projectile) };
+        ball.AddComponent(new Rigidbody { Mass = 1f, UseGravity = false, Drag = 0f });
+        // A trigger: the ball reports what it crosses and flies on, as the game's contact handling expects.
+        ball.AddComponent(new SphereCollider { Radius = HitRadius, IsTrigger = true });
+        ball.AddComponent(new impact { destroyDelay = destroyDelay });
+        Part.Render(ball, CoreMesh, Looks.Glowing("Fireball core", Palette.FireCore, Palette.FireOrange));
+        Part.Render(Part.Child(ball, "Glow"), HaloMesh, Looks.Additive("Fireball glow", Palette.FireOrange.WithAlpha(0.55f)));
+        ball.AddComponent(FireEffects.Trail());
+        return ball;
+    }
+}
