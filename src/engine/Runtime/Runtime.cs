@@ -1,6 +1,7 @@
 // Runtime: owns every engine module for one running game and advances them one tick at a time.
 using Soulstaff.Engine.Diagnostics;
 using Soulstaff.Engine.Input;
+using Soulstaff.Engine.Input.Actions;
 using Soulstaff.Engine.Randomness;
 using Soulstaff.Engine.Scenes;
 using Soulstaff.Engine.Storage;
@@ -28,11 +29,14 @@ public sealed class Runtime
         Routines = new Routines(Clock);
         Tweens = new Tweens(Clock);
         DelayedCalls = new DelayedCalls(Clock);
+        Actions = new InputActions(Input, Clock);
         _current = this;
     }
 
     /// <summary>The runtime game code talks to.</summary>
     public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime has been started.");
+
+    internal static Runtime? CurrentOrNull => _current;
 
     /// <summary>What the runtime was started with.</summary>
     public RuntimeOptions Options { get; }
@@ -57,6 +61,9 @@ public sealed class Runtime
 
     /// <summary>Mouse, touch screen, keyboard and the primary pointer, as of the current tick.</summary>
     public InputDevices Input { get; } = new();
+
+    /// <summary>The enabled input-action maps, evaluated and notified every tick.</summary>
+    public InputActions Actions { get; }
 
     /// <summary>Every live object.</summary>
     public World World { get; }
@@ -83,7 +90,9 @@ public sealed class Runtime
     public void Tick(InputFrame input)
     {
         Input.Update(input);
+        Actions.Evaluate();
         Clock.Advance();
+        Actions.Deliver();
         World.RunComponents();
         Routines.Advance();
         Tweens.Advance();
