@@ -125,11 +125,23 @@ internal sealed class AssetJson
         foreach (var member in element.EnumerateObject())
         {
             if (!allowed.Contains(member.Name))
-                throw Fail(where.At(member.Name), $"is not a field here; expected {string.Join(", ", allowed)}");
+                throw Fail(Named(where, element).At(member.Name), $"is not a field here; expected {string.Join(", ", allowed)}");
             if (!members.TryAdd(member.Name, member.Value))
-                throw Fail(where.At(member.Name), "appears twice");
+                throw Fail(Named(where, element).At(member.Name), "appears twice");
         }
         return members;
+    }
+
+    // A stray field is reported before the object's name has been read; say the name anyway when it is there.
+    static AssetLocation Named(AssetLocation where, JsonElement element)
+    {
+        if (!element.TryGetProperty("name", out var name) || name.ValueKind != JsonValueKind.String)
+            return where;
+        if (where.ActionNumber > 0 && where.ActionName is null)
+            return where with { ActionName = name.GetString() };
+        if (where.MapNumber > 0 && where.MapName is null)
+            return where with { MapName = name.GetString() };
+        return where;
     }
 
     // Names are looked up as "Map/Action", so a name must be non-empty and free of slashes.

@@ -5,7 +5,7 @@ namespace Soulstaff.Engine.Input.Actions;
 /// <param name="Concluded">Whether the press is over for this binding: it was canceled, or performed by a tap.</param>
 internal readonly record struct PressReport(PressEvents Events, InteractionKind Interaction, long PressTick, bool Concluded, bool IsDown)
 {
-    public bool Has(PressEvents events) => (Events & events) != 0;
+    public bool Has(PressEvents events) => Events.Has(events);
 }
 
 /// <summary>
@@ -42,12 +42,12 @@ internal sealed class BoundButton
         for (int i = 0; i < interactions.Length; i++)
         {
             var happened = interactions[i].Step(sample);
-            if (happened.HasFlag(PressEvents.Started) && !inPress)
+            if (happened.Has(PressEvents.Started) && !inPress)
             {
                 inPress = true;
                 events |= PressEvents.Started;
             }
-            if (happened.HasFlag(PressEvents.Performed) && performer < 0)
+            if (happened.Has(PressEvents.Performed) && performer < 0)
             {
                 performer = i;
                 kind = interactions[i].Kind;
@@ -55,7 +55,7 @@ internal sealed class BoundButton
                 if (!interactions[i].StaysPerformed)
                     return Conclude(events, kind);
             }
-            if (happened.HasFlag(PressEvents.Canceled) && (performer == i || performer < 0 && !AnyInProgress()))
+            if (happened.Has(PressEvents.Canceled) && (performer == i || performer < 0 && !AnyInProgress()))
                 return Conclude(events | PressEvents.Canceled, performer == i ? interactions[i].Kind : InteractionKind.None);
         }
         return new PressReport(events, kind, pressTick, Concluded: false, control.IsDown);

@@ -15,6 +15,12 @@ internal enum PressEvents : byte
     Canceled = 4,
 }
 
+internal static class PressEventsExtensions
+{
+    // Not Enum.HasFlag: unoptimised builds box for it, and this runs every tick.
+    public static bool Has(this PressEvents events, PressEvents wanted) => (events & wanted) != 0;
+}
+
 /// <summary>One bound button as one tick saw it, and how long its current press has lasted.</summary>
 /// <param name="HeldSeconds">Real seconds from the tick that saw the press to this one: (this tick − press tick) × tick length.</param>
 internal readonly record struct ButtonSample(bool IsDown, bool WentDown, bool WentUp, double HeldSeconds);

@@ -14,8 +14,8 @@ sealed class ActionRun
         Input = input;
         Runtime = new Runtime(new SceneList(), new RuntimeOptions { LogEcho = null });
         Asset = InputActionAsset.FromJson(json, "PlayerInput.json");
-        OpenPortel = Asset.FindAction("PlayerPortel/OpenPortel", throwIfNotFound: true)!;
-        TouchPos = Asset.FindAction("PlayerPortel/TouchPos", throwIfNotFound: true)!;
+        OpenPortel = Asset.FindAction("OpenPortel", throwIfNotFound: true)!;
+        TouchPos = Asset.FindAction("TouchPos", throwIfNotFound: true)!;
         foreach (var action in Asset)
         {
             action.started += Record;
