@@ -36,7 +36,7 @@ internal sealed class BoundButton
     {
         if (control.WentDown)
             pressTick = tick;
-        var sample = new ButtonSample(control.IsDown, control.WentDown, control.WentUp, (tick - pressTick) * tickLength);
+        var sample = new ButtonSample(control.WentDown, control.WentUp, (tick - pressTick) * tickLength);
         var events = PressEvents.None;
         var kind = InteractionKind.None;
         for (int i = 0; i < interactions.Length; i++)

@@ -11,6 +11,7 @@ namespace Soulstaff.Engine.Input.Actions;
 public sealed partial class InputAction
 {
     readonly BindingDefinition[] bindingDefinitions;
+    readonly InputBinding[] bindings;
     ActionState? state;
 
     internal InputAction(InputActionMap map, ActionDefinition definition, BindingDefinition[] bindings)
@@ -21,7 +22,7 @@ public sealed partial class InputAction
         InitialStateCheck = definition.InitialStateCheck;
         Id = StableId.For($"{map.Asset.Name}/{map.Name}/{definition.Name}");
         bindingDefinitions = bindings;
-        Bindings = Array.ConvertAll(bindings, b => b.Binding);
+        this.bindings = Array.ConvertAll(bindings, b => b.Binding);
     }
 
     /// <summary>Raised when a press begins, or a value leaves zero.</summary>
@@ -49,7 +50,7 @@ public sealed partial class InputAction
     public InputActionMap ActionMap { get; }
 
     /// <summary>The action's bindings, in the order written.</summary>
-    public IReadOnlyList<InputBinding> Bindings { get; }
+    public IReadOnlyList<InputBinding> Bindings => bindings;
 
     /// <summary>Whether its map is enabled.</summary>
     public bool Enabled => ActionMap.Enabled;
@@ -74,12 +75,12 @@ public sealed partial class InputAction
         {
             var buttons = Array.ConvertAll(bindingDefinitions, b => new BoundButton(
                 (ButtonControl)devices.FindControl(b.Binding.Path!)!, Interactions(b)));
-            state = new ButtonActionState(this, [.. Bindings], buttons);
+            state = new ButtonActionState(this, bindings, buttons);
         }
         else
         {
             var positions = Array.ConvertAll(bindingDefinitions, b => (PositionControl)devices.FindControl(b.Binding.Path!)!);
-            state = new VectorActionState(this, [.. Bindings], positions, InitialStateCheck);
+            state = new VectorActionState(this, bindings, positions, InitialStateCheck);
         }
     }
 

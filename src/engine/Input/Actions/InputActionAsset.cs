@@ -2,6 +2,14 @@
 // A button action's bindings carry tap and hold interactions; each interaction is a small state machine
 // (waiting → started → performed | canceled) and a binding's press takes the outcome of the first interaction that
 // performs, or cancels once all have canceled, so the order interactions are written in never changes what happens.
+// For a binding with Tap(duration=0.6) and Hold(duration=1), written in either order, a press seen at tick a gives:
+//   released at most 0.6 s after a: started at a; performed (Tap) at the release, duration = the press's length;
+//   released later but before it has been held 1 s: started at a; canceled at the release (the tap timed out
+//     silently at the first tick past 0.6 s while the hold still waited);
+//   still down 1 s after a: started at a; performed (Hold) at a + 1 s while held; canceled (Hold) at the release.
+// A press seen at tick a and released at tick b lasts (b − a) ticks; at 60 Hz 36 ticks are a tap and 37 are not, and a
+// release at exactly a + 60 ticks is a release, not a hold. Of an action's bindings, the first whose press starts drives
+// the action until that press ends; presses on the others meanwhile go unheard. Disabling a map mid-press cancels.
 // Each tick the runtime evaluates the enabled maps right after the devices take the tick's input frame, queues the
 // notifications, and delivers them after physics, before the components' every-frame calls. Press times are real
 // seconds of ticks (tick count × tick length), not scaled game time. Relies on the Input devices and the runtime's clock.
@@ -25,7 +33,8 @@
 // - "path": a control of InputDevices.FindControl, of the kind the action reads.
 // - "interactions" (optional, Button actions only): "Tap(duration=s)" performs on a release within s seconds;
 //   "Hold(duration=s)" performs once the press has lasted s seconds; durations are single-precision numbers; without
-//   interactions a press starts and performs when it begins and cancels at its release.
+//   interactions a press starts and performs when it begins and cancels at its release. Without a duration a tap
+//   allows 0.2 s and a hold needs 0.4 s.
 // - "controlSchemes" (optional): must be empty. Comments are allowed; unknown or repeated fields are errors.
 
 using System.Collections;

@@ -47,7 +47,7 @@ public sealed class InputActionMap
     {
         if (Enabled)
             return;
-        var owner = Asset.Owner;
+        var owner = Asset.Owner; // the first time, this binds the actions to the runtime's devices
         foreach (var action in actions)
             action.State.Enable(Asset);
         Enabled = true;

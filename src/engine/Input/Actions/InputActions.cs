@@ -53,6 +53,7 @@ public sealed class InputActions
         }
         finally
         {
+            // A listener that throws loses the rest of this tick's notifications rather than repeating them next tick.
             pending.Clear();
         }
     }

@@ -23,7 +23,7 @@ internal static class PressEventsExtensions
 
 /// <summary>One bound button as one tick saw it, and how long its current press has lasted.</summary>
 /// <param name="HeldSeconds">Real seconds from the tick that saw the press to this one: (this tick − press tick) × tick length.</param>
-internal readonly record struct ButtonSample(bool IsDown, bool WentDown, bool WentUp, double HeldSeconds);
+internal readonly record struct ButtonSample(bool WentDown, bool WentUp, double HeldSeconds);
 
 /// <summary>
 /// A state machine over one binding's presses: waiting → started → performed | canceled. Every interaction starts on the

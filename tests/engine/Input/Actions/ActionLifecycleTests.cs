@@ -1,3 +1,4 @@
+using System.Numerics;
 using Soulstaff.Engine.Input;
 using Soulstaff.Engine.Input.Actions;
 using Soulstaff.Engine.Scenes;
@@ -43,7 +44,7 @@ public class ActionLifecycleTests
         Assert.Empty(run.Runtime.Actions.EnabledMaps);
         Assert.Equal(InputActionPhase.Disabled, run.OpenPortel.Phase);
         Assert.False(run.OpenPortel.IsPressed());
-        Assert.Equal(default, run.TouchPos.ReadValue<System.Numerics.Vector2>());
+        Assert.Equal(default, run.TouchPos.ReadValue<Vector2>());
     }
 
     [Fact]
