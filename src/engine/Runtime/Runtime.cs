@@ -4,6 +4,7 @@ using Soulstaff.Engine.Diagnostics;
 using Soulstaff.Engine.Input;
 using Soulstaff.Engine.Effects;
 using Soulstaff.Engine.Physics;
+using Soulstaff.Engine.Input.Actions;
 using Soulstaff.Engine.Randomness;
 using Soulstaff.Engine.Rendering;
 using Soulstaff.Engine.Scenes;
@@ -37,11 +38,14 @@ public sealed class Runtime
         DelayedCalls = new DelayedCalls(Clock);
         UI = new UIRegistry();
         Effects = new EffectRegistry();
+        Actions = new InputActions(Input, Clock);
         _current = this;
     }
 
     /// <summary>The runtime game code talks to.</summary>
     public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime has been started.");
+
+    internal static Runtime? CurrentOrNull => _current;
 
     /// <summary>What the runtime was started with.</summary>
     public RuntimeOptions Options { get; }
@@ -68,6 +72,9 @@ public sealed class Runtime
     public InputDevices Input { get; } = new();
     /// <summary>Rigid bodies, colliders, queries and contacts.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The enabled input-action maps, evaluated and notified every tick.</summary>
+    public InputActions Actions { get; }
 
     /// <summary>Every live object.</summary>
     public World World { get; }
@@ -109,9 +116,11 @@ public sealed class Runtime
     public void Tick(InputFrame input)
     {
         Input.Update(input);
+        Actions.Evaluate();
         Clock.Advance();
         Physics.Simulate(Clock.FrameTime);
         UI.UpdatePointer(Input.Pointer.Position.Value, Input.Pointer.Press.IsDown, Screen.Size);
+        Actions.Deliver();
         World.RunComponents();
         Routines.Advance();
         Tweens.Advance();
