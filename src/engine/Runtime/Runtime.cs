@@ -103,6 +103,9 @@ public sealed class Runtime
     /// <summary>What the backend draws: the enabled renderers, cameras and lights.</summary>
     public RenderRegistry Rendering { get; } = new();
 
+    /// <summary>Raised at the very end of every tick, for observers such as a trace.</summary>
+    public event Action? TickEnded;
+
     /// <summary>Raised after each scene load with the scene's position and name.</summary>
     public event Action<int, string>? SceneLoaded;
 
@@ -127,6 +130,7 @@ public sealed class Runtime
         DelayedCalls.Advance();
         World.ProcessDestroys();
         Settings.Flush();
+        TickEnded?.Invoke();
     }
 
     private static string ThrowawayDataFolder() =>
