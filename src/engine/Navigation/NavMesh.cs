@@ -71,8 +71,9 @@ public sealed class NavMesh
         return false;
     }
 
-    /// <summary>The point of the mesh nearest <paramref name="point"/>: straight above or below it where a polygon covers it,
-    /// else on the nearest polygon's edge; true when that is within <paramref name="maxDistance"/>.</summary>
+    /// <summary>The point of the mesh nearest <paramref name="point"/>; true when that is within <paramref name="maxDistance"/>.</summary>
+    /// <remarks>Each polygon offers the point straight above or below <paramref name="point"/> if it covers it, else the nearest
+    /// point of its edge, and the nearest offer wins: a walker pushed under a raised stand stays on the ground beside it.</remarks>
     public bool SamplePosition(Vector3 point, out Vector3 nearest, float maxDistance = float.PositiveInfinity)
     {
         Sample(point, out nearest);
