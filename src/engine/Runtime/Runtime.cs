@@ -5,6 +5,7 @@ using Soulstaff.Engine.Input;
 using Soulstaff.Engine.Effects;
 using Soulstaff.Engine.Physics;
 using Soulstaff.Engine.Input.Actions;
+using Soulstaff.Engine.Navigation;
 using Soulstaff.Engine.Randomness;
 using Soulstaff.Engine.Rendering;
 using Soulstaff.Engine.Scenes;
@@ -92,6 +93,9 @@ public sealed class Runtime
     public UIRegistry UI { get; }
     /// <summary>Enabled particle effects, for the backend to draw.</summary>
     public EffectRegistry Effects { get; }
+
+    /// <summary>The level's walkable mesh and the enabled navigation agents.</summary>
+    public NavigationWorld Navigation { get; } = new();
 
     /// <summary>Where audio sources play; silent unless the backend sets a real one (set it before anything plays).</summary>
     public IAudioOutput AudioOutput
