@@ -1,5 +1,6 @@
 // Content: everything a player sees, made in code: scenes, models, sounds and sprites.
 using Soulstaff.Engine.Scenes;
+using Soulstaff.Game.Content.Levels;
 using Soulstaff.Game.Content.Showcase;
 
 namespace Soulstaff.Game.Content;
@@ -9,5 +10,6 @@ public static class GameScenes
 {
     /// <summary>Every scene, in the order the game loads them.</summary>
     public static SceneList Build() => new SceneList()
+        .Add("Level1", Level1Scene.Build)
         .Add("Showcase", ShowcaseScene.Build);
 }

@@ -2,12 +2,12 @@ using Soulstaff.Engine.Maths;
 
 namespace Soulstaff.Game.Content.Models;
 
-/// <summary>The four colours a priest is painted in; the active and the stone looks are two sets of them.</summary>
-public readonly record struct PriestColours(Color Robe, Color Trim, Color Skin, Color Eyes)
+/// <summary>The three colours a priest is painted in; the active and the stone looks are two sets of them.</summary>
+public readonly record struct PriestColours(Color Robe, Color Trim, Color Skin)
 {
     /// <summary>A priest in the fight: white robes, gold trim.</summary>
-    public static PriestColours Active => new(Palette.PriestWhite, Palette.PriestGold, Palette.PriestSkin, Palette.StaffWood);
+    public static PriestColours Active => new(Palette.PriestWhite, Palette.PriestGold, Palette.PriestSkin);
 
     /// <summary>A priest not yet in the fight: a weathered statue.</summary>
-    public static PriestColours Stone => new(Palette.Stone, Palette.StoneDark, Palette.Stone, Palette.StoneDark);
+    public static PriestColours Stone => new(Palette.Stone, Palette.StoneDark, Palette.Stone);
 }

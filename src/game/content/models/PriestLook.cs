@@ -1,17 +1,23 @@
 using Soulstaff.Engine.Rendering;
+using Soulstaff.Game.Priests;
 using Soulstaff.Engine.Maths;
 
 namespace Soulstaff.Game.Content.Models;
 
 /// <summary>
 /// Switches a priest between its stone look (not yet in the fight) and its bright white-and-gold look, by swapping each
-/// part's mesh and warming its material. Sits on the rig root; starts in stone.
+/// part's mesh and warming its material. Sits on the rig root; starts in stone and follows the priest's
+/// <see cref="movePriest.isActive"/> once in a scene.
 /// </summary>
 public sealed class PriestLook : Component
 {
     private static readonly Color ActiveGlow = new(0.1f, 0.09f, 0.06f);
     private static readonly Texture StoneGrain = StoneTexture.Build();
+    // The skin patches keep their textures (the face the game draws on them); tinted, their skin turns to the statue's grey.
+    private static readonly Color StoneTint = new(Palette.Stone.R / Palette.PriestSkin.R, Palette.Stone.G / Palette.PriestSkin.G, Palette.Stone.B / Palette.PriestSkin.B);
     private readonly List<(MeshRenderer Renderer, Mesh Active, Mesh Stone)> _parts = new();
+    private readonly List<MeshRenderer> _skinPatches = new();
+    private movePriest? _priest;
     private bool _active;
 
     /// <summary>Whether the priest shows its living colours; false shows stone.</summary>
@@ -22,7 +28,25 @@ public sealed class PriestLook : Component
         {
             _active = value;
             foreach (var (renderer, active, stone) in _parts) Apply(renderer, active, stone);
+            foreach (var patch in _skinPatches) Tint(patch);
         }
+    }
+
+    /// <summary>Takes in a skin-coloured patch (eyes, mouth) that the look only tints.</summary>
+    public void AddSkinPatch(MeshRenderer renderer)
+    {
+        _skinPatches.Add(renderer);
+        Tint(renderer);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnCreate() => _priest = GetComponentInParent<movePriest>();
+
+    /// <inheritdoc/>
+    protected override void OnUpdate()
+    {
+        // A priest comes alive when its wave is woken.
+        if (_priest is not null && _priest.isActive != _active) Active = _priest.isActive;
     }
 
     /// <summary>Takes in a part drawn with <paramref name="active"/> or <paramref name="stone"/> by the look.</summary>
@@ -31,6 +55,8 @@ public sealed class PriestLook : Component
         _parts.Add((renderer, active, stone));
         Apply(renderer, active, stone);
     }
+
+    private void Tint(MeshRenderer renderer) => renderer.Material.Colour = _active ? Color.White : StoneTint;
 
     private void Apply(MeshRenderer renderer, Mesh active, Mesh stone)
     {

@@ -36,7 +36,11 @@ public static class PriestModel
         var look = rig.AddComponent<PriestLook>();
         look.Add(Part.Render(Part.Child(rig, "Legs"), LegMeshes.Stone, Robes()), LegMeshes.Active, LegMeshes.Stone);
         look.Add(Part.Render(Part.Child(rig, "Body", WaistHeight), BodyMeshes.Stone, Robes()), BodyMeshes.Active, BodyMeshes.Stone);
-        look.Add(Part.Render(Part.Child(rig, "Head", NeckHeight), HeadMeshes.Stone, Robes()), HeadMeshes.Active, HeadMeshes.Stone);
+        var head = Part.Child(rig, "Head", NeckHeight);
+        look.Add(Part.Render(head, HeadMeshes.Stone, Robes()), HeadMeshes.Active, HeadMeshes.Stone);
+        var (eyes, mouth) = PriestFace.Build(head);
+        look.AddSkinPatch(eyes);
+        look.AddSkinPatch(mouth);
         return rig;
     }
 
@@ -79,8 +83,6 @@ public static class PriestModel
 
     private static Mesh BuildHead(PriestColours c) => new MeshAssembly()
         .Add(MeshBuilder.Sphere(0.115f, Facets, 7), new Vector3(0f, 0.13f, 0f), c.Skin)
-        .Add(MeshBuilder.Sphere(0.015f, 6, 4), new Vector3(-0.04f, 0.145f, 0.105f), c.Eyes)
-        .Add(MeshBuilder.Sphere(0.015f, 6, 4), new Vector3(0.04f, 0.145f, 0.105f), c.Eyes)
         // The mitre: tall, flattened front to back, narrowing to a point, banded and crossed in gold.
         .AddLathe(c.Robe, Vector3.Zero, 0.7f, Facets,
             new(0f, 0.68f), new(0.05f, 0.63f), new(0.13f, 0.42f), new(0.135f, 0.25f), new(0.13f, 0.2f))

@@ -1,0 +1,91 @@
+using Soulstaff.Engine.Diagnostics;
+using Soulstaff.Engine.Rendering;
+using Soulstaff.Game.Content.Effects;
+using Soulstaff.Game.Content.Hud;
+using Soulstaff.Game.Content.Templates;
+using Soulstaff.Game.Level;
+using Soulstaff.Game.Priests;
+
+namespace Soulstaff.Game.Content.Levels;
+
+/// <summary>
+/// Builds a level scene from its file: the stage, the player at the first stand, every wave's priests (the first awake),
+/// the managers and the HUD, with the game's physics layers and which of them touch. A level file that cannot be read is
+/// said in the log and leaves an empty sky, never a crash.
+/// </summary>
+public static class LevelScene
+{
+    /// <summary>The game manager's object, which also holds the wave manager, the tutorial and the priest registry.</summary>
+    public const string ManagerName = "GameManager";
+
+    private const float CoinsPerSecond = 25f;
+
+    /// <summary>Builds the level numbered <paramref name="number"/> from the built-in <paramref name="fileName"/> into <paramref name="scene"/>.</summary>
+    public static void Build(Scene scene, string fileName, int number)
+    {
+        LevelData level;
+        try
+        {
+            level = LevelFile.Load(fileName);
+        }
+        catch (LevelFileException e)
+        {
+            Log.Write($"<color=red>The level cannot be built: {e.Message}</color>");
+            scene.Add(EmptySky());
+            return;
+        }
+        Build(scene, level, number);
+    }
+
+    /// <summary>Builds <paramref name="level"/>, numbered <paramref name="number"/>, into <paramref name="scene"/>.</summary>
+    public static void Build(Scene scene, LevelData level, int number)
+    {
+        GameLayers.ApplyCollisions(Runtime.Current.Physics);
+        var fireball = FireballTemplate.Create(level.Fireball.DestroyDelay);
+        var portal = PortalTemplate.Create();
+        var soul = SoulTemplate.Create();
+
+        scene.Add(LevelStage.Ground(level));
+        scene.Add(LevelStage.Sun());
+        var view = scene.Add(LevelStage.View(level, out var camera));
+        var confetti = Confetti.Build();
+        confetti.Transform.SetParent(view.Transform, keepWorldPose: false);
+        scene.Add(PlayerFigure.Build(level, level.Stands[0], camera, fireball, portal));
+
+        var waves = new List<controlPriest>[] { new(), new(), new() };
+        for (var w = 0; w < level.Waves.Length; w++)
+        {
+            var stand = level.Stands[Math.Min(w, level.Stands.Length - 1)];
+            var priests = level.Waves[w].Priests;
+            for (var p = 0; p < priests.Length; p++)
+            {
+                var priest = scene.Add(PriestFigure.Build($"Priest {w + 1}.{p + 1}", priests[p], stand, soul, awake: w == 0));
+                waves[Math.Min(w, waves.Length - 1)].Add(priest.GetComponent<controlPriest>()!);
+            }
+        }
+
+        var managers = new SceneObject(ManagerName);
+        var game = managers.AddComponent(new GameManager
+        {
+            LevelCount = scene.Index,
+            Level = number,
+            maxWave = waves.Length,
+            cashCounterSpeed = CoinsPerSecond,
+            USpeed = 1f,
+            DSpeed = 1f,
+            Confetti = confetti,
+        });
+        var tutorial = managers.AddComponent<TutorialManager>();
+        managers.AddComponent(new WaveManager { Wave_1 = waves[0], Wave_2 = waves[1], Wave_3 = waves[2] });
+        managers.AddComponent<PriestManager>();
+        scene.Add(managers);
+        scene.Add(LevelHud.Build(game, tutorial));
+    }
+
+    private static SceneObject EmptySky()
+    {
+        var view = new SceneObject(LevelStage.CameraName) { Tag = Camera.MainTag };
+        view.AddComponent(new Camera { ClearColour = Models.Palette.Sky });
+        return view;
+    }
+}

@@ -1,0 +1,66 @@
+using Soulstaff.Engine.Animation;
+using Soulstaff.Engine.Physics;
+using Soulstaff.Engine.Rendering;
+using Soulstaff.Game.Content.Animation;
+using Soulstaff.Game.Content.Effects;
+using Soulstaff.Game.Content.Levels;
+using Soulstaff.Game.Content.Models;
+using Soulstaff.Game.Player;
+using Soulstaff.Game.Priests;
+
+namespace Soulstaff.Game.Content.Templates;
+
+/// <summary>The player object, named "Player" on the "Player" layer: the summoner's model, its animator and the game's player components.</summary>
+public static class PlayerFigure
+{
+    /// <summary>The name the game finds the player by.</summary>
+    public const string Name = "Player";
+    /// <summary>The body capsule's radius: slim, so a fireball leaving the raised staff never grazes its caster.</summary>
+    public const float BodyRadius = 0.22f;
+
+    /// <summary>The staff flare's object, below the staff's spawn point.</summary>
+    public const string FlareName = "Flare";
+
+    /// <summary>A player at <paramref name="stand"/>, facing +Z, firing <paramref name="fireball"/> and opening <paramref name="portal"/> as <paramref name="level"/> says.</summary>
+    public static SceneObject Build(LevelData level, Vector3 stand, Camera camera, Template fireball, Template portal)
+    {
+        var player = new SceneObject(Name) { Layer = GameLayers.IndexOf(GameLayers.Player), Tag = Name };
+        player.Transform.Position = stand;
+        var model = SummonerModel.Build();
+        model.Transform.SetParent(player.Transform, keepWorldPose: false);
+        Shadow.Add(player, 0.45f);
+        var spawnPoint = player.Transform.Find(StaffModel.SpawnPoint)!;
+        var flare = new SceneObject(FlareName);
+        flare.Transform.SetParent(spawnPoint, keepWorldPose: false);
+        var flareEffect = flare.AddComponent(SoulEffects.StaffFlare());
+
+        player.AddComponent(new CapsuleCollider { Radius = BodyRadius, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
+        var animator = player.AddComponent(new Animator(SummonerAnimations.Controller));
+        player.AddComponent(new AnimationHandler { anim = animator });
+        player.AddComponent(new AnimationPlayer { VFX = flareEffect });
+        player.AddComponent<movePlayer>();
+        player.AddComponent(new LookAt { PlayerStat = level.PlayerStats.ToAttributes() });
+        player.AddComponent(new ProjectileAttack
+        {
+            Projectile = [fireball],
+            PortelVFX = [portal],
+            SpwanPoint = spawnPoint,
+            speed = level.Fireball.Speed,
+        });
+        player.AddComponent(new controlRaycast
+        {
+            Cam = camera,
+            fireRate = level.Fireball.FireRate,
+            portelSpeed = level.PortelSpeed,
+            SelectionLayer = Mask(level.Layers.Selection),
+            GroundMask = Mask(level.Layers.Ground),
+        });
+        return player;
+    }
+
+    private static LayerMask Mask(string[] names)
+    {
+        GameLayers.Register();
+        return LayerMask.GetMask(names);
+    }
+}
