@@ -20,7 +20,16 @@ public static class OptionParser
         new("--record", "FILE", "write every tick's input to FILE", (o, v) => o with { RecordFile = v }),
         new("--replay", "FILE", "play the input recorded in FILE", (o, v) => o with { ReplayFile = v }),
         new("--level", "N", "start at level N (default 1)", (o, v) => o with { Level = PositiveInteger("--level", v) }),
+        new("--window", "WxH", "open the window at W by H pixels (default 1280x720)", (o, v) => o with { Window = Size(v) }),
+        new("--mute", null, "play no sound and leave the sound device closed", (o, _) => o with { Mute = true }),
+        new("--font", "PATH", "draw text with this TrueType font instead of the system's", (o, v) => o with { FontFile = v }),
+        new("--screenshot", "FILE", "save the window's picture as a PNG at the --at time, then exit 0", (o, v) => o with { ScreenshotFile = v }),
+        new("--at", "SECONDS", "game time of the --screenshot", (o, v) => o with { ScreenshotAt = PositiveNumber("--at", v) }),
+        new("--bench-render", null, "time the drawing of the scene against a bare raylib loop and print both", (o, _) => o with { BenchRender = true }),
     ];
+
+    private const int MinWindowSide = 64;
+    private const int MaxWindowSide = 16384;
 
     /// <summary>The options the arguments ask for.</summary>
     /// <exception cref="OptionException">An argument is unknown, lacks its value or has a bad one.</exception>
@@ -41,6 +50,14 @@ public static class OptionParser
         }
         if (options.RecordFile is not null && options.RecordFile == options.ReplayFile)
             throw new OptionException("--record and --replay name the same file; the recording would overwrite the input it replays.");
+        if ((options.ScreenshotFile is null) != (options.ScreenshotAt is null))
+            throw new OptionException("--screenshot FILE and --at SECONDS go together: give both or neither.");
+        if (options.Headless && options.ScreenshotFile is not null)
+            throw new OptionException("--screenshot needs the window; it cannot be used with --headless.");
+        if (options.Headless && options.BenchRender)
+            throw new OptionException("--bench-render times the window's drawing; it cannot be used with --headless.");
+        if (options.BenchRender && options.ScreenshotFile is not null)
+            throw new OptionException("--bench-render and --screenshot are separate runs; give one of them.");
         return options;
     }
 
@@ -49,7 +66,7 @@ public static class OptionParser
     {
         var lines = new List<string> { "soulstaff: a summoner's staff against three waves of priests.", "", "Options:" };
         foreach (var s in Specs)
-            lines.Add($"  {(s.Value is null ? s.Name : $"{s.Name} {s.Value}"),-18} {s.Help}");
+            lines.Add($"  {(s.Value is null ? s.Name : $"{s.Name} {s.Value}"),-20} {s.Help}");
         return string.Join(Environment.NewLine, lines);
     }
 
@@ -62,6 +79,17 @@ public static class OptionParser
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
             : throw new OptionException($"{name} needs a whole number from 1 up, not '{value}'.");
+
+    private static WindowSize Size(string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= MinWindowSide and <= MaxWindowSide && height is >= MinWindowSide and <= MaxWindowSide)
+            return new WindowSize(width, height);
+        throw new OptionException($"--window needs a size such as 1280x720, each side {MinWindowSide} to {MaxWindowSide} pixels, not '{value}'.");
+    }
 
     private static ulong Seed(string value) =>
         ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
