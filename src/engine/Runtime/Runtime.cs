@@ -1,7 +1,10 @@
 // Runtime: owns every engine module for one running game and advances them one tick at a time.
+using Soulstaff.Engine.Audio;
 using Soulstaff.Engine.Diagnostics;
 using Soulstaff.Engine.Input;
+using Soulstaff.Engine.Effects;
 using Soulstaff.Engine.Randomness;
+using Soulstaff.Engine.Rendering;
 using Soulstaff.Engine.Scenes;
 using Soulstaff.Engine.Storage;
 using Soulstaff.Engine.Timing;
@@ -14,6 +17,7 @@ public sealed class Runtime
 {
     private static Runtime? _current;
     private readonly InputFrame _noInput = new();
+    private IAudioOutput _audioOutput = new SilentAudioOutput();
 
     /// <summary>A runtime over <paramref name="scenes"/>; it becomes the current one. Nothing is loaded until <see cref="LoadScene"/>.</summary>
     public Runtime(SceneList scenes, RuntimeOptions? options = null)
@@ -30,6 +34,7 @@ public sealed class Runtime
         Tweens = new Tweens(Clock);
         DelayedCalls = new DelayedCalls(Clock);
         UI = new UIRegistry();
+        Effects = new EffectRegistry();
         _current = this;
     }
 
@@ -74,6 +79,18 @@ public sealed class Runtime
 
     /// <summary>The enabled canvases and the pointer's hold on their buttons.</summary>
     public UIRegistry UI { get; }
+    /// <summary>Enabled particle effects, for the backend to draw.</summary>
+    public EffectRegistry Effects { get; }
+
+    /// <summary>Where audio sources play; silent unless the backend sets a real one (set it before anything plays).</summary>
+    public IAudioOutput AudioOutput
+    {
+        get => _audioOutput;
+        set => _audioOutput = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>What the backend draws: the enabled renderers, cameras and lights.</summary>
+    public RenderRegistry Rendering { get; } = new();
 
     /// <summary>Raised after each scene load with the scene's position and name.</summary>
     public event Action<int, string>? SceneLoaded;
@@ -89,6 +106,7 @@ public sealed class Runtime
     {
         Input.Update(input);
         Clock.Advance();
+        UI.UpdatePointer(Input.Pointer.Position.Value, Input.Pointer.Press.IsDown, Screen.Size);
         World.RunComponents();
         Routines.Advance();
         Tweens.Advance();

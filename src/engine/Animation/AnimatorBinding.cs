@@ -1,0 +1,143 @@
+using Soulstaff.Engine.Scenes;
+
+namespace Soulstaff.Engine.Animation;
+
+/// <summary>One animator's view of its controller: the bone transforms every clip tracks, found once, with their bind poses,
+/// the written channels, per-clip track-to-bone lookups, lazily found event calls, and the pose buffers a tick fills.</summary>
+internal sealed class AnimatorBinding
+{
+    private readonly SceneObject _owner;
+    private readonly Action<string> _warn;
+    private readonly Transform[] _bones;
+    private readonly Pose[] _bindPoses;
+    private readonly PoseChannels[] _channels;
+    private readonly ClipBinding[] _byState;
+
+    /// <summary>Binds <paramref name="controller"/> to the bones below <paramref name="owner"/>; a bone's bind pose comes from
+    /// <paramref name="bindPoses"/> when seen before (so a controller change keeps the true rest pose) and is captured now otherwise.</summary>
+    public AnimatorBinding(SceneObject owner, AnimatorController controller, Dictionary<Transform, Pose> bindPoses, Action<string> warn)
+    {
+        _owner = owner;
+        _warn = warn;
+        var bones = new List<Transform>();
+        var channels = new List<PoseChannels>();
+        var slotByBone = new Dictionary<Transform, int>();
+        var slotByPath = new Dictionary<string, int>(StringComparer.Ordinal);
+        var byClip = new Dictionary<AnimationClip, ClipBinding>();
+        _byState = new ClipBinding[controller.States.Count];
+        for (var s = 0; s < _byState.Length; s++)
+        {
+            var clip = controller.States[s].Clip;
+            if (!byClip.TryGetValue(clip, out var binding))
+            {
+                var slots = new int[clip.Tracks.Count];
+                for (var k = 0; k < slots.Length; k++)
+                {
+                    var track = clip.Tracks[k];
+                    if (!slotByPath.TryGetValue(track.BonePath, out var slot))
+                    {
+                        slot = FindSlot(track.BonePath, clip, bones, channels, slotByBone);
+                        slotByPath[track.BonePath] = slot;
+                    }
+                    if (slot >= 0) channels[slot] |= track.Channels;
+                    slots[k] = slot;
+                }
+                binding = new ClipBinding(clip, slots);
+                byClip[clip] = binding;
+            }
+            _byState[s] = binding;
+        }
+        _bones = bones.ToArray();
+        _channels = channels.ToArray();
+        _bindPoses = new Pose[_bones.Length];
+        for (var i = 0; i < _bones.Length; i++)
+        {
+            if (!bindPoses.TryGetValue(_bones[i], out var bind)) bindPoses[_bones[i]] = bind = Pose.Of(_bones[i]);
+            _bindPoses[i] = bind;
+        }
+        Current = new Pose[_bones.Length];
+        Outgoing = new Pose[_bones.Length];
+        Snapshot = new Pose[_bones.Length];
+    }
+
+    /// <summary>The pose of the current state, then the blended pose.</summary>
+    public Pose[] Current { get; }
+
+    /// <summary>The pose of the state being faded out.</summary>
+    public Pose[] Outgoing { get; }
+
+    /// <summary>The pose shown when a fade was interrupted, faded out from instead of a live state.</summary>
+    public Pose[] Snapshot { get; }
+
+    /// <summary>The clip of the state at <paramref name="state"/>.</summary>
+    public AnimationClip ClipOf(int state) => _byState[state].Clip;
+
+    /// <summary>Fills <paramref name="pose"/> with the state's clip at <paramref name="playbackTime"/>; bones the clip does not track take their bind pose.</summary>
+    public void Sample(int state, double playbackTime, Pose[] pose)
+    {
+        Array.Copy(_bindPoses, pose, _bindPoses.Length);
+        var binding = _byState[state];
+        var clip = binding.Clip;
+        var time = clip.ClipTime(playbackTime);
+        var tracks = clip.Tracks;
+        for (var k = 0; k < binding.Slots.Length; k++)
+        {
+            var slot = binding.Slots[k];
+            if (slot >= 0) tracks[k].Apply(time, clip.Length, ref pose[slot], in _bindPoses[slot]);
+        }
+    }
+
+    /// <summary>Writes <paramref name="pose"/> to the bones, only the channels some clip of the controller animates.</summary>
+    public void Write(Pose[] pose)
+    {
+        for (var i = 0; i < _bones.Length; i++) pose[i].WriteTo(_bones[i], _channels[i]);
+    }
+
+    /// <summary>Reads the bones' present poses into <paramref name="pose"/>.</summary>
+    public void Capture(Pose[] pose)
+    {
+        for (var i = 0; i < _bones.Length; i++) pose[i] = Pose.Of(_bones[i]);
+    }
+
+    /// <summary>The calls of the state's clip events, in event order (null where no component answers); found on first use.</summary>
+    public Action?[] EventCalls(int state)
+    {
+        var binding = _byState[state];
+        return binding.EventCalls ??= FindEventCalls(binding.Clip);
+    }
+
+    private Action?[] FindEventCalls(AnimationClip clip)
+    {
+        var calls = new Action?[clip.Events.Count];
+        for (var i = 0; i < calls.Length; i++)
+        {
+            var e = clip.Events[i];
+            calls[i] = EventReceivers.Find(_owner, e);
+            if (calls[i] is null)
+                _warn($"event {e} of clip '{clip.Name}' calls nothing: no component on '{_owner.Name}' has a public void method {EventReceivers.Signatures(e)}.");
+        }
+        return calls;
+    }
+
+    private int FindSlot(string path, AnimationClip clip, List<Transform> bones, List<PoseChannels> channels, Dictionary<Transform, int> slotByBone)
+    {
+        var bone = path.Length == 0 ? _owner.Transform : _owner.Transform.Find(path);
+        if (bone is null)
+        {
+            _warn($"clip '{clip.Name}' animates '{path}', which is not found below '{_owner.Name}'.");
+            return -1;
+        }
+        if (slotByBone.TryGetValue(bone, out var slot)) return slot;
+        slotByBone[bone] = bones.Count;
+        bones.Add(bone);
+        channels.Add(PoseChannels.None);
+        return bones.Count - 1;
+    }
+
+    private sealed class ClipBinding(AnimationClip clip, int[] slots)
+    {
+        public AnimationClip Clip { get; } = clip;
+        public int[] Slots { get; } = slots;
+        public Action?[]? EventCalls { get; set; }
+    }
+}

@@ -1,0 +1,295 @@
+// Effects: particle effects (fire, sparks, trails, glows) simulated each tick in game time and drawn
+// by the backend from the runtime's EffectRegistry. Randomness comes only from the cosmetic generator,
+// so an effect never changes a fight. Relies on Scenes (component, transform), Timing (frame time)
+// and Randomness.
+using System.Numerics;
+using Soulstaff.Engine.Maths;
+using Soulstaff.Engine.Randomness;
+using Soulstaff.Engine.Scenes;
+using Soulstaff.Engine.Timing;
+
+namespace Soulstaff.Engine.Effects;
+
+/// <summary>Emits, moves and ages particles; a disabled effect stops and clears, and is not drawn.</summary>
+public sealed class ParticleEffect : Component
+{
+    private const float StandardGravity = 9.81f;
+
+    private Particle[] _particles = [];
+    private int _count;
+    private int _maxParticles = 1000;
+    private float _duration = 5f;
+    private float _cycleTime;
+    private float _rateCredit;
+    private float _distanceCredit;
+    private Vector3 _lastEmitterPosition;
+
+    /// <summary>Whether the effect starts playing each time it is enabled.</summary>
+    public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>Whether emission starts over after <see cref="Duration"/>; otherwise it stops then.</summary>
+    public bool Looping { get; set; } = true;
+
+    /// <summary>Seconds of one emission cycle; bursts are timed within it.</summary>
+    public float Duration
+    {
+        get => _duration;
+        set => _duration = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "An effect's duration must be positive.");
+    }
+
+    /// <summary>Particles emitted per second while emitting.</summary>
+    public float Rate { get; set; } = 10f;
+
+    /// <summary>Particles emitted per metre the object travels while emitting, spread evenly along its path (for trails).</summary>
+    public float RatePerMetre { get; set; }
+
+    /// <summary>Bursts of particles at times within each cycle.</summary>
+    public List<Burst> Bursts { get; } = new();
+
+    /// <summary>Seconds each particle lives.</summary>
+    public ValueRange StartLifetime { get; set; } = 1f;
+
+    /// <summary>Metres per second at birth, along the shape's direction.</summary>
+    public ValueRange StartSpeed { get; set; } = 1f;
+
+    /// <summary>Size in metres at birth, before <see cref="SizeOverLife"/>.</summary>
+    public ValueRange StartSize { get; set; } = 0.2f;
+
+    /// <summary>Roll in degrees at birth.</summary>
+    public ValueRange StartRotation { get; set; } = 0f;
+
+    /// <summary>Roll speed in degrees per second.</summary>
+    public ValueRange RotationSpeed { get; set; } = 0f;
+
+    /// <summary>Colour at birth, multiplied by <see cref="ColourOverLife"/>.</summary>
+    public Color StartColour { get; set; } = Color.White;
+
+    /// <summary>Multiplier of the start size over each particle's life.</summary>
+    public ValueCurve SizeOverLife { get; set; } = ValueCurve.Constant(1f);
+
+    /// <summary>Multiplier of the start colour over each particle's life.</summary>
+    public Gradient ColourOverLife { get; set; } = Gradient.Constant(Color.White);
+
+    /// <summary>Multiple of Earth's gravity (9.81 m/s² down the world Y axis); negative rises.</summary>
+    public float Gravity { get; set; }
+
+    /// <summary>Where particles are born and which way they fly.</summary>
+    public EmissionShape Shape { get; set; } = EmissionShape.Point;
+
+    /// <summary>Whether particles stay in the world or move with the object.</summary>
+    public ParticleSpace Space { get; set; } = ParticleSpace.Local;
+
+    /// <summary>Drawn with additive blending (glows); otherwise alpha-blended.</summary>
+    public bool Additive { get; set; }
+
+    /// <summary>How many particles can live at once; emission beyond it is dropped.</summary>
+    public int MaxParticles
+    {
+        get => _maxParticles;
+        set
+        {
+            if (value < 1) throw new ArgumentOutOfRangeException(nameof(value), value, "An effect needs room for at least one particle.");
+            _maxParticles = value;
+            if (_particles.Length > 0) Array.Resize(ref _particles, value);
+            _count = Math.Min(_count, value);
+        }
+    }
+
+    /// <summary>The live particles, positions in the world, for drawing.</summary>
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+
+    /// <summary>How many particles are alive.</summary>
+    public int Count => _count;
+
+    /// <summary>Whether new particles are being emitted.</summary>
+    public bool IsEmitting { get; private set; }
+
+    /// <summary>Emitting, or particles still alive.</summary>
+    public bool IsPlaying => IsEmitting || _count > 0;
+
+    /// <summary>Starts a new emission cycle; does nothing while already emitting.</summary>
+    public void Play()
+    {
+        if (IsEmitting) return;
+        EnsureStorage();
+        IsEmitting = true;
+        _cycleTime = 0f;
+        _rateCredit = 0f;
+        _distanceCredit = 0f;
+        _lastEmitterPosition = Transform.Position;
+    }
+
+    /// <summary>Stops emitting; live particles finish their lives.</summary>
+    public void Stop() => IsEmitting = false;
+
+    /// <summary>Removes every live particle at once.</summary>
+    public void Clear() => _count = 0;
+
+    /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
+    public void Emit(int count)
+    {
+        EnsureStorage();
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        var random = Runtime.Current.CosmeticRandom;
+        var gravity = GravityInSimulationSpace(rotation);
+        SpawnAt(count, random, position, rotation, gravity);
+        RefreshLooks(position, rotation);
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnEnable()
+    {
+        Runtime.Current.Effects.Add(this);
+        if (PlayOnAwake) Play();
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnDisable()
+    {
+        Runtime.Current.Effects.Remove(this);
+        Stop();
+        Clear();
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnUpdate()
+    {
+        var dt = Clock.FrameTime;
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        var gravity = GravityInSimulationSpace(rotation);
+        AgeAndMove(dt, gravity);
+        if (IsEmitting) EmitOverTick(dt, Runtime.Current.CosmeticRandom, position, rotation, gravity);
+        _lastEmitterPosition = position;
+        RefreshLooks(position, rotation);
+    }
+
+    private void EnsureStorage()
+    {
+        if (_particles.Length != _maxParticles) Array.Resize(ref _particles, _maxParticles);
+    }
+
+    private Vector3 GravityInSimulationSpace(Quaternion rotation)
+    {
+        var world = new Vector3(0f, -StandardGravity * Gravity, 0f);
+        return Space == ParticleSpace.World ? world : Vector3.Transform(world, Quaternion.Inverse(rotation));
+    }
+
+    private void AgeAndMove(float dt, Vector3 gravity)
+    {
+        var i = 0;
+        while (i < _count)
+        {
+            ref var p = ref _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                // The last particle takes the dead one's slot and is aged in this same pass.
+                p = _particles[--_count];
+                continue;
+            }
+            Integrate(ref p, dt, gravity);
+            i++;
+        }
+    }
+
+    private static void Integrate(ref Particle p, float dt, Vector3 gravity)
+    {
+        p.Velocity += gravity * dt;
+        p.SimPosition += p.Velocity * dt;
+        p.Rotation += p.RotationSpeed * dt;
+    }
+
+    private void EmitOverTick(float dt, RandomSource random, Vector3 position, Quaternion rotation, Vector3 gravity)
+    {
+        var start = _cycleTime;
+        var end = start + dt;
+        if (Looping && end > _duration)
+        {
+            EmitBursts(start, _duration, random, position, rotation, gravity);
+            EmitBursts(0f, end - _duration, random, position, rotation, gravity);
+        }
+        else EmitBursts(start, end, random, position, rotation, gravity);
+
+        // A one-shot effect emits by rate only until its cycle ends, even mid-tick.
+        var emittingTime = Looping ? dt : MathF.Max(0f, MathF.Min(end, _duration) - start);
+        var tickShare = dt > 0f ? emittingTime / dt : 0f;
+        EmitSpread(ref _rateCredit, Rate * emittingTime, tickShare, dt, random, position, rotation, gravity);
+        var travelled = Vector3.Distance(_lastEmitterPosition, position);
+        EmitSpread(ref _distanceCredit, RatePerMetre * travelled, 1f, dt, random, position, rotation, gravity);
+
+        _cycleTime = end;
+        if (_cycleTime < _duration) return;
+        if (Looping) _cycleTime %= _duration;
+        else IsEmitting = false;
+    }
+
+    private void EmitBursts(float from, float to, RandomSource random, Vector3 position, Quaternion rotation, Vector3 gravity)
+    {
+        for (var b = 0; b < Bursts.Count; b++)
+        {
+            var burst = Bursts[b];
+            if (burst.Time < from || burst.Time >= to || burst.Time >= _duration) continue;
+            SpawnAt(burst.Count, random, position, rotation, gravity);
+        }
+    }
+
+    private void SpawnAt(int count, RandomSource random, Vector3 position, Quaternion rotation, Vector3 gravity)
+    {
+        for (var i = 0; i < count; i++)
+            if (!Spawn(random, position, rotation, gravity, 0f)) return;
+    }
+
+    // Emits one particle each time the credit passes a whole number, at the point of the tick where it
+    // passed: born along the emitter's path and aged by the rest of the tick, so trails come out even.
+    private void EmitSpread(ref float credit, float amount, float tickShare, float dt, RandomSource random,
+        Vector3 position, Quaternion rotation, Vector3 gravity)
+    {
+        if (amount <= 0f) return;
+        var total = credit + amount;
+        var whole = (int)total;
+        for (var j = 1; j <= whole; j++)
+        {
+            var at = (j - credit) / amount * tickShare;
+            var birthplace = Vector3.Lerp(_lastEmitterPosition, position, at);
+            if (!Spawn(random, birthplace, rotation, gravity, (1f - at) * dt)) break;
+        }
+        credit = total - whole;
+    }
+
+    /// <summary>Adds one particle born at <paramref name="emitter"/>, already <paramref name="age"/> seconds old; false when full.</summary>
+    private bool Spawn(RandomSource random, Vector3 emitter, Quaternion rotation, Vector3 gravity, float age)
+    {
+        if (_count == _particles.Length) return false;
+        var lifetime = StartLifetime.Sample(random);
+        if (lifetime <= 0f || age >= lifetime) return true;
+        var (offset, direction) = Shape.Sample(random);
+        var velocity = direction * StartSpeed.Sample(random);
+        ref var p = ref _particles[_count++];
+        var world = Space == ParticleSpace.World;
+        p.SimPosition = world ? emitter + Vector3.Transform(offset, rotation) : offset;
+        p.Velocity = world ? Vector3.Transform(velocity, rotation) : velocity;
+        p.Lifetime = lifetime;
+        p.Age = age;
+        p.StartSize = StartSize.Sample(random);
+        p.Rotation = StartRotation.Sample(random);
+        p.RotationSpeed = RotationSpeed.Sample(random);
+        p.StartColour = StartColour;
+        Integrate(ref p, age, gravity);
+        return true;
+    }
+
+    private void RefreshLooks(Vector3 position, Quaternion rotation)
+    {
+        var local = Space == ParticleSpace.Local;
+        for (var i = 0; i < _count; i++)
+        {
+            ref var p = ref _particles[i];
+            var life = p.Age / p.Lifetime;
+            p.Size = p.StartSize * SizeOverLife.Evaluate(life);
+            p.Colour = p.StartColour * ColourOverLife.Evaluate(life);
+            p.Position = local ? position + Vector3.Transform(p.SimPosition, rotation) : p.SimPosition;
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using Soulstaff.Engine.Effects;
+using Soulstaff.Engine.Randomness;
+
+namespace Soulstaff.Engine.Tests.Effects;
+
+[Collection("Runtime")]
+public sealed class ParticleRuntimeTests
+{
+    private static ParticleEffect Busy() => new()
+    {
+        Rate = 120f,
+        StartLifetime = new ValueRange(0.2f, 0.6f),
+        StartSpeed = new ValueRange(1f, 4f),
+        StartSize = new ValueRange(0.1f, 0.3f),
+        StartRotation = new ValueRange(0f, 360f),
+        Shape = EmissionShape.Sphere(1f),
+        Bursts = { new Burst(0f, 30) },
+    };
+
+    [Fact]
+    public void PlayingEffectsLeaveTheGameplayGeneratorUntouched()
+    {
+        var (runtime, _) = SingleObjectScene.Load(Busy(), new RuntimeOptions { LogEcho = null, Seed = 77 });
+
+        runtime.RunTicks(120);
+
+        var untouchedGameplay = new RandomSource(77);
+        var untouchedCosmetic = new RandomSource(77, stream: 0x5eed);
+        for (var i = 0; i < 8; i++) Assert.Equal(untouchedGameplay.NextUInt(), runtime.Random.NextUInt());
+        Assert.NotEqual(untouchedCosmetic.NextUInt(), runtime.CosmeticRandom.NextUInt());
+    }
+
+    [Fact]
+    public void SameSeedGivesTheSameParticles()
+    {
+        float[] Run()
+        {
+            var (runtime, effect) = SingleObjectScene.Load(Busy(), new RuntimeOptions { LogEcho = null, Seed = 5 });
+            runtime.RunTicks(45);
+            return effect.Particles.ToArray().Select(p => p.Position.X + p.Size + p.Rotation).ToArray();
+        }
+
+        Assert.Equal(Run(), Run());
+    }
+
+    [Fact]
+    public void TicksAllocateNothingOncePlaying()
+    {
+        var (runtime, effect) = SingleObjectScene.Load(Busy());
+        effect.RatePerMetre = 20f;
+        runtime.RunTicks(60);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            effect.Transform.Position = new System.Numerics.Vector3(i * 0.1f, 0f, 0f);
+            effect.OnUpdate();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(effect.Count > 0);
+    }
+
+    [Fact]
+    public void EnabledEffectsAreListedAndDisablingRemovesAndClears()
+    {
+        var effect = Busy();
+        var (runtime, _) = SingleObjectScene.Load(effect);
+        runtime.RunTicks(5);
+        Assert.Equal(1, runtime.Effects.Count);
+        Assert.Same(effect, runtime.Effects[0]);
+
+        effect.SceneObject.SetActive(false);
+
+        Assert.Equal(0, runtime.Effects.Count);
+        Assert.False(effect.IsPlaying);
+        Assert.Equal(0, effect.Count);
+    }
+
+    [Fact]
+    public void DestroyedEffectsLeaveTheRegistry()
+    {
+        var (runtime, effect) = SingleObjectScene.Load(Busy());
+        runtime.Tick();
+
+        effect.SceneObject.Destroy();
+        runtime.Tick();
+
+        Assert.Equal(0, runtime.Effects.Count);
+    }
+}
