@@ -1,4 +1,5 @@
 using Soulstaff.Desktop.CommandLine;
+using Soulstaff.Desktop.Window;
 using Soulstaff.Engine;
 using Soulstaff.Engine.Input;
 using Soulstaff.Engine.Storage;
@@ -26,6 +27,28 @@ public static class Launcher
         {
             output.WriteLine(OptionParser.HelpText());
             return ExitCodes.Success;
+        }
+
+        string? fontFile = null;
+        if (!options.Headless)
+        {
+            // raylib crashes without a display, so find out before touching it.
+            if (DisplayProbe.WhyNoDisplay() is { } why)
+            {
+                errors.WriteLine(why);
+                return ExitCodes.BadArguments;
+            }
+            if (options.FontFile is not null && !File.Exists(options.FontFile))
+            {
+                errors.WriteLine($"--font: there is no file {options.FontFile}.");
+                return ExitCodes.BadArguments;
+            }
+            fontFile = FontLocator.Find(options.FontFile);
+        }
+        if (options.ScreenshotFile is { } shot && Path.GetDirectoryName(Path.GetFullPath(shot)) is { } folder && !Directory.Exists(folder))
+        {
+            errors.WriteLine($"--screenshot: there is no folder {folder} to save {shot} in.");
+            return ExitCodes.BadArguments;
         }
 
         var scenes = GameScenes.Build();
@@ -66,9 +89,8 @@ public static class Launcher
             DataFolder = DataFolder.Resolve(options.DataDir),
         });
         using var host = new GameHost(runtime, replay, recorder);
+        if (!options.Headless) return WindowRun.Run(host, options.Level - 1, options, fontFile, errors);
         runtime.LoadScene(options.Level - 1);
-        if (!options.Headless)
-            runtime.Log.Write("The window is not available yet; running headless.");
         HeadlessRun.Run(host, options, replay);
         return ExitCodes.Success;
     }

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Soulstaff.Engine.Maths;
+using Soulstaff.Engine.Rendering;
+
+namespace Soulstaff.Game.Content.Showcase;
+
+/// <summary>The showcase's pictures, painted in code.</summary>
+public static class ShowcaseSprites
+{
+    /// <summary>The soul gauge's face: a violet orb with a bright core inside a pale rim.</summary>
+    public static Sprite SoulOrb()
+    {
+        const int side = 128;
+        var texture = new Texture(side, side) { Name = "Soul orb" };
+        var centre = new Vector2(side / 2f);
+        texture.FillCircle(centre, 62, Color.FromHex("#f0e6ff"));
+        texture.FillCircle(centre, 56, Color.FromHex("#7a2cff"));
+        texture.FillRadialGradient(centre, 44, Color.FromHex("#e9c8ffff"), Color.FromHex("#7a2cff00"));
+        return Sprite.FromTexture(texture);
+    }
+}
