@@ -29,25 +29,9 @@ public static class Launcher
             return ExitCodes.Success;
         }
 
-        string? fontFile = null;
-        if (!options.Headless)
+        if (!options.Headless && WindowFilesProblem(options) is { } problem)
         {
-            // raylib crashes without a display, so find out before touching it.
-            if (DisplayProbe.WhyNoDisplay() is { } why)
-            {
-                errors.WriteLine(why);
-                return ExitCodes.BadArguments;
-            }
-            if (options.FontFile is not null && !File.Exists(options.FontFile))
-            {
-                errors.WriteLine($"--font: there is no file {options.FontFile}.");
-                return ExitCodes.BadArguments;
-            }
-            fontFile = FontLocator.Find(options.FontFile);
-        }
-        if (options.ScreenshotFile is { } shot && Path.GetDirectoryName(Path.GetFullPath(shot)) is { } folder && !Directory.Exists(folder))
-        {
-            errors.WriteLine($"--screenshot: there is no folder {folder} to save {shot} in.");
+            errors.WriteLine(problem);
             return ExitCodes.BadArguments;
         }
 
@@ -72,6 +56,13 @@ public static class Launcher
             }
         }
 
+        // raylib crashes without a display, so find out before touching it (and before writing any file).
+        if (!options.Headless && DisplayProbe.WhyNoDisplay() is { } noDisplay)
+        {
+            errors.WriteLine(noDisplay);
+            return ExitCodes.BadArguments;
+        }
+
         InputRecorder? recorder;
         try
         {
@@ -89,9 +80,19 @@ public static class Launcher
             DataFolder = DataFolder.Resolve(options.DataDir),
         });
         using var host = new GameHost(runtime, replay, recorder);
-        if (!options.Headless) return WindowRun.Run(host, options.Level - 1, options, fontFile, errors);
+        if (!options.Headless) return WindowRun.Run(host, options.Level - 1, options, FontLocator.Find(options.FontFile), errors);
         runtime.LoadScene(options.Level - 1);
         HeadlessRun.Run(host, options, replay);
         return ExitCodes.Success;
+    }
+
+    /// <summary>What is wrong with the files the window would use, or null.</summary>
+    private static string? WindowFilesProblem(Options options)
+    {
+        if (options.FontFile is { } font && !File.Exists(font))
+            return $"--font: there is no file {font}.";
+        if (options.ScreenshotFile is { } shot && Path.GetDirectoryName(Path.GetFullPath(shot)) is { } folder && !Directory.Exists(folder))
+            return $"--screenshot: there is no folder {folder} to save {shot} in.";
+        return null;
     }
 }

@@ -12,7 +12,11 @@ internal static class SoundDevice
     public static IAudioOutput Open(bool mute, DebugLog log)
     {
         if (mute) return new SilentAudioOutput();
+        AlsaMessages.Silence();
+        // raylib's warning would repeat the line below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioOutput();
         log.Write("No sound device could be opened; the game runs silent.");
         return new SilentAudioOutput();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soulstaff.Engine.Audio;
 using Soulstaff.Engine.Effects;
 using Soulstaff.Engine.Maths;
 using Soulstaff.Engine.Rendering;
@@ -18,7 +19,7 @@ public static class ShowcaseScene
     {
         scene.Add(MakeCamera());
         scene.Add(MakeLight());
-        scene.Add(Solid(ShowcaseNames.Ground, MeshBuilder.Plane(240, 240), "#4f7a58", Vector3.Zero));
+        scene.Add(Solid(ShowcaseNames.Ground, MeshBuilder.Plane(240, 240), "#3f8a37", Vector3.Zero));
         var box = scene.Add(Solid(ShowcaseNames.Box, MeshBuilder.Box(1.4f), "#e0262b", new Vector3(2.6f, 0.7f, 0.4f)));
         box.AddComponent(new Spin { DegreesPerSecond = new Vector3(0, 30, 0) });
         scene.Add(Solid(ShowcaseNames.Sphere, MeshBuilder.Sphere(1f, 40, 24), "#2a5cff", new Vector3(0, 1f, 1.2f)));
@@ -64,12 +65,14 @@ public static class ShowcaseScene
     private static ParticleEffect MakeSparks()
     {
         var o = new SceneObject("Sparks");
-        o.Transform.Position = new Vector3(-3.4f, 0.02f, -2.6f);
+        o.Transform.Position = new Vector3(-3.4f, 0.25f, -2.6f);
         var ring = new SceneObject(ShowcaseNames.Ring);
         ring.Transform.SetParent(o.Transform, keepWorldPose: false);
+        // Sparks are born a little up, so none starts half under the ground; the ring lies on it.
+        ring.Transform.LocalPosition = new Vector3(0, -0.22f, 0);
         var glow = ring.AddComponent(new MeshRenderer { Mesh = MeshBuilder.Torus(1f, 0.07f, 48, 8) });
-        glow.Material.Colour = Color.FromHex("#b14dff");
-        glow.Material.Emission = Color.FromHex("#5a1a99");
+        glow.Material.Colour = Color.FromHex("#8a3dff");
+        glow.Material.Emission = Color.FromHex("#3a1466");
         glow.Material.Mode = MaterialMode.Unlit;
         return o.AddComponent(new ParticleEffect
         {
@@ -125,7 +128,8 @@ public static class ShowcaseScene
         var button = Element(ShowcaseNames.Button, hud, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(280, 76), pivot: new Vector2(0.5f, 1));
         button.AddComponent(new UIImage { Color = Color.FromHex("#ff8a1f") });
         button.AddComponent(new UIButton { HoverColour = new Color(1f, 0.9f, 0.8f), PressedColour = new Color(0.7f, 0.55f, 0.5f) });
-        button.AddComponent(new SummonButton { Counter = counter, Sparks = sparks });
+        button.AddComponent(new AudioSource());
+        button.AddComponent(new SummonButton { Counter = counter, Sparks = sparks, Chime = Chime() });
         var label = Label("Label", button, Vector2.Zero, Vector2.Zero, "Summon", 34, Color.FromHex("#2b1400"), TextEffect.None);
         var rect = label.SceneObject.GetComponent<UIRect>()!;
         rect.AnchorMin = Vector2.Zero;
@@ -133,6 +137,9 @@ public static class ShowcaseScene
         label.Alignment = TextAlignment.MiddleCentre;
         return hud;
     }
+
+    private static AudioClip Chime() =>
+        Synth.Sweep("Summon chime", Waveform.Triangle, Synth.NoteFrequency(72), Synth.NoteFrequency(84), 0.35f, Envelope.Pluck with { Decay = 0.3f }, 0.6f);
 
     private static SceneObject Element(string name, SceneObject parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Vector2? pivot = null)
     {

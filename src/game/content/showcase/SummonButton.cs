@@ -1,3 +1,4 @@
+using Soulstaff.Engine.Audio;
 using Soulstaff.Engine.Diagnostics;
 using Soulstaff.Engine.Effects;
 using Soulstaff.Engine.Scenes;
@@ -16,6 +17,9 @@ public sealed class SummonButton : Component
     /// <summary>The sparks that burst on a click.</summary>
     public ParticleEffect? Sparks { get; set; }
 
+    /// <summary>The rising chime a click plays.</summary>
+    public AudioClip? Chime { get; set; }
+
     /// <inheritdoc/>
     protected override void OnStart() => GetComponent<UIButton>()?.OnClick.AddListener(Clicked);
 
@@ -28,5 +32,6 @@ public sealed class SummonButton : Component
         Log.Write($"{ShowcaseNames.ClickLogLine} ({_clicks}).");
         if (Counter is not null) Counter.Text = $"Summoned: {_clicks}";
         Sparks?.Emit(40);
+        if (Chime is not null) GetComponent<AudioSource>()?.PlayOneShot(Chime);
     }
 }
