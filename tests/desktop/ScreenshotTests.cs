@@ -11,7 +11,7 @@ namespace Soulstaff.Desktop.Tests;
 /// layout put it, at more than one window size.
 /// </summary>
 [Collection("Window")]
-public sealed class ScreenshotTests
+public sealed class ScreenshotTests(ScreenshotTests.Shots shots) : IClassFixture<ScreenshotTests.Shots>
 {
     private const double At = 1.0;
     // Beyond this many pixels from the outline a pixel must be plainly inside or outside.
@@ -110,19 +110,28 @@ public sealed class ScreenshotTests
         return gauge.Center + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * gauge.Width * 0.3f;
     }
 
-    private static (PngImage Shot, ShowcaseLayout Layout) Screenshot(int width, int height)
+    private (PngImage Shot, ShowcaseLayout Layout) Screenshot(int width, int height) => shots.Get(width, height);
+
+    /// <summary>One screenshot per window size, shared by the tests that read it.</summary>
+    public sealed class Shots
     {
-        Display.Require();
-        // The pointer rests outside the window so that no button shows its hover colour.
-        Pointer.MoveAway();
-        var folder = GameProcess.NewFolder();
-        var file = Path.Combine(folder, "shot.png");
-        var (code, _, errors) = GameProcess.Run(
-            ["--screenshot", file, "--at", At.ToString(CultureInfo.InvariantCulture), "--window", $"{width}x{height}", "--mute", "--data-dir", folder]);
-        Assert.True(code == 0, $"The game exited {code}: {errors}");
-        var shot = PngImage.Load(file);
-        Assert.Equal((width, height), (shot.Width, shot.Height));
-        return (shot, ShowcaseLayout.At(At, width, height));
+        private readonly Dictionary<(int, int), (PngImage, ShowcaseLayout)> _taken = new();
+
+        internal (PngImage Shot, ShowcaseLayout Layout) Get(int width, int height)
+        {
+            Display.Require();
+            if (_taken.TryGetValue((width, height), out var known)) return known;
+            // The pointer rests outside the window so that no button shows its hover colour.
+            Pointer.MoveAway();
+            var folder = GameProcess.NewFolder();
+            var file = Path.Combine(folder, "shot.png");
+            var (code, _, errors) = GameProcess.Run(
+                ["--screenshot", file, "--at", At.ToString(CultureInfo.InvariantCulture), "--window", $"{width}x{height}", "--mute", "--data-dir", folder]);
+            Assert.True(code == 0, $"The game exited {code}: {errors}");
+            var shot = PngImage.Load(file);
+            Assert.Equal((width, height), (shot.Width, shot.Height));
+            return _taken[(width, height)] = (shot, ShowcaseLayout.At(At, width, height));
+        }
     }
 
     private static string Describe(PngImage shot, Vector2 point, string what) =>

@@ -18,9 +18,6 @@ internal sealed class GpuCache<TKey, TValue>(
     private readonly List<TKey> _stale = new();
     private long _frame;
 
-    /// <summary>How many objects are on the GPU.</summary>
-    public int Count => _entries.Count;
-
     /// <summary>The GPU copy of <paramref name="key"/>, current with its data.</summary>
     public TValue Get(TKey key)
     {

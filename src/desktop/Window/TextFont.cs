@@ -22,9 +22,6 @@ internal sealed unsafe class TextFont : IDisposable
         _spacingPerSize = spacingPerSize;
     }
 
-    /// <summary>The file the glyphs come from, or null for raylib's built-in font.</summary>
-    public string? File { get; private init; }
-
     /// <summary>
     /// Loads <paramref name="path"/>, or raylib's font when it is null (said once in <paramref name="log"/>).
     /// Null when a file was given but holds no usable font.
@@ -42,7 +39,7 @@ internal sealed unsafe class TextFont : IDisposable
         if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return null;
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new TextFont(font, owned: true, spacingPerSize: 0f) { File = path };
+        return new TextFont(font, owned: true, spacingPerSize: 0f);
     }
 
     /// <summary>The size of <paramref name="text"/> drawn <paramref name="size"/> pixels high.</summary>

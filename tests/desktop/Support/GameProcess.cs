@@ -65,9 +65,6 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Everything written to standard error so far.</summary>
     public string Errors => Joined(_errors);
 
-    /// <summary>The window-system id of the game's process.</summary>
-    public int Id => _process.Id;
-
     /// <summary>Whether the game has ended.</summary>
     public bool HasExited => _process.HasExited;
 
