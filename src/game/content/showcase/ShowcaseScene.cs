@@ -22,6 +22,7 @@ public static class ShowcaseScene
         scene.Add(Solid(ShowcaseNames.Ground, MeshBuilder.Plane(240, 240), "#3f8a37", Vector3.Zero));
         var box = scene.Add(Solid(ShowcaseNames.Box, MeshBuilder.Box(1.4f), "#e0262b", new Vector3(2.6f, 0.7f, 0.4f)));
         box.AddComponent(new Spin { DegreesPerSecond = new Vector3(0, 30, 0) });
+        box.GetComponent<MeshRenderer>()!.Material.MainTexture = ShowcaseSprites.CrateFace();
         scene.Add(Solid(ShowcaseNames.Sphere, MeshBuilder.Sphere(1f, 40, 24), "#2a5cff", new Vector3(0, 1f, 1.2f)));
         scene.Add(Solid(ShowcaseNames.Capsule, MeshBuilder.Capsule(0.55f, 2.2f), "#ffd21f", new Vector3(-2.6f, 1.1f, 0.4f)));
         var sparks = MakeSparks();

@@ -7,6 +7,21 @@ namespace Soulstaff.Game.Content.Showcase;
 /// <summary>The showcase's pictures, painted in code.</summary>
 public static class ShowcaseSprites
 {
+    /// <summary>A crate's face to tint: white planks inside a pale frame, so a textured lit surface shows its texture.</summary>
+    public static Texture CrateFace()
+    {
+        const int side = 64;
+        var texture = new Texture(side, side) { Name = "Crate face" };
+        texture.Fill(Color.White);
+        var frame = new Color(0.72f, 0.72f, 0.72f);
+        texture.FillRectangle(0, 0, side, 6, frame);
+        texture.FillRectangle(0, side - 6, side, 6, frame);
+        texture.FillRectangle(0, 0, 6, side, frame);
+        texture.FillRectangle(side - 6, 0, 6, side, frame);
+        texture.DrawLine(new Vector2(8, 8), new Vector2(side - 8, side - 8), 5, frame);
+        return texture;
+    }
+
     /// <summary>The soul gauge's face: a violet orb with a bright core inside a pale rim.</summary>
     public static Sprite SoulOrb()
     {
