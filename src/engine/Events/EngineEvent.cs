@@ -70,3 +70,27 @@ internal static class ListenerArray
         return next;
     }
 }
+
+/// <summary>An event with two arguments.</summary>
+public sealed class EngineEvent<T1, T2>
+{
+    private Action<T1, T2>[] _listeners = [];
+
+    /// <summary>How many listeners are registered.</summary>
+    public int ListenerCount => _listeners.Length;
+
+    /// <summary>Adds a listener; the same delegate may be added more than once.</summary>
+    public void AddListener(Action<T1, T2> listener) => _listeners = ListenerArray.With(_listeners, listener);
+
+    /// <summary>Removes the last registration of a delegate equal to <paramref name="listener"/>.</summary>
+    public void RemoveListener(Action<T1, T2> listener) => _listeners = ListenerArray.Without(_listeners, listener);
+
+    /// <summary>Removes every listener.</summary>
+    public void RemoveAllListeners() => _listeners = [];
+
+    /// <summary>Calls the listeners registered when the call began, in order of registration.</summary>
+    public void Invoke(T1 first, T2 second)
+    {
+        foreach (var listener in _listeners) listener(first, second);
+    }
+}

@@ -42,7 +42,12 @@ public sealed class RandomSource
     }
 
     /// <summary>A float uniform over the closed range [<paramref name="min"/>, <paramref name="max"/>].</summary>
-    public float Range(float min, float max) => min + (max - min) * Value;
+    public float Range(float min, float max)
+    {
+        // On a draw of 1, min + (max − min) can round one step past max; the clamp keeps the range closed.
+        var value = min + (max - min) * Value;
+        return min <= max ? Math.Clamp(value, min, max) : Math.Clamp(value, max, min);
+    }
 
     /// <summary>A float uniform over [0, 1], both ends included.</summary>
     public float Value => (NextUInt() >> 8) / (float)((1 << 24) - 1);

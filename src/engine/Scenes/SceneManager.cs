@@ -21,6 +21,9 @@ public static class SceneManager
     /// <summary>Every component of kind <typeparamref name="T"/> on active objects.</summary>
     public static List<T> FindComponents<T>() where T : class => Runtime.Current.World.FindComponents<T>();
 
+    /// <summary>Refills <paramref name="into"/> with every component of kind <typeparamref name="T"/> on active objects.</summary>
+    public static void FindComponents<T>(List<T> into) where T : class => Runtime.Current.World.FindComponents(into);
+
     /// <summary>The first component of kind <typeparamref name="T"/> on an active object, or null.</summary>
     public static T? FindComponent<T>() where T : class => Runtime.Current.World.FindComponents<T>().FirstOrDefault();
 }

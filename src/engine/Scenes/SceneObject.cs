@@ -108,17 +108,18 @@ public sealed class SceneObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
-        CollectInChildren(found, includeInactive);
+        GetComponentsInChildren(found, includeInactive);
         return found;
     }
 
-    private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
+    /// <summary>Appends every component of kind <typeparamref name="T"/> here and in descendants to <paramref name="found"/>, depth first.</summary>
+    public void GetComponentsInChildren<T>(List<T> found, bool includeInactive) where T : class
     {
         foreach (var c in _components)
             if (c is T match) found.Add(match);
         foreach (var child in Transform.Children)
             if (includeInactive || child.SceneObject.ActiveSelf)
-                child.SceneObject.CollectInChildren(found, includeInactive);
+                child.SceneObject.GetComponentsInChildren(found, includeInactive);
     }
 
     /// <summary>Asks for removal after <paramref name="delay"/> seconds of game time; the first request to fall due wins and none can be withdrawn.</summary>
@@ -151,14 +152,21 @@ public sealed class SceneObject
         RefreshActiveInHierarchy();
     }
 
+    // The whole subtree is flagged before any call, so a creation call on activation finds every object it woke.
     private void RefreshActiveInHierarchy()
     {
         var parentActive = Transform.Parent?.SceneObject.ActiveInHierarchy ?? true;
-        var now = _activeSelf && parentActive;
-        if (now == ActiveInHierarchy) return;
-        ActiveInHierarchy = now;
-        if (IsLive) World!.OnActivityChanged(this, now);
-        foreach (var child in Transform.Children) child.SceneObject.RefreshActiveInHierarchy();
+        if (!SetActiveInHierarchy(_activeSelf && parentActive)) return;
+        if (IsLive) World!.OnActivityChanged(this);
+    }
+
+    private bool SetActiveInHierarchy(bool active)
+    {
+        if (active == ActiveInHierarchy) return false;
+        ActiveInHierarchy = active;
+        foreach (var child in Transform.Children)
+            if (child.SceneObject._activeSelf) child.SceneObject.SetActiveInHierarchy(active);
+        return true;
     }
 
     /// <inheritdoc/>

@@ -89,6 +89,7 @@ public sealed class Transform
         if (parent == Parent) return;
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{SceneObject.Name}' cannot become its own descendant.");
+        if (parent is not null && SceneObject.KeptAcrossLoads) throw new InvalidOperationException($"'{SceneObject.Name}' is kept across loads and must stay a root.");
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;

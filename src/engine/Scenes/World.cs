@@ -18,6 +18,9 @@ public sealed class World
 
     internal World(Runtime runtime) => _runtime = runtime;
 
+    /// <summary>The runtime this world belongs to, so components reach their own runtime's modules.</summary>
+    internal Runtime Runtime => _runtime;
+
     /// <summary>The live root objects, in order of creation.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
@@ -69,7 +72,7 @@ public sealed class World
         c.Created = true;
         c.CreatedTick = _runtime.Clock.TickCount;
         _pendingStart.Add(c);
-        if (Overrides(c.GetType(), nameof(Component.OnUpdate))) _updaters.Add(c);
+        if (OverridesUpdate(c.GetType())) _updaters.Add(c);
         c.OnCreate();
     }
 
@@ -85,28 +88,25 @@ public sealed class World
         c.OnDisable();
     }
 
-    private static bool Overrides(Type type, string method) =>
-        UpdatesByType.GetOrAdd(type, t =>
-            t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!.DeclaringType != typeof(Component));
+    // A static lambda, so a creation pays no closure.
+    private static bool OverridesUpdate(Type type) =>
+        UpdatesByType.GetOrAdd(type, static t =>
+            t.GetMethod(nameof(Component.OnUpdate), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)!.DeclaringType != typeof(Component));
 
-    internal void OnActivityChanged(SceneObject o, bool active)
+    /// <summary>Lifecycle calls for a subtree whose activity just flipped; the calls walk a copy, since they may add components.</summary>
+    internal void OnActivityChanged(SceneObject top)
     {
-        if (active)
-        {
-            foreach (var c in o.Components) Create(c);
-            foreach (var c in o.Components)
-                if (c.IsActiveAndEnabled && !c.Listening) Enable(c);
-        }
+        var components = top.GetComponentsInChildren<Component>();
+        if (top.ActiveInHierarchy) Announce(components);
         else
-        {
-            foreach (var c in o.Components)
+            foreach (var c in components)
                 if (c.Listening) Disable(c);
-        }
     }
 
     internal void OnComponentSwitched(Component c, bool enabled)
     {
-        if (enabled && !c.Listening) Enable(c);
+        // A component not created yet gets its enable call after its creation call, from Announce.
+        if (enabled && !c.Listening && c.Created) Enable(c);
         else if (!enabled && c.Listening) Disable(c);
     }
 
@@ -116,11 +116,7 @@ public sealed class World
         {
             if (!_roots.Contains(o)) _roots.Add(o);
         }
-        else
-        {
-            if (o.KeptAcrossLoads) throw new InvalidOperationException($"'{o.Name}' is kept across loads and must stay a root.");
-            _roots.Remove(o);
-        }
+        else _roots.Remove(o);
     }
 
     /// <summary>First-frame calls for components created before this tick, then every-frame calls, in creation order.</summary>
@@ -145,12 +141,10 @@ public sealed class World
         for (var i = 0; i < added; i++) _pendingStart[kept++] = _pendingStart[pending + i];
         _pendingStart.RemoveRange(kept, _pendingStart.Count - kept);
 
-        var count = _updaters.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _updaters[i];
-            if (c.Started && c.IsActiveAndEnabled) c.OnUpdate();
-        }
+        // A span over the list as it stands: components made by these calls are appended and wait for the next tick.
+        // Listening (enabled on an active, live object) is kept on the component itself, so the check costs no extra memory read.
+        foreach (var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_updaters))
+            if (c.Started && c.Listening) c.OnUpdate();
     }
 
     internal void RequestDestroy(SceneObject o, float delay) =>
@@ -256,9 +250,16 @@ public sealed class World
     public List<T> FindComponents<T>() where T : class
     {
         var found = new List<T>();
-        foreach (var root in _roots)
-            if (root.ActiveInHierarchy) found.AddRange(root.GetComponentsInChildren<T>());
+        FindComponents(found);
         return found;
+    }
+
+    /// <summary>Refills <paramref name="into"/> with every component of kind <typeparamref name="T"/> on active objects, without allocating.</summary>
+    public void FindComponents<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        foreach (var root in _roots)
+            if (root.ActiveInHierarchy) root.GetComponentsInChildren(into, includeInactive: false);
     }
 
     private readonly record struct DestroyRequest(SceneObject Target, double Due);

@@ -36,7 +36,13 @@ public sealed class Routine
             return false;
         }
         if (clock.TickCount < _resumeTick) return true;
-        if (_waitingFor is { IsDone: false }) return true;
+        if (_waitingFor is { IsDone: false } awaited)
+        {
+            // Step the awaited routine here (at most one step a tick), so this one resumes in the tick it ends,
+            // wherever it sits in the list; marking this one stepped first keeps a wait cycle from recursing.
+            _resumeTick = clock.TickCount + 1;
+            if (awaited.Step(runner, clock)) return true;
+        }
         if (clock.Time + TimeTolerance.Seconds < _resumeAt) return true;
         _waitingFor = null;
         if (!_steps.MoveNext())

@@ -1,0 +1,56 @@
+using BenchmarkDotNet.Attributes;
+using Soulstaff.Engine;
+using Soulstaff.Engine.Scenes;
+
+namespace Soulstaff.Bench.Tick;
+
+/// <summary>Every-frame calls of 10 000 components against a plain loop of virtual calls; results are per component per tick.</summary>
+[MemoryDiagnoser]
+public class EveryFrameBench
+{
+    private const int Count = 10_000;
+    private Runtime _runtime = null!;
+    private PlainBehaviour[] _plain = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _runtime = BenchWorld.Start(scene =>
+        {
+            for (var i = 0; i < Count; i++)
+            {
+                var o = new SceneObject($"Counter {i}");
+                o.AddComponent(new Counter());
+                scene.Add(o);
+            }
+        });
+        _plain = new PlainBehaviour[Count];
+        for (var i = 0; i < Count; i++) _plain[i] = new PlainCounter();
+    }
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = Count)]
+    public void PlainLoop()
+    {
+        foreach (var behaviour in _plain) behaviour.Update();
+    }
+
+    [Benchmark(OperationsPerInvoke = Count)]
+    public void EngineTick() => _runtime.Tick();
+
+    private sealed class Counter : Component
+    {
+        private int _ticks;
+        protected internal override void OnUpdate() => _ticks++;
+    }
+
+    private abstract class PlainBehaviour
+    {
+        public abstract void Update();
+    }
+
+    private sealed class PlainCounter : PlainBehaviour
+    {
+        private int _ticks;
+        public override void Update() => _ticks++;
+    }
+}

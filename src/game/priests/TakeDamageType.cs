@@ -1,0 +1,71 @@
+using Soulstaff.Engine.Randomness;
+using Soulstaff.Engine.Rendering;
+using Soulstaff.Game.Priests.Damage;
+
+namespace Soulstaff.Game.Priests;
+
+/// <summary>A priest's body-part hitbox: takes the priest's own per-part damage off its health, stuns it and starts a hit reaction.</summary>
+public sealed class TakeDamageType : Component, IDamageable
+{
+    /// <summary>The body part this hitbox stands for.</summary>
+    public collisionType DamageType;
+
+    private PLookAt priest = null!;
+
+    /// <summary>Set by a demon that takes this part as its target; nothing clears it.</summary>
+    public bool isTargeted;
+
+    /// <summary>Copy of the owning priest's death flag.</summary>
+    public bool isDead;
+
+    /// <summary>While set, the registry does not take this hitbox in.</summary>
+    public bool DoNotInclude;
+
+    /// <summary>The rig root: the hitbox counts as present only while this object is itself active.</summary>
+    public SceneObject boneRender = null!;
+
+    /// <summary>The owning priest's attack component.</summary>
+    public attackPriest atkP = null!;
+
+    protected override void OnCreate()
+    {
+        atkP = GetComponentInParent<attackPriest>()!;
+        priest = GetComponentInParent<PLookAt>()!;
+        boneRender = GetComponentInParent<SkinnedModel>()!.SceneObject;
+    }
+
+    protected override void OnUpdate() => isDead = priest.control.isDead;
+
+    protected override void OnDisable() => isDead = priest.control.isDead;
+
+    /// <summary>A standard hit: the amount is the priest's own value for the part.</summary>
+    public void TakeDamage(collisionType damageType)
+    {
+        var sheet = priest.PriestStat;
+        switch (damageType)
+        {
+            case collisionType.body: sheet.HP -= sheet.BodyDamage; break;
+            case collisionType.head: sheet.HP -= sheet.HeadDamage; break;
+            case collisionType.legs: sheet.HP -= sheet.LegDamage; break;
+        }
+        Stun();
+        atkP.anim.SetInteger("ranHit", GameRandom.Range(0, 4));
+        atkP.Priest.isStopped = true;
+    }
+
+    /// <summary>An explicit hit of <paramref name="damage"/>; <paramref name="i"/> 0 picks a random reaction, 1 plays "Hit 3", others none.</summary>
+    public void TakeDamage(collisionType damageType, float damage, int i)
+    {
+        if (damageType is collisionType.body or collisionType.head or collisionType.legs)
+            priest.PriestStat.HP -= damage;
+        Stun();
+        if (i == 0) atkP.anim.SetInteger("ranHit", GameRandom.Range(0, 4));
+        else if (i == 1) atkP.anim.Play("Hit 3");
+        atkP.Priest.isStopped = true;
+    }
+
+    private void Stun()
+    {
+        if (!priest.control.isStunned) priest.control.isStunned = true;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Collections;
+using System.Numerics;
+using Soulstaff.Engine.Events;
+using Soulstaff.Engine.Scenes;
+using Soulstaff.Engine.Timing;
+
+namespace Soulstaff.Engine.Tests;
+
+[Collection("Runtime")]
+public sealed class TickAllocationTests
+{
+    private sealed class Busy(EngineEvent<int> pulse) : Component
+    {
+        private static readonly WaitSeconds Pause = Wait.Seconds(0.25f);
+        public int Updates { get; private set; }
+
+        protected internal override void OnStart()
+        {
+            StartRoutine(EveryTick());
+            StartRoutine(EveryQuarterSecond());
+            Tween.Move(Transform, new Vector3(50, 0, 50), 1e6f);
+            DelayedCall.After(1e6f, () => Updates = -1, SceneObject);
+        }
+
+        protected internal override void OnUpdate()
+        {
+            Updates++;
+            pulse.Invoke(Updates);
+        }
+
+        private static IEnumerator EveryTick()
+        {
+            while (true) yield return null;
+        }
+
+        // A wait kept and yielded again costs nothing; a fresh Wait.Seconds each time would allocate.
+        private static IEnumerator EveryQuarterSecond()
+        {
+            while (true) yield return Pause;
+        }
+    }
+
+    [Fact]
+    public void SteadyStateTicksAllocateNothing()
+    {
+        var pulse = new EngineEvent<int>();
+        var runtime = TestWorld.Start(scene =>
+        {
+            for (var i = 0; i < 50; i++)
+            {
+                var o = new SceneObject($"Busy {i}");
+                o.AddComponent(new Busy(pulse));
+                new SceneObject("Child").Transform.SetParent(o.Transform);
+                scene.Add(o);
+            }
+        });
+        var heard = 0;
+        pulse.AddListener(_ => heard++);
+        runtime.Run(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        runtime.Run(600);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(50 * 720, heard);
+        Assert.Equal(100, runtime.Routines.Count);
+        Assert.Equal(50, runtime.Tweens.Count);
+    }
+}
