@@ -7,13 +7,13 @@ using RaylibMesh = Raylib_cs.Mesh;
 namespace Soulstaff.Desktop.Bench;
 
 /// <summary>
-/// What a hand-written raylib program would do to draw the scene's meshes: a fixed list of GPU meshes, colours and
-/// matrices taken once from the engine, drawn with the same shader and material, with no engine in the loop.
+/// What a hand-written raylib program would do to draw the scene's meshes: a fixed list of GPU meshes, colours, textures
+/// and matrices taken once from the engine, drawn with the same shader and material, with no engine in the loop.
 /// </summary>
 internal sealed unsafe class BareMeshLoop
 {
     private readonly MeshPass _pass;
-    private readonly List<(RaylibMesh Mesh, Raylib_cs.Color Colour, Matrix4x4 World)> _draws = new();
+    private readonly List<(RaylibMesh Mesh, Raylib_cs.Color Colour, Texture2D Texture, Matrix4x4 World)> _draws = new();
 
     /// <summary>The meshes the engine would draw now, as plain raylib data.</summary>
     public BareMeshLoop(MeshPass pass, RenderRegistry registry)
@@ -27,7 +27,8 @@ internal sealed unsafe class BareMeshLoop
             for (var s = 0; s < parts.Length; s++)
             {
                 TriangleCount += parts[s].TriangleCount;
-                _draws.Add((parts[s], renderer.SharedMaterialFor(s).Colour.ToRaylib(), world));
+                var material = renderer.SharedMaterialFor(s);
+                _draws.Add((parts[s], material.Colour.ToRaylib(), pass.TextureOf(material), world));
             }
         }
     }
@@ -44,10 +45,10 @@ internal sealed unsafe class BareMeshLoop
         var (shader, material) = _pass.Look;
         shader.SetFrame(light, camera);
         var map = &material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        foreach (var (mesh, colour, world) in _draws)
+        foreach (var (mesh, colour, texture, world) in _draws)
         {
             map->Color = colour;
+            map->Texture = texture;
             shader.SetSurface(Shading.Lit, Engine.Maths.Color.Black);
             Raylib.DrawMesh(mesh, material, world);
         }

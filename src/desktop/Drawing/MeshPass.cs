@@ -35,6 +35,9 @@ internal sealed unsafe class MeshPass : IDisposable
     /// <summary>The GPU meshes of <paramref name="mesh"/>, uploaded if need be.</summary>
     public RaylibMesh[] MeshesOf(EngineMesh mesh) => _meshes.Get(mesh);
 
+    /// <summary>The GPU texture a material is drawn with: its own, or plain white.</summary>
+    public Texture2D TextureOf(EngineMaterial material) => material.MainTexture is { } texture ? _textures.Get(texture) : _white;
+
     /// <summary>Draws every visible renderer as seen by <paramref name="camera"/>; call inside BeginMode3D.</summary>
     public void Draw(RenderRegistry registry, Camera camera)
     {
@@ -81,7 +84,7 @@ internal sealed unsafe class MeshPass : IDisposable
     {
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = material.Colour.ToRaylib();
-        map->Texture = material.MainTexture is { } texture ? _textures.Get(texture) : _white;
+        map->Texture = TextureOf(material);
         _shader.SetSurface(ShadingOf(material.Mode), material.Emission);
         Raylib.DrawMesh(part, _material, world);
     }
