@@ -8,9 +8,9 @@ public sealed class OptionException(string message) : Exception(message);
 /// <summary>Reads the command line into <see cref="Options"/>.</summary>
 public static class OptionParser
 {
-    private sealed record Spec(string Name, string? Value, string Help, Func<Options, string, Options> Apply);
+    private sealed record Argument(string Name, string? Value, string Help, Func<Options, string, Options> Apply);
 
-    private static readonly Spec[] Specs =
+    private static readonly Argument[] Known =
     [
         new("--help", null, "show this list and exit", (o, _) => o with { Help = true }),
         new("--headless", null, "run without a window, as fast as the machine allows", (o, _) => o with { Headless = true }),
@@ -38,15 +38,15 @@ public static class OptionParser
         var options = new Options();
         for (var i = 0; i < args.Count; i++)
         {
-            var spec = Array.Find(Specs, s => s.Name == args[i])
+            var known = Array.Find(Known, a => a.Name == args[i])
                 ?? throw new OptionException($"Unknown argument '{args[i]}' (see --help).");
             var value = "";
-            if (spec.Value is not null)
+            if (known.Value is not null)
             {
-                if (i + 1 >= args.Count) throw new OptionException($"{spec.Name} needs a value: {spec.Name} {spec.Value}.");
+                if (i + 1 >= args.Count) throw new OptionException($"{known.Name} needs a value: {known.Name} {known.Value}.");
                 value = args[++i];
             }
-            options = spec.Apply(options, value);
+            options = known.Apply(options, value);
         }
         if (options.RecordFile is not null && options.RecordFile == options.ReplayFile)
             throw new OptionException("--record and --replay name the same file; the recording would overwrite the input it replays.");
@@ -65,8 +65,8 @@ public static class OptionParser
     public static string HelpText()
     {
         var lines = new List<string> { "soulstaff: a summoner's staff against three waves of priests.", "", "Options:" };
-        foreach (var s in Specs)
-            lines.Add($"  {(s.Value is null ? s.Name : $"{s.Name} {s.Value}"),-20} {s.Help}");
+        foreach (var a in Known)
+            lines.Add($"  {(a.Value is null ? a.Name : $"{a.Name} {a.Value}"),-20} {a.Help}");
         return string.Join(Environment.NewLine, lines);
     }
 
