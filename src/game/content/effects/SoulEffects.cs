@@ -10,20 +10,21 @@ public static class SoulEffects
     /// <summary>Violet motes rising from the portal's rim; on a spinning object they wind upward in a spiral.</summary>
     public static ParticleEffect PortalSwirl() => new()
     {
-        Rate = 45f,
+        Rate = 70f,
         Space = ParticleSpace.Local,
         Additive = true,
         StartLifetime = new ValueRange(0.9f, 1.4f),
         StartSpeed = new ValueRange(0.02f, 0.12f),
-        StartSize = new ValueRange(0.07f, 0.15f),
+        StartSize = new ValueRange(0.12f, 0.22f),
         Gravity = -0.14f,
         Shape = EmissionShape.Ring(0.68f),
         SizeOverLife = ValueCurve.Linear(1f, 0f),
         ColourOverLife = new Gradient(
             (0f, Palette.SoulViolet.WithAlpha(0f)),
-            (0.15f, Palette.SoulViolet),
+            (0.15f, Color.Lerp(Palette.SoulViolet, Color.White, 0.4f)),
+            (0.6f, Palette.SoulViolet),
             (1f, Palette.RobeTrim.WithAlpha(0f))),
-        MaxParticles = 90,
+        MaxParticles = 120,
     };
 
     /// <summary>A burst of violet sparks from the staff's gem, played by the summon animation's first event.</summary>

@@ -27,19 +27,19 @@ public static class LevelHud
         game.customerCount = progress.AddComponent(new UISlider { FillColour = Palette.SoulViolet, BackgroundColour = Panel });
         Ui.Label(Ui.Element(progress, "Caption", new Vector2(0.5f, 1f), new Vector2(360, 28), new Vector2(0, 4), new Vector2(0.5f, 0f)), "Waves", 20, TextAlignment.TopCentre, Palette.PriestWhite);
 
-        var coins = Ui.Element(hud, "Coins", new Vector2(1f, 0f), new Vector2(170, 52), new Vector2(-24, 16));
+        var coins = Ui.Element(hud, "Coins", new Vector2(1f, 0f), new Vector2(140, 52), new Vector2(-24, 16));
         Ui.Picture(Ui.Element(coins, "Icon", new Vector2(0f, 0.5f), new Vector2(44, 44)), HudSprites.Coin(), Color.White);
-        game.TCoinCount = Ui.Label(Ui.Element(coins, "Count", new Vector2(1f, 0.5f), new Vector2(110, 52)), "0", 32, TextAlignment.MiddleRight, Palette.PriestGold);
+        game.TCoinCount = Ui.Label(Ui.Element(coins, "Count", new Vector2(1f, 0.5f), new Vector2(84, 52)), "0", 32, TextAlignment.MiddleLeft, Palette.PriestGold);
 
-        var souls = Ui.Element(hud, "Souls", new Vector2(1f, 0f), new Vector2(170, 52), new Vector2(-24, 76));
+        var souls = Ui.Element(hud, "Souls", new Vector2(1f, 0f), new Vector2(140, 52), new Vector2(-24, 76));
         var soulIcon = Ui.Element(souls, "Icon", new Vector2(0f, 0.5f), new Vector2(48, 48), pivot: new Vector2(0.5f));
         Ui.Picture(soulIcon, HudSprites.Soul(), Color.White);
         soulIcon.AddComponent<RectFollowsScale>();
         game.SoulAnimation = soulIcon.AddComponent(new Animator(HudAnimations.SoulCounter));
-        game.TSoulCount = Ui.Label(Ui.Element(souls, "Count", new Vector2(1f, 0.5f), new Vector2(110, 52)), "0", 32, TextAlignment.MiddleRight, Palette.SoulLight);
+        game.TSoulCount = Ui.Label(Ui.Element(souls, "Count", new Vector2(1f, 0.5f), new Vector2(84, 52)), "0", 32, TextAlignment.MiddleLeft, Palette.SoulLight);
 
         game.SummonT = HudSprites.Summons();
-        var summonType = Ui.Element(hud, "SummonType", new Vector2(1f, 0f), new Vector2(64, 64), new Vector2(-24, 136));
+        var summonType = Ui.Element(hud, "SummonType", new Vector2(1f, 0f), new Vector2(64, 64), new Vector2(-94, 136));
         game.SummenType = Ui.Picture(summonType, game.SummonT[0], Color.White);
 
         game.SummonUI = Ui.Element(hud, "SummonUI", new Vector2(0.5f, 0.5f), new Vector2(120, 120), new Vector2(0, -40));

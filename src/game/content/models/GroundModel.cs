@@ -26,8 +26,8 @@ public static class GroundModel
             for (var j = 0; j < along; j++)
             {
                 // Neighbouring tiles differ a little in tint, so the meadow is not a flat sheet.
-                var tint = 0.88f + 0.12f * Noise.Value(i, j, 31);
-                var colour = Color.Lerp(Palette.Grass, Palette.Grass * new Color(1.1f, 1.05f, 0.8f), Noise.Value(i, j, 32)) * new Color(tint, tint, tint);
+                var tint = 0.94f + 0.06f * Noise.Value(i, j, 31);
+                var colour = Color.Lerp(Palette.Grass, Palette.Grass * new Color(1.06f, 1.03f, 0.88f), Noise.Value(i, j, 32)) * new Color(tint, tint, tint);
                 var centre = new Vector3(-width / 2f + (i + 0.5f) * tileWidth, 0f, near + (j + 0.5f) * tileLength);
                 assembly.Add(tile, centre, colour);
             }

@@ -17,6 +17,7 @@ public sealed class PriestLook : Component
     private static readonly Color StoneTint = new(Palette.Stone.R / Palette.PriestSkin.R, Palette.Stone.G / Palette.PriestSkin.G, Palette.Stone.B / Palette.PriestSkin.B);
     private readonly List<(MeshRenderer Renderer, Mesh Active, Mesh Stone)> _parts = new();
     private readonly List<MeshRenderer> _skinPatches = new();
+    private readonly List<SceneObject> _livingOnly = new();
     private movePriest? _priest;
     private bool _active;
 
@@ -29,7 +30,15 @@ public sealed class PriestLook : Component
             _active = value;
             foreach (var (renderer, active, stone) in _parts) Apply(renderer, active, stone);
             foreach (var patch in _skinPatches) Tint(patch);
+            foreach (var shown in _livingOnly) shown.SetActive(value);
         }
+    }
+
+    /// <summary>Takes in an object shown only while the priest is alive in the fight, such as its health bar.</summary>
+    public void AddLivingOnly(SceneObject shown)
+    {
+        _livingOnly.Add(shown);
+        shown.SetActive(_active);
     }
 
     /// <summary>Takes in a skin-coloured patch (eyes, mouth) that the look only tints.</summary>

@@ -14,7 +14,7 @@ public static class StaffModel
     private static readonly Vector3 GemCentre = new(0f, 1.14f, 0f);
     private static readonly Mesh ShaftMesh = BuildShaft();
     private static readonly Mesh GemMesh = MeshBuilder.Sphere(0.075f, 4, 2);
-    private static readonly Mesh HaloMesh = MeshBuilder.Sphere(0.16f, 10, 6);
+    private static readonly Mesh HaloMesh = MeshBuilder.Sphere(0.12f, 10, 6);
 
     /// <summary>A fresh staff, its grip at the origin, the shaft along +Y.</summary>
     public static SceneObject Build()
@@ -24,7 +24,7 @@ public static class StaffModel
         var gem = Part.Child(staff, Gem, GemCentre);
         gem.Transform.LocalScale = new Vector3(1f, 1.45f, 1f);
         Part.Render(gem, GemMesh, Looks.Glowing("Staff gem", Palette.SoulViolet, Palette.SoulViolet));
-        Part.Render(Part.Child(gem, "Halo"), HaloMesh, Looks.Additive("Staff halo", Palette.SoulViolet.WithAlpha(0.35f)));
+        Part.Render(Part.Child(gem, "Halo"), HaloMesh, Looks.Additive("Staff halo", Palette.SoulViolet.WithAlpha(0.22f)));
         Part.Child(staff, SpawnPoint, GemCentre);
         return staff;
     }

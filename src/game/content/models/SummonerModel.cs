@@ -81,7 +81,8 @@ public static class SummonerModel
 
     private static Mesh BuildHead() => new MeshAssembly()
         .Add(MeshBuilder.Sphere(0.16f, Facets, 7), Place.At(new Vector3(0f, 0.13f, -0.03f), new Vector3(1f, 1.05f, 1.1f)), Palette.Robe)
-        .Add(MeshBuilder.Cone(0.09f, 0.22f, 8), Place.At(new Vector3(0f, 0.22f, -0.15f), rotation: Rotations.Euler(-60f, 0f, 0f)), Palette.Robe)
+        // The hood's long point falls down the back: the summoner's outline from behind, where the camera sees it.
+        .Add(MeshBuilder.Cone(0.1f, 0.34f, 8), Place.At(new Vector3(0f, 0.1f, -0.2f), rotation: Rotations.Euler(-125f, 0f, 0f)), Palette.Robe)
         .Add(MeshBuilder.Sphere(0.1f, Facets, 7), new Vector3(0f, 0.11f, 0.055f), Palette.PaleSkin)
         .Add(MeshBuilder.Sphere(0.016f, 6, 4), new Vector3(-0.036f, 0.125f, 0.148f), Palette.SoulViolet)
         .Add(MeshBuilder.Sphere(0.016f, 6, 4), new Vector3(0.036f, 0.125f, 0.148f), Palette.SoulViolet)

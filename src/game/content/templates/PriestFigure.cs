@@ -67,6 +67,10 @@ public static class PriestFigure
         var bar = Part.Child(gfx, HealthBarName, new Vector3(0f, 2.4f, 0f));
         bar.AddComponent(new Canvas { Space = CanvasSpace.World, Size = new Vector2(110, 12), MetresPerUnit = 0.0075f, FaceCamera = true });
         var health = bar.AddComponent(new UISlider { FillColour = BarFill, BackgroundColour = BarBack });
+        var look = rig.GetComponent<PriestLook>()!;
+        look.Active = awake;
+        // A statue has no health to show.
+        look.AddLivingOnly(bar);
         var burst = Part.Child(priest, "DeathBurst", new Vector3(0f, 1.1f, 0f)).AddComponent(PriestEffects.DeathBurst());
 
         var animator = priest.AddComponent(new Animator(PriestAnimations.Controller));
