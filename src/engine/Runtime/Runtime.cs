@@ -3,6 +3,9 @@ using Soulstaff.Engine.Audio;
 using Soulstaff.Engine.Diagnostics;
 using Soulstaff.Engine.Input;
 using Soulstaff.Engine.Effects;
+using Soulstaff.Engine.Physics;
+using Soulstaff.Engine.Input.Actions;
+using Soulstaff.Engine.Navigation;
 using Soulstaff.Engine.Randomness;
 using Soulstaff.Engine.Rendering;
 using Soulstaff.Engine.Scenes;
@@ -29,17 +32,21 @@ public sealed class Runtime
         CosmeticRandom = new RandomSource(Options.Seed, stream: 0x5eed);
         Log = new DebugLog(Options.LogEcho, Options.LogInColour);
         Settings = new StoredSettings(Options.DataFolder ?? ThrowawayDataFolder(), Log.Write);
+        Physics = new PhysicsWorld();
         World = new World(this);
         Routines = new Routines(Clock);
         Tweens = new Tweens(Clock);
         DelayedCalls = new DelayedCalls(Clock);
         UI = new UIRegistry();
         Effects = new EffectRegistry();
+        Actions = new InputActions(Input, Clock);
         _current = this;
     }
 
     /// <summary>The runtime game code talks to.</summary>
     public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime has been started.");
+
+    internal static Runtime? CurrentOrNull => _current;
 
     /// <summary>What the runtime was started with.</summary>
     public RuntimeOptions Options { get; }
@@ -64,6 +71,11 @@ public sealed class Runtime
 
     /// <summary>Mouse, touch screen, keyboard and the primary pointer, as of the current tick.</summary>
     public InputDevices Input { get; } = new();
+    /// <summary>Rigid bodies, colliders, queries and contacts.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>The enabled input-action maps, evaluated and notified every tick.</summary>
+    public InputActions Actions { get; }
 
     /// <summary>Every live object.</summary>
     public World World { get; }
@@ -82,6 +94,9 @@ public sealed class Runtime
     /// <summary>Enabled particle effects, for the backend to draw.</summary>
     public EffectRegistry Effects { get; }
 
+    /// <summary>The level's walkable mesh and the enabled navigation agents.</summary>
+    public NavigationWorld Navigation { get; } = new();
+
     /// <summary>Where audio sources play; silent unless the backend sets a real one (set it before anything plays).</summary>
     public IAudioOutput AudioOutput
     {
@@ -91,6 +106,9 @@ public sealed class Runtime
 
     /// <summary>What the backend draws: the enabled renderers, cameras and lights.</summary>
     public RenderRegistry Rendering { get; } = new();
+
+    /// <summary>Raised at the very end of every tick, for observers such as a trace.</summary>
+    public event Action? TickEnded;
 
     /// <summary>Raised after each scene load with the scene's position and name.</summary>
     public event Action<int, string>? SceneLoaded;
@@ -105,14 +123,18 @@ public sealed class Runtime
     public void Tick(InputFrame input)
     {
         Input.Update(input);
+        Actions.Evaluate();
         Clock.Advance();
+        Physics.Simulate(Clock.FrameTime);
         UI.UpdatePointer(Input.Pointer.Position.Value, Input.Pointer.Press.IsDown, Screen.Size);
+        Actions.Deliver();
         World.RunComponents();
         Routines.Advance();
         Tweens.Advance();
         DelayedCalls.Advance();
         World.ProcessDestroys();
         Settings.Flush();
+        TickEnded?.Invoke();
     }
 
     private static string ThrowawayDataFolder() =>

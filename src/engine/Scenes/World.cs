@@ -18,6 +18,9 @@ public sealed class World
 
     internal World(Runtime runtime) => _runtime = runtime;
 
+    /// <summary>The runtime this world belongs to, so components reach their own runtime's modules.</summary>
+    internal Runtime Runtime => _runtime;
+
     /// <summary>The live root objects, in order of creation.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 

@@ -1,11 +1,151 @@
+using Soulstaff.Engine.Animation;
+using Soulstaff.Engine.Effects;
+using Soulstaff.Engine.Maths;
+using Soulstaff.Engine.Rendering;
+using Soulstaff.Engine.Storage;
+using Soulstaff.Engine.UI;
+using Soulstaff.Game.Audio;
+using Soulstaff.Game.Level;
+using Soulstaff.Game.Priests.Damage;
+
 namespace Soulstaff.Game.Priests;
 
-/// <summary>A priest's life: whether it is stunned and whether it is dead.</summary>
-public sealed class controlPriest : Component
+/// <summary>A priest's life: the smoothed health bar, the stun countdown, death with coins and sound, and the soul it releases.</summary>
+public sealed class controlPriest : Component, IDamageable
 {
-    /// <summary>The priest is stunned; set by hits.</summary>
+    /// <summary>Coins added to the player's total at this priest's death.</summary>
+    public int GiveCoinCount;
+
+    /// <summary>Set by hits, cleared by the stun countdown.</summary>
     public bool isStunned;
 
-    /// <summary>The priest has died; a latch.</summary>
+    /// <summary>Set once, at death; never cleared.</summary>
     public bool isDead;
+
+    /// <summary>Plays "Dead" at death.</summary>
+    public Animator anim = null!;
+
+    /// <summary>The soul released at death.</summary>
+    public Template SoulParticle = null!;
+
+    /// <summary>Hidden at death.</summary>
+    public SceneObject MeshRender = null!;
+
+    /// <summary>Hidden 0.15 s after death.</summary>
+    public SceneObject GFXRender = null!;
+
+    /// <summary>Played at death.</summary>
+    public ParticleEffect partical = null!;
+
+    /// <summary>The priest's head point.</summary>
+    public Transform headPosition = null!;
+
+    /// <summary>The priest's health bar.</summary>
+    public UISlider HealthBar = null!;
+
+    /// <summary>Health points per second by which the bar may rise.</summary>
+    public float USpeed;
+
+    /// <summary>Health points per second by which the bar may fall.</summary>
+    public float DSpeed;
+
+    /// <summary>Holds the priest's stat sheet.</summary>
+    public PLookAt priest = null!;
+
+    /// <summary>The priest's movement; the wave progression reaches its active flag through it.</summary>
+    public movePriest move = null!;
+
+    private float stunTime = 1;
+    private Transform player = null!;
+    private float currentProgress;
+
+    protected override void OnCreate()
+    {
+        priest = GetComponent<PLookAt>()!;
+        move = GetComponent<movePriest>()!;
+        player = SceneManager.Find("Player")!.Transform;
+    }
+
+    protected override void OnStart()
+    {
+        stunTime = priest.PriestStat.stunTime;
+        HealthBar.MaxValue = priest.PriestStat.HP;
+        currentProgress = priest.PriestStat.HP;
+    }
+
+    protected override void OnUpdate()
+    {
+        CountDownStun();
+        if (priest.PriestStat.HP <= 0 && !isDead)
+        {
+            Die();
+            ReleaseSoul();
+            isDead = true;
+        }
+        HealthBar.Value = progressSlider(priest.PriestStat.HP);
+        if (Camera.Main is { } camera)
+            HealthBar.Transform.Rotation = camera.Transform.Rotation;
+    }
+
+    /// <summary>A standard hit through the contract: whatever the part, the legs' value, and a stun.</summary>
+    public void TakeDamage(collisionType damageType)
+    {
+        priest.PriestStat.HP -= priest.PriestStat.LegDamage;
+        if (!isStunned) isStunned = true;
+    }
+
+    /// <summary>An explicit hit on the life component does nothing.</summary>
+    public void TakeDamage(collisionType damageType, float damage, int i)
+    {
+    }
+
+    private void CountDownStun()
+    {
+        if (!isStunned || stunTime <= 0 || isDead) return;
+        stunTime -= Clock.FrameTime;
+        if (stunTime > 0) return;
+        isStunned = false;
+        stunTime = priest.PriestStat.stunTime;
+    }
+
+    private void Die()
+    {
+        SceneObject.Tag = "Untagged";
+        if (MeshRender.ActiveSelf)
+        {
+            DelayedCall.After(0.15f, () => GFXRender.SetActive(false), SceneObject);
+            MeshRender.SetActive(false);
+        }
+        anim.Play("Dead");
+        partical.Play();
+        if (GetComponent<attackPriest>() is { } attack) attack.Enabled = false;
+        var manager = GameManager.instance;
+        manager.maxCash += GiveCoinCount;
+        Settings.SetFloat("Coin", manager.maxCash);
+        EvenManager.TriggerSFXOneShotPlayEvent(AudioID.PriestDeath);
+    }
+
+    private void ReleaseSoul()
+    {
+        var soul = SoulParticle.Instantiate(Transform.Position, Quaternion.Identity);
+        DelayedCall.After(0.25f, () =>
+            Tween.Move(soul.Transform, player.Position + Vector3.UnitY, 0.5f).OnComplete(() =>
+            {
+                SoulArrived();
+                soul.Destroy(0.1f);
+            }), soul);
+    }
+
+    private static void SoulArrived()
+    {
+        var manager = GameManager.instance;
+        if (manager.SoulCount > 4) return;
+        manager.SoulCount++;
+        manager.SoulAnimation.Play("Glow");
+        if (TutorialManager.instance.SoulCount < manager.SoulCount)
+            Settings.SetInt("soul", manager.SoulCount);
+    }
+
+    private float progressSlider(float target) =>
+        currentProgress = Approach.Towards(currentProgress, target, USpeed * Clock.FrameTime, DSpeed * Clock.FrameTime);
 }

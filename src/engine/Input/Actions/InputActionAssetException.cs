@@ -1,0 +1,59 @@
+using System.Text.Json;
+
+namespace Soulstaff.Engine.Input.Actions;
+
+/// <summary>
+/// An input-action asset text that cannot be read. The message names the source and where the problem is, e.g.
+/// "PlayerInput.json: map 'PlayerPortel', action 'TouchPos', field 'type': 'Vec' is not an action type; expected Button or Value",
+/// or for text that is not JSON, "PlayerInput.json line 3, position 14: …".
+/// </summary>
+public sealed class InputActionAssetException : FormatException
+{
+    InputActionAssetException(string message, string sourceName) : base(message) => SourceName = sourceName;
+
+    /// <summary>The asset's source, as the caller named it.</summary>
+    public string SourceName { get; }
+
+    /// <summary>The map the problem is in, when it has a name.</summary>
+    public string? MapName { get; private init; }
+
+    /// <summary>The action the problem is about, when known.</summary>
+    public string? ActionName { get; private init; }
+
+    /// <summary>The binding the problem is in, counting from 1 in its map; 0 when it is not in a binding.</summary>
+    public int BindingNumber { get; private init; }
+
+    /// <summary>The field that is wrong, when the problem is in one.</summary>
+    public string? Field { get; private init; }
+
+    /// <summary>The line of a JSON syntax error, counting from 1; 0 for other problems.</summary>
+    public int LineNumber { get; private init; }
+
+    internal static InputActionAssetException At(string sourceName, AssetLocation where, string problem)
+    {
+        string location = where.ToString();
+        return new(location.Length == 0 ? $"{sourceName}: {problem}" : $"{sourceName}: {location}: {problem}", sourceName)
+        {
+            MapName = where.MapName,
+            ActionName = where.ActionName,
+            BindingNumber = where.BindingNumber,
+            Field = where.Field,
+        };
+    }
+
+    internal static InputActionAssetException NotJson(string sourceName, JsonException error)
+    {
+        int line = (int)(error.LineNumber ?? 0) + 1;
+        long position = (error.BytePositionInLine ?? 0) + 1;
+        return new($"{sourceName} line {line}, position {position}: {WithoutPlace(error.Message)}", sourceName) { LineNumber = line };
+    }
+
+    // System.Text.Json ends its messages with " Path: $.maps | LineNumber: 2 | BytePositionInLine: 13."; we say it our way.
+    static string WithoutPlace(string message)
+    {
+        int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        if (cut < 0)
+            cut = message.IndexOf(" LineNumber: ", StringComparison.Ordinal);
+        return cut < 0 ? message : message[..cut];
+    }
+}

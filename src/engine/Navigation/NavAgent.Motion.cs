@@ -1,0 +1,86 @@
+using System.Numerics;
+using Soulstaff.Engine.Scenes;
+
+namespace Soulstaff.Engine.Navigation;
+
+public sealed partial class NavAgent
+{
+    private const float GoldenAngle = 2.39996323f;
+
+    private Vector3 FollowPath(Vector3 position, float dt)
+    {
+        var remaining = RemainingFrom(position);
+        // The fastest speed from which braking still stops at the stopping distance: v² = 2·a·d.
+        var braking = MathF.Sqrt(2f * Acceleration * MathF.Max(0f, remaining - StoppingDistance));
+        var wanted = IsStopped ? 0f : MathF.Min(Speed, braking);
+        _speed = MoveTowards(_speed, wanted, Acceleration * dt);
+        var step = MathF.Min(_speed * dt, remaining);
+        position = Walk(position, step, out var heading);
+        _velocity = heading * _speed;
+        if (remaining - step <= StoppingDistance + ArrivalTolerance) Arrive();
+        return position;
+    }
+
+    /// <summary>Moves <paramref name="distance"/> along the corners, turning at each, never past the last.</summary>
+    private Vector3 Walk(Vector3 position, float distance, out Vector3 heading)
+    {
+        heading = Vector3.Zero;
+        while (_nextCorner < _corners.Count)
+        {
+            var corner = _corners[_nextCorner];
+            var gap = Plan.Distance(position, corner);
+            if (gap > 1e-6f) heading = new Vector3(corner.X - position.X, 0f, corner.Z - position.Z) / gap;
+            if (distance < gap) return position + (corner - position) * (distance / gap);
+            distance -= gap;
+            position = corner;
+            if (_nextCorner == _corners.Count - 1) break;
+            _nextCorner++;
+        }
+        return position;
+    }
+
+    /// <summary>How far to move so as to stand clear of other agents: half of each overlap (the other agent moves the other half),
+    /// no faster than the agent's own speed, so crowds ease apart rather than jump.</summary>
+    private Vector3 SeparationPush(Vector3 position, float dt)
+    {
+        var push = Vector3.Zero;
+        foreach (var other in Navigation.Agents)
+        {
+            if (other == this) continue;
+            var offset = position - other.Transform.Position;
+            if (MathF.Abs(offset.Y) > MathF.Max(Height, other.Height)) continue;
+            offset.Y = 0f;
+            var reach = Radius + other.Radius;
+            var distanceSquared = offset.LengthSquared();
+            if (distanceSquared >= reach * reach) continue;
+            var distance = MathF.Sqrt(distanceSquared);
+            var away = distance > 1e-5f ? offset / distance : TieBreak(other);
+            push += away * ((reach - distance) * 0.5f);
+        }
+        var limit = Speed * dt;
+        var length = push.Length();
+        return length > limit ? push * (limit / length) : push;
+    }
+
+    /// <summary>Opposite directions for the two agents of a pair standing on the same spot, the same every run.</summary>
+    private Vector3 TieBreak(NavAgent other)
+    {
+        var angle = Math.Min(_number, other._number) * GoldenAngle;
+        var side = _number > other._number ? 1f : -1f;
+        return new Vector3(MathF.Cos(angle) * side, 0f, MathF.Sin(angle) * side);
+    }
+
+    private void TurnTowardVelocity(float dt)
+    {
+        if (_velocity.LengthSquared() < 1e-8f) return;
+        var current = Transform.Rotation;
+        var target = Rotations.Look(_velocity, Vector3.UnitY);
+        var cosine = MathF.Min(1f, MathF.Abs(Quaternion.Dot(current, target)));
+        var angle = 2f * MathF.Acos(cosine) * (180f / MathF.PI);
+        var turn = AngularSpeed * dt;
+        Transform.Rotation = angle <= turn ? target : Quaternion.Slerp(current, target, turn / angle);
+    }
+
+    private static float MoveTowards(float value, float target, float maxChange) =>
+        value < target ? MathF.Min(value + maxChange, target) : MathF.Max(value - maxChange, target);
+}

@@ -1,0 +1,23 @@
+using System.Runtime.InteropServices;
+
+namespace Soulstaff.Engine.Navigation;
+
+/// <summary>One runtime's navigation: the current level's walkable mesh and the agents that walk it.</summary>
+public sealed class NavigationWorld
+{
+    private readonly List<NavAgent> _agents = new();
+    private int _nextAgentNumber;
+
+    /// <summary>The walkable surface agents plan and stay on; a level sets it as it loads. Null: agents stand still.</summary>
+    public NavMesh? Mesh { get; set; }
+
+    /// <summary>The agents enabled on active objects, in order of enabling.</summary>
+    public ReadOnlySpan<NavAgent> Agents => CollectionsMarshal.AsSpan(_agents);
+
+    internal void Add(NavAgent agent) => _agents.Add(agent);
+
+    internal void Remove(NavAgent agent) => _agents.Remove(agent);
+
+    /// <summary>A number no other agent of this runtime has, so pairs of agents can be told apart the same way every run.</summary>
+    internal int NumberAgent() => ++_nextAgentNumber;
+}

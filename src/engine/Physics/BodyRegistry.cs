@@ -1,0 +1,243 @@
+using System.Numerics;
+using JitterWorld = Jitter2.World;
+using Jitter2.Dynamics;
+using Soulstaff.Engine.Scenes;
+
+namespace Soulstaff.Engine.Physics;
+
+/// <summary>
+/// Keeps the Jitter2 bodies in step with our components. A collider with no dynamic rigid body above it has a kinematic body of its
+/// own that follows its transform; colliders attached to a dynamic rigid body are shapes of that body. Changes happen at once:
+/// nothing here runs inside Jitter2's step.
+/// </summary>
+internal sealed class BodyRegistry
+{
+    private readonly JitterWorld _jitter;
+    private readonly PhysicsWorld _owner;
+    private readonly List<Collider> _standalone = new();
+    private readonly List<Rigidbody> _dynamic = new();
+    private uint _lastId;
+
+    public BodyRegistry(JitterWorld jitter, PhysicsWorld owner)
+    {
+        _jitter = jitter;
+        _owner = owner;
+    }
+
+    /// <summary>Dynamic rigid bodies in the world, in order of arrival.</summary>
+    public List<Rigidbody> Dynamic => _dynamic;
+
+    public void Add(Collider collider)
+    {
+        if (collider.InWorld is not null) return;
+        collider.InWorld = _owner;
+        collider.Id = ++_lastId;
+        Bind(collider, FindRigidbody(collider));
+    }
+
+    public void Remove(Collider collider)
+    {
+        if (collider.InWorld != _owner) return;
+        Unbind(collider);
+        collider.InWorld = null;
+    }
+
+    public void Add(Rigidbody rigidbody)
+    {
+        if (rigidbody.InWorld is not null) return;
+        rigidbody.InWorld = _owner;
+        if (!rigidbody.IsKinematic) CreateBody(rigidbody);
+        Adopt(rigidbody.SceneObject, rigidbody);
+    }
+
+    public void Remove(Rigidbody rigidbody)
+    {
+        if (rigidbody.InWorld != _owner) return;
+        rigidbody.InWorld = null;
+        var orphans = Release(rigidbody);
+        DestroyBody(rigidbody);
+        foreach (var collider in orphans) Bind(collider, FindRigidbody(collider));
+    }
+
+    /// <summary>Remakes a rigid body after it turned kinematic or dynamic; its colliders move to their new carriers.</summary>
+    public void Rebuild(Rigidbody rigidbody)
+    {
+        Remove(rigidbody);
+        Add(rigidbody);
+    }
+
+    /// <summary>Rebuilds a collider's shape from its current size and placement.</summary>
+    public void Reshape(Collider collider)
+    {
+        var frame = collider.OwnsBody ? collider.Transform : collider.Attachment!.Transform;
+        Reshape(collider, ColliderPlacement.Within(collider, frame));
+    }
+
+    /// <summary>Before a step: kinematic bodies head for their objects' poses; dynamic bodies pick up moves made by game code and queued forces.</summary>
+    public void SyncIn(float step)
+    {
+        foreach (var collider in _standalone)
+        {
+            var t = collider.Transform;
+            var placement = ColliderPlacement.Within(collider, t);
+            if (placement != collider.Placement) Reshape(collider, placement);
+            collider.Motion.Drive(collider.Body!, t.Position, Quaternion.Normalize(t.Rotation), step);
+        }
+        foreach (var rigidbody in _dynamic)
+        {
+            var body = rigidbody.Body!;
+            var t = rigidbody.Transform;
+            var position = t.Position;
+            var rotation = t.Rotation;
+            if (position != rigidbody.WrittenPosition || rotation != rigidbody.WrittenRotation)
+            {
+                body.Position = position;
+                body.Orientation = Quaternion.Normalize(rotation);
+                rigidbody.WrittenPosition = position;
+                rigidbody.WrittenRotation = rotation;
+            }
+            if (rigidbody.PendingVelocityChange != Vector3.Zero)
+            {
+                body.Velocity += rigidbody.PendingVelocityChange;
+                rigidbody.PendingVelocityChange = Vector3.Zero;
+            }
+            foreach (var collider in rigidbody.Attached)
+            {
+                var placement = ColliderPlacement.Within(collider, t);
+                if (placement != collider.Placement) Reshape(collider, placement);
+            }
+            rigidbody.StepStart = body.Position;
+        }
+    }
+
+    /// <summary>After a step: dynamic bodies set their objects' transforms.</summary>
+    public void SyncOut()
+    {
+        foreach (var rigidbody in _dynamic)
+        {
+            var body = rigidbody.Body!;
+            var t = rigidbody.Transform;
+            t.Position = body.Position;
+            t.Rotation = body.Orientation;
+            rigidbody.WrittenPosition = t.Position;
+            rigidbody.WrittenRotation = t.Rotation;
+        }
+    }
+
+    public static void RefreshMass(Rigidbody rigidbody) => rigidbody.Body!.SetMassInertia(rigidbody.Mass);
+
+    private void Bind(Collider collider, Rigidbody? rigidbody)
+    {
+        collider.Attachment = rigidbody;
+        rigidbody?.Attached.Add(collider);
+        if (rigidbody?.Body is { } body)
+        {
+            collider.Body = body;
+            collider.OwnsBody = false;
+            AttachShape(collider, ColliderPlacement.Within(collider, rigidbody.Transform));
+            RefreshMass(rigidbody);
+            return;
+        }
+        var own = _jitter.CreateRigidBody();
+        own.MotionType = MotionType.Kinematic;
+        own.AffectedByGravity = false;
+        own.Damping = (0f, 0f);
+        collider.Body = own;
+        collider.OwnsBody = true;
+        collider.Motion = default;
+        collider.Motion.Place(own, collider.Transform.Position, Quaternion.Normalize(collider.Transform.Rotation));
+        AttachShape(collider, ColliderPlacement.Within(collider, collider.Transform));
+        _standalone.Add(collider);
+    }
+
+    private void Unbind(Collider collider)
+    {
+        var body = collider.Body!;
+        if (collider.OwnsBody)
+        {
+            _jitter.Remove(body);
+            _standalone.Remove(collider);
+        }
+        else
+        {
+            body.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
+            RefreshMass(collider.Attachment!);
+        }
+        collider.Attachment?.Attached.Remove(collider);
+        collider.Attachment = null;
+        collider.Body = null;
+        collider.Shape = null;
+    }
+
+    private static void AttachShape(Collider collider, in ColliderPlacement placement)
+    {
+        var shape = new ColliderShape(collider, collider.CreateShape(placement.Scale), placement);
+        collider.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        collider.Shape = shape;
+        collider.Placement = placement;
+    }
+
+    private static void Reshape(Collider collider, in ColliderPlacement placement)
+    {
+        collider.Body!.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
+        AttachShape(collider, placement);
+        if (!collider.OwnsBody) RefreshMass(collider.Attachment!);
+    }
+
+    private void CreateBody(Rigidbody rigidbody)
+    {
+        var body = _jitter.CreateRigidBody();
+        body.EnableCcd = true;
+        body.AffectedByGravity = rigidbody.UseGravity;
+        body.Damping = (rigidbody.DampingPerStep, body.Damping.angular);
+        var t = rigidbody.Transform;
+        body.Position = t.Position;
+        body.Orientation = Quaternion.Normalize(t.Rotation);
+        body.Velocity = rigidbody.Velocity;
+        rigidbody.WrittenPosition = t.Position;
+        rigidbody.WrittenRotation = t.Rotation;
+        rigidbody.Body = body;
+        RefreshMass(rigidbody);
+        _dynamic.Add(rigidbody);
+    }
+
+    private void DestroyBody(Rigidbody rigidbody)
+    {
+        if (rigidbody.Body is not { } body) return;
+        rigidbody.KeepVelocity(body.Velocity);
+        _jitter.Remove(body);
+        rigidbody.Body = null;
+        _dynamic.Remove(rigidbody);
+    }
+
+    /// <summary>Detaches every collider from <paramref name="rigidbody"/> and returns them, in order.</summary>
+    private Collider[] Release(Rigidbody rigidbody)
+    {
+        var released = rigidbody.Attached.ToArray();
+        foreach (var collider in released) Unbind(collider);
+        return released;
+    }
+
+    /// <summary>Moves the colliders in <paramref name="o"/>'s tree whose nearest rigid body is now <paramref name="rigidbody"/> onto it.</summary>
+    private void Adopt(SceneObject o, Rigidbody rigidbody)
+    {
+        foreach (var component in o.Components)
+        {
+            if (component is Collider collider && collider.InWorld == _owner && collider.Attachment != rigidbody && FindRigidbody(collider) == rigidbody)
+            {
+                Unbind(collider);
+                Bind(collider, rigidbody);
+            }
+        }
+        foreach (var child in o.Transform.Children) Adopt(child.SceneObject, rigidbody);
+    }
+
+    /// <summary>The nearest rigid body in this world on the collider's object or an ancestor.</summary>
+    private Rigidbody? FindRigidbody(Collider collider)
+    {
+        for (var t = collider.Transform; t is not null; t = t.Parent)
+            foreach (var component in t.SceneObject.Components)
+                if (component is Rigidbody rigidbody && rigidbody.InWorld == _owner) return rigidbody;
+        return null;
+    }
+}

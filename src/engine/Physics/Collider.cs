@@ -1,0 +1,79 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Soulstaff.Engine.Scenes;
+
+namespace Soulstaff.Engine.Physics;
+
+/// <summary>
+/// A shape on a scene object that the physics world collides, reports contacts for and answers queries with.
+/// It is in the world while enabled on an active object; its layer is its object's layer.
+/// </summary>
+public abstract class Collider : Component
+{
+    private Vector3 _center;
+
+    /// <summary>A trigger reports contacts but blocks nothing.</summary>
+    public bool IsTrigger { get; set; }
+
+    /// <summary>The shape's centre in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The rigid body this collider moves with: the nearest one in the world on this object or an ancestor; null for a collider on its own.</summary>
+    public Rigidbody? AttachedRigidbody => Attachment;
+
+    /// <summary>Whether the collider is in a physics world now.</summary>
+    public bool IsInWorld => InWorld is not null;
+
+    internal PhysicsWorld? InWorld { get; set; }
+
+    /// <summary>A fresh number each time the collider enters a world, so pairs remembered from an earlier stay never match a new one.</summary>
+    internal uint Id { get; set; }
+
+    internal Rigidbody? Attachment { get; set; }
+
+    /// <summary>The Jitter2 body carrying the shape: the collider's own kinematic body, or the attached dynamic body.</summary>
+    internal RigidBody? Body { get; set; }
+
+    internal bool OwnsBody { get; set; }
+
+    internal ColliderShape? Shape { get; set; }
+
+    internal ColliderPlacement Placement { get; set; }
+
+    internal KinematicMotion Motion;
+
+    /// <summary>The Jitter2 shape for this collider at world scale <paramref name="scale"/>.</summary>
+    internal abstract RigidBodyShape CreateShape(Vector3 scale);
+
+    /// <summary>Rebuilds the shape after a size change; a collider not in a world picks it up when it enters.</summary>
+    private protected void ShapeChanged() => InWorld?.Bodies.Reshape(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnEnable() => SceneObject.World!.Runtime.Physics.Bodies.Add(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnDisable() => InWorld?.Bodies.Remove(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnDestroy() => InWorld?.Bodies.Remove(this);
+
+    /// <summary>A size for Jitter2, which refuses zero, negative and non-finite extents.</summary>
+    private protected static float Extent(float value)
+    {
+        var size = MathF.Abs(value);
+        return float.IsFinite(size) && size > MinimumExtent ? size : MinimumExtent;
+    }
+
+    private protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
+
+    private const float MinimumExtent = 1e-4f;
+}

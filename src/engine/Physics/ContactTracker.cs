@@ -1,0 +1,148 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Soulstaff.Engine.Physics;
+
+/// <summary>
+/// Finds the collider pairs that touch after each step and which of them began to. Jitter2's own contact events fire per shape,
+/// again on every bounce, and know nothing of triggers, so we keep our own set of touching pairs. For every dynamic body a pair
+/// touches when its colliders' sweep from where the body stood before the step to where it stands after meets the other
+/// (nothing fast passes a thin hitbox unseen), when the solver pushed the two apart (its contact prediction may stop a fast body
+/// a hair short of the surface), or when they overlap or lie within <see cref="Tolerance"/> where the step ended.
+/// A pair begins when it touches after a step but did not after the one before.
+/// </summary>
+internal sealed class ContactTracker
+{
+    /// <summary>How close two colliders must come to touch.</summary>
+    private const float Tolerance = 1e-3f;
+
+    private const float LeastSweep = 1e-4f;
+
+    private readonly DynamicTree _tree;
+    private readonly CollisionMatrix _matrix;
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly DynamicTree.SweepCastFilterPre _isSweepCandidate;
+    private readonly DynamicTree.SweepCastFilterPost _onSweepHit;
+    private HashSet<ulong> _touching = new();
+    private HashSet<ulong> _touchingBefore = new();
+    private Collider? _swept;
+
+    public ContactTracker(DynamicTree tree, CollisionMatrix matrix)
+    {
+        _tree = tree;
+        _matrix = matrix;
+        _isSweepCandidate = IsSweepCandidate;
+        _onSweepHit = OnSweepHit;
+    }
+
+    /// <summary>The pairs that began to touch in the last step, in the order found.</summary>
+    public List<Touch> Begun { get; } = new();
+
+    public void Track(List<Rigidbody> dynamic)
+    {
+        (_touchingBefore, _touching) = (_touching, _touchingBefore);
+        _touching.Clear();
+        Begun.Clear();
+        foreach (var rigidbody in dynamic)
+        {
+            foreach (var collider in rigidbody.Attached) Sweep(collider, rigidbody.StepStart);
+            Pushed(rigidbody.Body!);
+            foreach (var collider in rigidbody.Attached) Overlap(collider);
+        }
+    }
+
+    private void Sweep(Collider collider, Vector3 start)
+    {
+        var body = collider.Body!;
+        var travel = (Vector3)body.Position - start;
+        if (travel.LengthSquared() < LeastSweep * LeastSweep) return;
+        _swept = collider;
+        _tree.SweepCast(collider.Shape!, body.Orientation, start, travel, 1f, _isSweepCandidate, _onSweepHit, out _, out _, out _, out _, out _);
+        _swept = null;
+    }
+
+    private bool IsSweepCandidate(IDynamicTreeProxy proxy) =>
+        proxy is ColliderShape shape && shape.RigidBody != _swept!.Body && _matrix.Touches(_swept, shape.Collider);
+
+    /// <summary>Records the hit and turns it down, so the sweep goes on to every other collider on the way, not only the first.</summary>
+    private bool OnSweepHit(DynamicTree.SweepCastResult hit)
+    {
+        var swept = _swept!;
+        var other = ((ColliderShape)hit.Entity!).Collider;
+        if (hit.Normal.LengthSquared() > 0.5f) Record(swept, other, (hit.PointA + hit.PointB) * 0.5f, hit.Normal);
+        else Record(swept, other);
+        return false;
+    }
+
+    private void Pushed(RigidBody body)
+    {
+        foreach (var arbiter in body.Contacts)
+        {
+            ref var data = ref arbiter.Handle.Data;
+            if (!Pushes(ref data) || ShapeOf(arbiter, data.Key.Key1) is not { } first || ShapeOf(arbiter, data.Key.Key2) is not { } second) continue;
+            if (first.RigidBody == body) Record(first.Collider, second.Collider);
+            else Record(second.Collider, first.Collider);
+        }
+    }
+
+    private static bool Pushes(ref ContactData data) =>
+        Pushes(data.UsageMask, ContactData.MaskContact0, data.Contact0) || Pushes(data.UsageMask, ContactData.MaskContact1, data.Contact1) ||
+        Pushes(data.UsageMask, ContactData.MaskContact2, data.Contact2) || Pushes(data.UsageMask, ContactData.MaskContact3, data.Contact3);
+
+    /// <summary>Bits 4–7 of the usage mask mark the contact slots the last solve used, even if the contact broke as the bodies moved.</summary>
+    private static bool Pushes(uint usage, uint slot, in ContactData.Contact contact) => (usage & (slot << 4)) != 0 && contact.Impulse > 0f;
+
+    private static ColliderShape? ShapeOf(Arbiter arbiter, ulong shapeId) => ShapeOf(arbiter.Body1, shapeId) ?? ShapeOf(arbiter.Body2, shapeId);
+
+    private static ColliderShape? ShapeOf(RigidBody body, ulong shapeId)
+    {
+        foreach (var shape in body.Shapes)
+            if (shape.ShapeId == shapeId) return shape as ColliderShape;
+        return null;
+    }
+
+    private void Overlap(Collider collider)
+    {
+        var body = collider.Body!;
+        var shape = collider.Shape!;
+        shape.CalculateBoundingBox(body.Orientation, body.Position, out var box);
+        var margin = new JVector(Tolerance);
+        _candidates.Clear();
+        _tree.Query(_candidates, new JBoundingBox(box.Min - margin, box.Max + margin));
+        foreach (var proxy in _candidates)
+        {
+            if (proxy is not ColliderShape other || other.RigidBody == body || !_matrix.Touches(collider, other.Collider)) continue;
+            if (_touching.Contains(Key(collider, other.Collider))) continue;
+            var otherBody = other.RigidBody!;
+            var apart = NarrowPhase.Distance(shape, other, body.Orientation, otherBody.Orientation, body.Position, otherBody.Position,
+                out _, out _, out _, out var distance);
+            if (!apart || distance <= Tolerance) Record(collider, other.Collider);
+        }
+    }
+
+    /// <summary>Records a touching pair, working out where and which way it touches only when it is new.</summary>
+    private void Record(Collider a, Collider b)
+    {
+        if (!Remember(a, b, out var begun) || !begun) return;
+        ContactGeometry.Between(a, b, out var point, out var normal);
+        Begun.Add(new Touch(a, a.Id, b, b.Id, point, normal));
+    }
+
+    private void Record(Collider a, Collider b, Vector3 point, Vector3 normal)
+    {
+        if (Remember(a, b, out var begun) && begun) Begun.Add(new Touch(a, a.Id, b, b.Id, point, normal));
+    }
+
+    /// <summary>Adds the pair to this step's set; false when it was already there, <paramref name="begun"/> when it did not touch before.</summary>
+    private bool Remember(Collider a, Collider b, out bool begun)
+    {
+        var key = Key(a, b);
+        begun = !_touchingBefore.Contains(key);
+        return _touching.Add(key);
+    }
+
+    private static ulong Key(Collider a, Collider b) =>
+        a.Id < b.Id ? ((ulong)a.Id << 32) | b.Id : ((ulong)b.Id << 32) | a.Id;
+}

@@ -1,0 +1,56 @@
+using Soulstaff.Engine.Physics;
+using Soulstaff.Game.Audio;
+using Soulstaff.Game.Priests;
+
+namespace Soulstaff.Game.Player;
+
+/// <summary>Plays the aiming animation and launches the player's fireballs; places the portal at the summon animation's event.</summary>
+public sealed class ProjectileAttack : Component
+{
+    /// <summary>Fireball templates, each with a physics body, a collider and an <see cref="impact"/>.</summary>
+    public Template[] Projectile = [];
+
+    /// <summary>Portal templates.</summary>
+    public Template[] PortelVFX = [];
+
+    /// <summary>Where fireballs start.</summary>
+    public Transform SpwanPoint = null!;
+
+    /// <summary>Index into both template arrays.</summary>
+    public int currentProjectile;
+
+    /// <summary>Magnitude of the launch force.</summary>
+    public float speed = 500;
+
+    private AnimationHandler anim = null!;
+
+    protected override void OnCreate() => anim = GetComponent<AnimationHandler>()!;
+
+    /// <summary>Plays "Aim" and, a quarter of a second later, launches a fireball from the spawn point at <paramref name="position"/>.</summary>
+    public void ProjectileFireBall(Vector3 position, float damage)
+    {
+        anim.AimationPlay("Aim");
+        DelayedCall.After(0.25f, () => Launch(position, damage), SceneObject);
+    }
+
+    private void Launch(Vector3 position, float damage)
+    {
+        EvenManager.TriggerSFXOneShotPlayEvent(AudioID.PlayerProjectile);
+        var copy = Projectile[currentProjectile].Instantiate(SpwanPoint.Position, Quaternion.Identity);
+        copy.Transform.LookAt(position);
+        copy.GetComponent<impact>()!.damage = damage;
+        // A force for one physics step, not an impulse: the launch speed is speed × step ÷ mass.
+        copy.GetComponent<Rigidbody>()!.AddForce(copy.Transform.Forward * speed, ForceMode.Force);
+    }
+
+    /// <summary>Starts the summon animation.</summary>
+    public void portelAnimation() => anim.anim.SetBool("sum", true);
+
+    /// <summary>Places a portal at <paramref name="position"/> and ends the summon request.</summary>
+    public void Portel(Vector3 position)
+    {
+        EvenManager.TriggerSFXOneShotPlayEvent(AudioID.PortelOpen);
+        PortelVFX[currentProjectile].Instantiate(position, Quaternion.Identity);
+        anim.anim.SetBool("sum", false);
+    }
+}
