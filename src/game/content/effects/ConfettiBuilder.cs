@@ -16,17 +16,20 @@ public static class ConfettiBuilder
 
     /// <summary>
     /// A free object with one emitter per colour. It plays each time it is shown; place it <see cref="ViewDistance"/> metres
-    /// ahead of the camera with the camera's rotation, and the flecks rain over the whole view from just above its top edge.
+    /// ahead of the camera with the camera's rotation, and the flecks rain over the whole view from just below its top edge.
     /// </summary>
     public static SceneObject Build()
     {
         var root = new SceneObject("Confetti");
-        foreach (var hex in Colours)
+        for (var i = 0; i < Colours.Length; i++)
         {
-            var emitter = new SceneObject("Confetti " + hex);
+            var emitter = new SceneObject("Confetti " + Colours[i]);
             emitter.Transform.SetParent(root.Transform, keepWorldPose: false);
-            emitter.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
-            emitter.AddComponent(Flecks(Color.FromHex(hex)));
+            emitter.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+            // Tilted left and right in turn, so the flecks spread sideways as well as up.
+            var tilt = (i % 2 == 0 ? -1f : 1f) * (8f + 4f * (i / 2));
+            emitter.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt * MathF.PI / 180f);
+            emitter.AddComponent(Flecks(Color.FromHex(Colours[i])));
         }
         return root;
     }
@@ -37,16 +40,16 @@ public static class ConfettiBuilder
         Duration = 1.5f,
         Rate = 14f,
         Bursts = { new Burst(0f, 22) },
-        StartLifetime = new ValueRange(2.6f, 3.6f),
-        StartSpeed = new ValueRange(1.5f, 3.5f),
+        StartLifetime = new ValueRange(3f, 4f),
+        StartSpeed = new ValueRange(0.3f, 1.3f),
         StartSize = new ValueRange(0.09f, 0.15f),
         StartRotation = new ValueRange(0f, 360f),
         RotationSpeed = new ValueRange(-360f, 360f),
         StartColour = colour,
         SizeOverLife = new ValueCurve((0f, 0.6f), (0.1f, 1f), (1f, 0.9f)),
         ColourOverLife = new Gradient((0f, Color.White), (0.8f, Color.White), (1f, Color.White.WithAlpha(0f))),
-        // Light flecks: gravity pulls them down slower than a stone.
-        Gravity = 0.22f,
+        // Paper flutters: a small share of gravity lets a fleck take about three seconds to cross the view.
+        Gravity = 0.12f,
         Shape = EmissionShape.Box(new Vector3(7.5f, 0.3f, 0.6f)),
         Space = ParticleSpace.World,
         MaxParticles = 80,
