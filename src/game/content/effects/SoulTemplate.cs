@@ -19,7 +19,7 @@ public static class SoulTemplate
         Glow(soul, CoreMesh.Value, Color.FromHex("#d9f6ff"), Color.FromHex("#9fe8ff"));
         var halo = new SceneObject("Halo");
         halo.Transform.SetParent(soul.Transform, keepWorldPose: false);
-        Glow(halo, HaloMesh.Value, Color.FromHex("#6a2bd0"), Color.FromHex("#4a1a9a"));
+        Glow(halo, HaloMesh.Value, Color.FromHex("#4020c0"), Color.FromHex("#200a60"));
         soul.AddComponent(Trail());
         return soul;
     }

@@ -27,7 +27,7 @@ public static class HudBuilder
         var coins = CoinCounter(root);
         var progress = ProgressBar(root);
         var (summonIcon, icons) = SummonBadge(root);
-        var (souls, soulAnimation) = SoulCounter.Build(root, new Vector2(148 + 88, -84));
+        var (souls, soulAnimation) = SoulCounter.Build(root, new Vector2(152, -84));
         var (dial, sweep) = SummonDial.Build(root);
         var defeat = HudPanels.Defeat(root);
         var victory = HudPanels.Victory(root);

@@ -22,7 +22,8 @@ internal static class HudPanels
     public static (SceneObject Panel, UIButton NextLevel, UIButton Retry, UIText Coins) Victory(SceneObject root)
     {
         var panel = Stretched("UI", root);
-        Image(panel, null, Color.FromHex("#120a24a8"), catchesPointer: true);
+        // Light enough that the confetti raining in the world behind shows through.
+        Image(panel, null, Color.FromHex("#120a2478"), catchesPointer: true);
         Image(Centred("Glow", panel, new Vector2(0, -120), new Vector2(760, 380)), HudArt.Glow, Color.FromHex("#ffc94a60"));
         Label(Centred("Title", panel, new Vector2(0, -130), new Vector2(900, 150)), "Victory!", 124, Color.FromHex("#ffd447"), TextAlignment.MiddleCentre, Color.FromHex("#3a2200"));
 

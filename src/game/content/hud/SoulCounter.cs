@@ -19,15 +19,15 @@ internal static class SoulCounter
 
     private static readonly Lazy<AnimatorController> ControllerOnce = new(BuildController);
 
-    /// <summary>Builds the counter under <paramref name="parent"/>, centred <paramref name="centre"/> from its bottom-left corner.</summary>
-    public static (UIText Count, Animator Animation) Build(SceneObject parent, Vector2 centre)
+    /// <summary>Builds the counter under <paramref name="parent"/>, the middle of its left edge <paramref name="leftMiddle"/> from the parent's bottom-left corner.</summary>
+    public static (UIText Count, Animator Animation) Build(SceneObject parent, Vector2 leftMiddle)
     {
-        // Pivoted in its middle so the pulse grows evenly around it.
-        var counter = Place("SoulCounter", parent, new Vector2(0f, 1f), new Vector2(0.5f), centre, new Vector2(176, 64));
+        // Pivoted on its left edge, so the pulse swells away from the summon badge beside it instead of over it.
+        var counter = Place("SoulCounter", parent, new Vector2(0f, 1f), new Vector2(0f, 0.5f), leftMiddle, new Vector2(176, 64));
         Image(counter, HudArt.CounterPlate, Color.White.WithAlpha(0.9f));
-        var iconCentre = new Vector2(36, 32);
+        var iconCentre = new Vector2(34, 28);
         Image(Place(GlowChild, counter, Vector2.Zero, new Vector2(0.5f), iconCentre, new Vector2(150, 150)), HudArt.Glow, Color.FromHex("#b77dffe0"));
-        Image(Place("SoulIcon", counter, Vector2.Zero, new Vector2(0.5f), iconCentre, new Vector2(64, 64)), HudArt.Soul, Color.White);
+        Image(Place("SoulIcon", counter, Vector2.Zero, new Vector2(0.5f), iconCentre, new Vector2(78, 78)), HudArt.Soul, Color.White);
         var count = Label(Place("TSoulCount", counter, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(74, 0), new Vector2(92, 56)),
             "0", 40, Color.FromHex("#ecdcff"), TextAlignment.MiddleLeft, Color.FromHex("#1a0830"));
         var animation = counter.AddComponent(new Animator(ControllerOnce.Value));

@@ -18,9 +18,16 @@ public static class PanelSprites
         var texture = new Texture(width, height) { Name = name };
         RoundedRectangle(texture, 0, width, height, radius, border);
         RoundedRectangle(texture, borderWidth, width, height, radius - borderWidth, fill);
-        if (sheen > 0f)
-            RoundedRectangle(texture, borderWidth + 2, width, height * 0.5f + borderWidth, radius - borderWidth - 2, Color.Lerp(fill, Color.White, sheen));
+        if (sheen > 0f) Sheen(texture, Color32.From(fill), Color32.From(Color.Lerp(fill, Color.White, sheen)));
         return Named(texture);
+    }
+
+    /// <summary>Turns the fully filled pixels of the upper half to <paramref name="lit"/>, so the light stays inside the border whatever the shape.</summary>
+    private static void Sheen(Texture texture, Color32 fill, Color32 lit)
+    {
+        for (var y = 0; y < texture.Height / 2; y++)
+            for (var x = 0; x < texture.Width; x++)
+                if (texture.GetPixel(x, y) == fill) texture.SetPixel(x, y, lit);
     }
 
     /// <summary>A white ring, <paramref name="thickness"/> pixels wide, just inside a square of <paramref name="side"/>: tinted, it is the dial's track or, filled radially, its sweep.</summary>
@@ -34,11 +41,12 @@ public static class PanelSprites
     /// <summary>A rounded rectangle inset by <paramref name="inset"/> from the left, top and right of a <paramref name="width"/>-wide picture, down to <paramref name="bottom"/> minus the inset.</summary>
     private static void RoundedRectangle(Texture texture, float inset, float width, float bottom, float radius, Color colour)
     {
-        var r = MathF.Max(radius, 0f);
         var left = inset;
         var right = width - inset;
         var top = inset;
         var floor = bottom - inset;
+        // Corners can be no rounder than half the shorter side: a pill at most.
+        var r = Math.Clamp(radius, 0f, MathF.Min(right - left, floor - top) * 0.5f);
         // A cross of two rectangles and a disc in each corner. The parts overlap, so the colour must be opaque;
         // a see-through plate takes its alpha from the image's tint instead.
         texture.FillRectangle((int)(left + r), (int)top, (int)(right - left - 2 * r), (int)(floor - top), colour);
