@@ -8,7 +8,7 @@ namespace Soulstaff.Game.Tests.Content;
 [Collection("Runtime")]
 public sealed class HudTests
 {
-    private static (BareStage Stage, Hud Hud) Built()
+    private static (BareStage Stage, HudRefs Hud) Built()
     {
         var (root, hud) = HudBuilder.Build();
         var stage = new BareStage(root);
@@ -45,12 +45,12 @@ public sealed class HudTests
 
     public static TheoryData<string, int, int> Buttons => new()
     {
-        { nameof(Hud.GameOverRetry), 1280, 720 },
-        { nameof(Hud.NextLevel), 1280, 720 },
-        { nameof(Hud.VictoryRetry), 1280, 720 },
-        { nameof(Hud.NextLevel), 1920, 1080 },
-        { nameof(Hud.VictoryRetry), 960, 720 },
-        { nameof(Hud.GameOverRetry), 2560, 1080 },
+        { nameof(HudRefs.GameOverRetry), 1280, 720 },
+        { nameof(HudRefs.NextLevel), 1280, 720 },
+        { nameof(HudRefs.VictoryRetry), 1280, 720 },
+        { nameof(HudRefs.NextLevel), 1920, 1080 },
+        { nameof(HudRefs.VictoryRetry), 960, 720 },
+        { nameof(HudRefs.GameOverRetry), 2560, 1080 },
     };
 
     [Theory]
@@ -58,7 +58,7 @@ public sealed class HudTests
     public void ButtonTakesAClickAtTheMiddleOfWhereItIsDrawn(string name, int width, int height)
     {
         var (stage, hud) = Built();
-        var button = (UIButton)typeof(Hud).GetProperty(name)!.GetValue(hud)!;
+        var button = (UIButton)typeof(HudRefs).GetProperty(name)!.GetValue(hud)!;
         var panel = button.Transform.Parent!.SceneObject;
         panel.SetActive(true);
         stage.Tick();

@@ -18,7 +18,7 @@ public static class HudBuilder
     /// A free HUD tree (add it to the scene) and its parts. The summon dial, both panels and the confetti start hidden; the
     /// buttons click nothing until the game adds its listeners.
     /// </summary>
-    public static (SceneObject CanvasRoot, Hud Hud) Build()
+    public static (SceneObject CanvasRoot, HudRefs Hud) Build()
     {
         var root = new SceneObject("HUD");
         root.AddComponent(new Canvas { Space = CanvasSpace.Screen });
@@ -35,7 +35,7 @@ public static class HudBuilder
         confetti.Transform.SetParent(root.Transform, keepWorldPose: false);
 
         foreach (var hidden in new[] { dial, defeat.Panel, victory.Panel, confetti }) hidden.SetActive(false);
-        return (root, new Hud
+        return (root, new HudRefs
         {
             TLevelCount = level,
             TCoinCount = coins,

@@ -13,7 +13,7 @@ internal sealed class HudPreviewCycle : Component
     private float _nextGlow;
 
     /// <summary>The HUD shown.</summary>
-    public Hud Hud { get; init; } = null!;
+    public HudRefs Hud { get; init; } = null!;
 
     /// <inheritdoc/>
     protected override void OnUpdate()
@@ -27,7 +27,7 @@ internal sealed class HudPreviewCycle : Component
         Hud.SummenType.Sprite = Hud.SummonT[(int)(time / 0.6f) % Hud.SummonT.Length];
         if (time < _nextGlow) return;
         _nextGlow = time + 1.2f;
-        Hud.SoulAnimation.Play("Glow");
+        Hud.SoulAnimation.Play(SoulCounter.GlowState);
     }
 
     private void Show(int view)

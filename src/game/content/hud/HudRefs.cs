@@ -5,7 +5,7 @@ using Soulstaff.Engine.UI;
 namespace Soulstaff.Game.Content.Hud;
 
 /// <summary>The parts of a built HUD that the game drives, under the names the game's level manager knows them by.</summary>
-public sealed class Hud
+public sealed class HudRefs
 {
     /// <summary>Top left: the level's name, "Level 1".</summary>
     public required UIText TLevelCount { get; init; }
