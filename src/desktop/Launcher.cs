@@ -4,6 +4,7 @@ using Soulstaff.Engine;
 using Soulstaff.Engine.Input;
 using Soulstaff.Engine.Storage;
 using Soulstaff.Game.Content;
+using Soulstaff.Game.Trace;
 
 namespace Soulstaff.Desktop;
 
@@ -74,11 +75,24 @@ public static class Launcher
             return ExitCodes.BadArguments;
         }
 
+        TextWriter? traceFile;
+        try
+        {
+            traceFile = options.TraceFile is null ? null : new StreamWriter(options.TraceFile) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            recorder?.Dispose();
+            errors.WriteLine($"--trace: cannot write {options.TraceFile} ({e.Message}).");
+            return ExitCodes.BadArguments;
+        }
+
         var runtime = new Runtime(scenes, new RuntimeOptions
         {
             Seed = options.Seed,
             DataFolder = DataFolder.Resolve(options.DataDir),
         });
+        using var trace = traceFile is null ? null : new GameTrace(runtime, new TraceWriter(traceFile));
         using var host = new GameHost(runtime, replay, recorder);
         if (!options.Headless) return WindowRun.Run(host, options.Level - 1, options, FontLocator.Find(options.FontFile), errors);
         runtime.LoadScene(options.Level - 1);

@@ -19,6 +19,7 @@ public static class OptionParser
         new("--data-dir", "DIR", "folder for stored settings (default: the player's data folder)", (o, v) => o with { DataDir = v }),
         new("--record", "FILE", "write every tick's input to FILE", (o, v) => o with { RecordFile = v }),
         new("--replay", "FILE", "play the input recorded in FILE", (o, v) => o with { ReplayFile = v }),
+        new("--trace", "FILE", "write a JSON line to FILE for every change of the game's state", (o, v) => o with { TraceFile = v }),
         new("--level", "N", "start at level N (default 1)", (o, v) => o with { Level = PositiveInteger("--level", v) }),
         new("--window", "WxH", "open the window at W by H pixels (default 1280x720)", (o, v) => o with { Window = Size(v) }),
         new("--mute", null, "play no sound and leave the sound device closed", (o, _) => o with { Mute = true }),

@@ -21,6 +21,7 @@ public sealed record Options
     public string? DataDir { get; init; }
     public string? RecordFile { get; init; }
     public string? ReplayFile { get; init; }
+    public string? TraceFile { get; init; }
     public int Level { get; init; } = 1;
     public WindowSize Window { get; init; } = WindowSize.Default;
     public bool Mute { get; init; }
