@@ -45,20 +45,4 @@ public static class SoulEffects
         ColourOverLife = Gradient.Fade(Color.White, Palette.SoulViolet.WithAlpha(0f)),
         MaxParticles = 40,
     };
-
-    /// <summary>Pale motes trailing a soul on its way to the summoner.</summary>
-    public static ParticleEffect SoulWisp() => new()
-    {
-        Rate = 30f,
-        RatePerMetre = 6f,
-        Space = ParticleSpace.World,
-        Additive = true,
-        StartLifetime = new ValueRange(0.3f, 0.5f),
-        StartSpeed = new ValueRange(0f, 0.2f),
-        StartSize = new ValueRange(0.08f, 0.14f),
-        Shape = EmissionShape.Sphere(0.05f),
-        SizeOverLife = ValueCurve.Linear(1f, 0f),
-        ColourOverLife = Gradient.Fade(Palette.SoulLight, Palette.SoulViolet.WithAlpha(0f)),
-        MaxParticles = 60,
-    };
 }

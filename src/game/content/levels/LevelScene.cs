@@ -48,8 +48,6 @@ public static class LevelScene
         scene.Add(LevelStage.Ground(level));
         scene.Add(LevelStage.Sun());
         var view = scene.Add(LevelStage.View(level, out var camera));
-        var confetti = Confetti.Build();
-        confetti.Transform.SetParent(view.Transform, keepWorldPose: false);
         scene.Add(PlayerFigure.Build(level, level.Stands[0], camera, fireball, portal));
 
         var waves = new List<controlPriest>[] { new(), new(), new() };
@@ -64,6 +62,10 @@ public static class LevelScene
             }
         }
 
+        var (hudRoot, hud) = HudBuilder.Build();
+        // The confetti rains in front of the camera, wherever the camera has gone by the time the level is won.
+        hud.Confetti.Transform.SetParent(view.Transform, keepWorldPose: false);
+        hud.Confetti.Transform.LocalPosition = new Vector3(0f, 0f, ConfettiBuilder.ViewDistance);
         var managers = new SceneObject(ManagerName);
         var game = managers.AddComponent(new GameManager
         {
@@ -73,13 +75,27 @@ public static class LevelScene
             cashCounterSpeed = CoinsPerSecond,
             USpeed = 1f,
             DSpeed = 1f,
-            Confetti = confetti,
+            TLevelCount = hud.TLevelCount,
+            TCoinCount = hud.TCoinCount,
+            TSoulCount = hud.TSoulCount,
+            SoulAnimation = hud.SoulAnimation,
+            SummenType = hud.SummenType,
+            SummonT = hud.SummonT,
+            customerCount = hud.customerCount,
+            SummonUI = hud.SummonUI,
+            circler = hud.circler,
+            GameOverUI = hud.GameOverUI,
+            UI = hud.UI,
+            Confetti = hud.Confetti,
         });
-        var tutorial = managers.AddComponent<TutorialManager>();
+        hud.GameOverRetry.OnClick.AddListener(game.Retry);
+        hud.VictoryRetry.OnClick.AddListener(game.Retry);
+        hud.NextLevel.OnClick.AddListener(game.NextLevel);
+        managers.AddComponent(new TutorialManager { TapAndHold = HoldPrompt.Build(hudRoot) });
         managers.AddComponent(new WaveManager { Wave_1 = waves[0], Wave_2 = waves[1], Wave_3 = waves[2] });
         managers.AddComponent<PriestManager>();
         scene.Add(managers);
-        scene.Add(LevelHud.Build(game, tutorial));
+        scene.Add(hudRoot);
     }
 
     private static SceneObject EmptySky()

@@ -39,8 +39,6 @@ public static class Palette
     /// <summary>The end of the fireball's trail.</summary>
     public static readonly Color FireRed = Color.FromHex("#c41e0a");
 
-    /// <summary>A freed soul: ghostly pale cyan, unlike the fire and the portal.</summary>
-    public static readonly Color SoulLight = Color.FromHex("#c8fbff");
     /// <summary>The inside of a portal: almost black violet.</summary>
     public static readonly Color PortalDeep = Color.FromHex("#1a0630");
 

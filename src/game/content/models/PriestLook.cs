@@ -13,10 +13,10 @@ public sealed class PriestLook : Component
 {
     private static readonly Color ActiveGlow = new(0.1f, 0.09f, 0.06f);
     private static readonly Texture StoneGrain = StoneTexture.Build();
-    // The skin patches keep their textures (the face the game draws on them); tinted, their skin turns to the statue's grey.
-    private static readonly Color StoneTint = new(Palette.Stone.R / Palette.PriestSkin.R, Palette.Stone.G / Palette.PriestSkin.G, Palette.Stone.B / Palette.PriestSkin.B);
+    // The painted face keeps its pictures (the game swaps them); on a statue it reads as carved, in dark stone.
+    private static readonly Color CarvedTint = Palette.StoneDark;
     private readonly List<(MeshRenderer Renderer, Mesh Active, Mesh Stone)> _parts = new();
-    private readonly List<MeshRenderer> _skinPatches = new();
+    private readonly List<MeshRenderer> _faceParts = new();
     private readonly List<SceneObject> _livingOnly = new();
     private movePriest? _priest;
     private bool _active;
@@ -29,7 +29,7 @@ public sealed class PriestLook : Component
         {
             _active = value;
             foreach (var (renderer, active, stone) in _parts) Apply(renderer, active, stone);
-            foreach (var patch in _skinPatches) Tint(patch);
+            foreach (var patch in _faceParts) Tint(patch);
             foreach (var shown in _livingOnly) shown.SetActive(value);
         }
     }
@@ -41,10 +41,10 @@ public sealed class PriestLook : Component
         shown.SetActive(_active);
     }
 
-    /// <summary>Takes in a skin-coloured patch (eyes, mouth) that the look only tints.</summary>
-    public void AddSkinPatch(MeshRenderer renderer)
+    /// <summary>Takes in a part of the painted face (eyes, lips) that the look only tints.</summary>
+    public void AddFace(MeshRenderer renderer)
     {
-        _skinPatches.Add(renderer);
+        _faceParts.Add(renderer);
         Tint(renderer);
     }
 
@@ -65,7 +65,7 @@ public sealed class PriestLook : Component
         Apply(renderer, active, stone);
     }
 
-    private void Tint(MeshRenderer renderer) => renderer.Material.Colour = _active ? Color.White : StoneTint;
+    private void Tint(MeshRenderer renderer) => renderer.Material.Colour = _active ? Color.White : CarvedTint;
 
     private void Apply(MeshRenderer renderer, Mesh active, Mesh stone)
     {

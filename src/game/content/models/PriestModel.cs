@@ -1,4 +1,5 @@
 using Soulstaff.Engine.Rendering;
+using Soulstaff.Game.Content.Priests;
 using Soulstaff.Engine.Maths;
 
 namespace Soulstaff.Game.Content.Models;
@@ -23,7 +24,13 @@ public static class PriestModel
     /// <summary>Where the body bone sits above the feet.</summary>
     public static readonly Vector3 WaistHeight = new(0f, 0.95f, 0f);
 
+    /// <summary>How wide the painted face is, in metres.</summary>
+    public const float FaceWidth = 0.2f;
+
     private const int Facets = 10;
+    private const float HeadRadius = 0.14f;
+    // The face stands a centimetre clear of the head's front, so it is drawn over the skin.
+    private static readonly Vector3 FaceCentre = new(0f, 0.14f, HeadRadius + 0.01f);
     private static readonly (Mesh Active, Mesh Stone) HeadMeshes = (BuildHead(PriestColours.Active), BuildHead(PriestColours.Stone));
     private static readonly (Mesh Active, Mesh Stone) BodyMeshes = (BuildBody(PriestColours.Active), BuildBody(PriestColours.Stone));
     private static readonly (Mesh Active, Mesh Stone) LegMeshes = (BuildLegs(PriestColours.Active), BuildLegs(PriestColours.Stone));
@@ -38,9 +45,11 @@ public static class PriestModel
         look.Add(Part.Render(Part.Child(rig, "Body", WaistHeight), BodyMeshes.Stone, Robes()), BodyMeshes.Active, BodyMeshes.Stone);
         var head = Part.Child(rig, "Head", NeckHeight);
         look.Add(Part.Render(head, HeadMeshes.Stone, Robes()), HeadMeshes.Active, HeadMeshes.Stone);
-        var (eyes, mouth) = PriestFace.Build(head);
-        look.AddSkinPatch(eyes);
-        look.AddSkinPatch(mouth);
+        var face = PriestFaceBuilder.Build(width: FaceWidth);
+        face.Root.Transform.SetParent(head.Transform, keepWorldPose: false);
+        face.Root.Transform.LocalPosition = FaceCentre;
+        look.AddFace(face.Eyes);
+        look.AddFace(face.Lips);
         return rig;
     }
 
@@ -82,13 +91,13 @@ public static class PriestModel
     }
 
     private static Mesh BuildHead(PriestColours c) => new MeshAssembly()
-        .Add(MeshBuilder.Sphere(0.115f, Facets, 7), new Vector3(0f, 0.13f, 0f), c.Skin)
+        .Add(MeshBuilder.Sphere(HeadRadius, Facets, 7), new Vector3(0f, 0.14f, 0f), c.Skin)
         // The mitre: tall, flattened front to back, narrowing to a point, banded and crossed in gold.
-        .AddLathe(c.Robe, Vector3.Zero, 0.7f, Facets,
-            new(0f, 0.68f), new(0.05f, 0.63f), new(0.13f, 0.42f), new(0.135f, 0.25f), new(0.13f, 0.2f))
-        .AddLathe(c.Trim, Vector3.Zero, 0.72f, Facets,
-            new(0.138f, 0.27f), new(0.138f, 0.2f), new(0.1f, 0.2f))
-        .Add(MeshBuilder.Box(new Vector3(0.028f, 0.12f, 0.014f)), Place.At(new Vector3(0f, 0.47f, 0.083f), rotation: Rotations.Euler(-12f, 0f, 0f)), c.Trim)
-        .Add(MeshBuilder.Box(new Vector3(0.08f, 0.026f, 0.014f)), Place.At(new Vector3(0f, 0.49f, 0.08f), rotation: Rotations.Euler(-12f, 0f, 0f)), c.Trim)
+        .AddLathe(c.Robe, Vector3.Zero, 0.72f, Facets,
+            new(0f, 0.74f), new(0.06f, 0.69f), new(0.15f, 0.47f), new(0.155f, 0.3f), new(0.15f, 0.24f))
+        .AddLathe(c.Trim, Vector3.Zero, 0.74f, Facets,
+            new(0.158f, 0.32f), new(0.158f, 0.24f), new(0.12f, 0.24f))
+        .Add(MeshBuilder.Box(new Vector3(0.03f, 0.13f, 0.014f)), Place.At(new Vector3(0f, 0.52f, 0.097f), rotation: Rotations.Euler(-12f, 0f, 0f)), c.Trim)
+        .Add(MeshBuilder.Box(new Vector3(0.09f, 0.028f, 0.014f)), Place.At(new Vector3(0f, 0.54f, 0.094f), rotation: Rotations.Euler(-12f, 0f, 0f)), c.Trim)
         .Build("Priest head");
 }

@@ -1,12 +1,11 @@
 using Soulstaff.Engine.Animation;
-using Soulstaff.Engine.Maths;
 using Soulstaff.Engine.Physics;
 using Soulstaff.Engine.Rendering;
-using Soulstaff.Engine.UI;
 using Soulstaff.Game.Content.Animation;
 using Soulstaff.Game.Content.Effects;
 using Soulstaff.Game.Content.Levels;
 using Soulstaff.Game.Content.Models;
+using Soulstaff.Game.Content.Priests;
 using Soulstaff.Game.Priests;
 using Soulstaff.Game.Priests.Damage;
 
@@ -20,13 +19,10 @@ public static class PriestFigure
 {
     /// <summary>The object holding the health bar and the shadow, hidden just after death.</summary>
     public const string GfxName = "GFX";
-    /// <summary>The world-space health bar's object below <see cref="GfxName"/>.</summary>
-    public const string HealthBarName = "HealthBar";
+    /// <summary>How high the health bar floats, clear of the mitre.</summary>
+    public const float BarHeight = 2.5f;
     /// <summary>Health points per second by which the bar may rise and fall: a hit shows as a quick drain.</summary>
     public const float BarRise = 200f, BarFall = 90f;
-
-    private static readonly Color BarFill = Color.FromHex("#e8413a");
-    private static readonly Color BarBack = new(0.1f, 0.05f, 0.08f, 0.85f);
 
     /// <summary>The tag of a priest in the fight, as the game's wave progression gives it.</summary>
     public const string AwakeTag = "Priest";
@@ -50,23 +46,23 @@ public static class PriestFigure
         var head = rig.Transform.Find("Head")!.SceneObject;
         var body = rig.Transform.Find("Body")!.SceneObject;
         var legs = rig.Transform.Find("Legs")!.SceneObject;
-        AddHitbox(head, collisionType.head, new SphereCollider { Radius = 0.16f, Center = new Vector3(0f, 0.13f, 0f), IsTrigger = true });
+        AddHitbox(head, collisionType.head, new SphereCollider { Radius = 0.17f, Center = new Vector3(0f, 0.14f, 0f), IsTrigger = true });
         AddHitbox(body, collisionType.body, new CapsuleCollider { Radius = 0.25f, Height = 0.72f, Center = new Vector3(0f, 0.3f, 0f), IsTrigger = true });
         AddHitbox(legs, collisionType.legs, new BoxCollider { Size = new Vector3(0.62f, 0.95f, 0.52f), Center = new Vector3(0f, 0.475f, 0f), IsTrigger = true });
         head.AddComponent(new ExpressionChnager
         {
-            Eye = head.Transform.Find(PriestFace.EyesName)!.SceneObject.GetComponent<MeshRenderer>()!,
-            Lip = head.Transform.Find(PriestFace.MouthName)!.SceneObject.GetComponent<MeshRenderer>()!,
-            Eyes = PriestFace.EyeLooks,
-            Lips = PriestFace.MouthLooks,
+            Eye = head.Transform.Find("Face/Eyes")!.SceneObject.GetComponent<MeshRenderer>()!,
+            Lip = head.Transform.Find("Face/Lips")!.SceneObject.GetComponent<MeshRenderer>()!,
+            Eyes = FaceTextures.Shared.Eyes,
+            Lips = FaceTextures.Shared.Lips,
         });
-        var crown = Part.Child(head, "Crown", new Vector3(0f, 0.7f, 0f));
+        var crown = Part.Child(head, "Crown", new Vector3(0f, 0.76f, 0f));
 
         var gfx = Part.Child(priest, GfxName);
         Shadow.Add(gfx, 0.5f);
-        var bar = Part.Child(gfx, HealthBarName, new Vector3(0f, 2.4f, 0f));
-        bar.AddComponent(new Canvas { Space = CanvasSpace.World, Size = new Vector2(110, 12), MetresPerUnit = 0.0075f, FaceCamera = true });
-        var health = bar.AddComponent(new UISlider { FillColour = BarFill, BackgroundColour = BarBack });
+        var (bar, health) = HealthBarBuilder.Build(data.Stats.HP);
+        bar.Transform.SetParent(gfx.Transform, keepWorldPose: false);
+        bar.Transform.LocalPosition = new Vector3(0f, BarHeight, 0f);
         var look = rig.GetComponent<PriestLook>()!;
         look.Active = awake;
         // A statue has no health to show.
