@@ -30,14 +30,28 @@ internal sealed class ShowcaseLayout
     /// <summary>The scene's camera.</summary>
     public Camera Camera { get; }
 
+    /// <summary>The showcase's position in the game's scene list; the levels come before it.</summary>
+    public static int SceneIndex { get; } = FindScene();
+
+    /// <summary>The arguments that start the game on the showcase.</summary>
+    public static string[] LevelArguments => ["--level", (SceneIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)];
+
     /// <summary>The showcase after <paramref name="seconds"/> of game time with no input, on a window of <paramref name="width"/> × <paramref name="height"/>.</summary>
     public static ShowcaseLayout At(double seconds, int width, int height)
     {
         var runtime = new Runtime(GameScenes.Build(), new RuntimeOptions { LogEcho = null });
         Screen.SetSize(width, height);
-        runtime.LoadScene(0);
+        runtime.LoadScene(SceneIndex);
         new GameHost(runtime).RunFor(seconds);
         return new ShowcaseLayout(runtime, new Vector2(width, height));
+    }
+
+    private static int FindScene()
+    {
+        var scenes = GameScenes.Build();
+        for (var i = 0; i < scenes.Count; i++)
+            if (scenes.NameAt(i) == "Showcase") return i;
+        throw new InvalidOperationException("The game's scene list has no showcase.");
     }
 
     /// <summary>The object called <paramref name="name"/>.</summary>

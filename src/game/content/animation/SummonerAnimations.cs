@@ -51,7 +51,9 @@ public static class SummonerAnimations
         // Up in 0.15 s, held through the launch a quarter second in, back down by the end.
         var raise = Motion.Keys((0f, 0f), (0.15f, 0.7f), (0.3f, 1f), (0.65f, 1f), (1f, 0f));
         return new AnimationClip(Aim, 0.5f)
-            .AddProcedural(SummonerModel.ArmR, t => Motion.Turn(-72f * raise.Evaluate(t), 0f, 6f * raise.Evaluate(t)), PoseChannels.Rotation)
+            // The arm reaches forward and the wrist tips the staff down from upright to point ahead, gem first, like a wand.
+            .AddProcedural(SummonerModel.ArmR, t => Motion.Turn(-50f * raise.Evaluate(t), 0f, 6f * raise.Evaluate(t)), PoseChannels.Rotation)
+            .AddProcedural(SummonerModel.Staff, t => Motion.Turn(120f * raise.Evaluate(t)), PoseChannels.Rotation)
             .AddProcedural(SummonerModel.Body, t => Motion.Turn(6f * raise.Evaluate(t), -14f * raise.Evaluate(t)), PoseChannels.Rotation)
             .AddProcedural(SummonerModel.ArmL, t => Motion.Turn(10f * raise.Evaluate(t), 0f, 14f * raise.Evaluate(t)), PoseChannels.Rotation);
     }

@@ -144,18 +144,20 @@ public static class LevelFile
     private static void CheckReach(JsonField delay, LevelData level)
     {
         var speed = level.Fireball.LaunchSpeed;
+        var (farthest, wave, priest) = (0f, 0, 0);
         for (var w = 0; w < level.Waves.Length; w++)
         {
-            var wave = level.Waves[w];
             // Each wave is fought from its own stand; waves beyond the last stand are fought from the last.
-            var standHere = level.Stands[Math.Min(w, level.Stands.Length - 1)];
-            for (var p = 0; p < wave.Priests.Length; p++)
+            var stand = level.Stands[Math.Min(w, level.Stands.Length - 1)];
+            var priests = level.Waves[w].Priests;
+            for (var p = 0; p < priests.Length; p++)
             {
-                var distance = Vector3.Distance(standHere, wave.Priests[p].Position);
-                var needed = distance / speed;
-                if (level.Fireball.DestroyDelay < needed)
-                    throw delay.Fault(Invariant($"must be at least {needed:0.##} s so a fireball reaches waves[{w}].priests[{p}], {distance:0.#} m from its stand at {speed:0.#} m/s, found {level.Fireball.DestroyDelay:0.##}"));
+                var distance = Vector3.Distance(stand, priests[p].Position);
+                if (distance > farthest) (farthest, wave, priest) = (distance, w, p);
             }
         }
+        var needed = farthest / speed;
+        if (level.Fireball.DestroyDelay < needed)
+            throw delay.Fault(Invariant($"must be at least {needed:0.##} s so a fireball reaches the farthest priest, waves[{wave}].priests[{priest}], {farthest:0.#} m from its stand at {speed:0.#} m/s, found {level.Fireball.DestroyDelay:0.##}"));
     }
 }

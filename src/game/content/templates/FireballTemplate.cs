@@ -12,8 +12,8 @@ namespace Soulstaff.Game.Content.Templates;
 /// <summary>The summoner's fireball: a glowing orange ball with a halo and a trail of embers, a gravity-free body and a trigger sphere.</summary>
 public static class FireballTemplate
 {
-    /// <summary>The trigger sphere's radius: a little larger than the bright core, so a graze still counts.</summary>
-    public const float HitRadius = 0.15f;
+    /// <summary>The trigger sphere's radius, the bright core's size: a shot at the middle of the head does not also clip the body.</summary>
+    public const float HitRadius = 0.12f;
 
     private static readonly Mesh CoreMesh = MeshBuilder.Sphere(0.12f, 10, 7);
     private static readonly Mesh HaloMesh = MeshBuilder.Sphere(0.25f, 12, 8);

@@ -46,8 +46,9 @@ public static class PriestFigure
         var head = rig.Transform.Find("Head")!.SceneObject;
         var body = rig.Transform.Find("Body")!.SceneObject;
         var legs = rig.Transform.Find("Legs")!.SceneObject;
+        // The three hitboxes stack without overlapping by a fireball's width, so one shot lands on one part.
         AddHitbox(head, collisionType.head, new SphereCollider { Radius = 0.17f, Center = new Vector3(0f, 0.14f, 0f), IsTrigger = true });
-        AddHitbox(body, collisionType.body, new CapsuleCollider { Radius = 0.25f, Height = 0.72f, Center = new Vector3(0f, 0.3f, 0f), IsTrigger = true });
+        AddHitbox(body, collisionType.body, new CapsuleCollider { Radius = 0.25f, Height = 0.6f, Center = new Vector3(0f, 0.25f, 0f), IsTrigger = true });
         AddHitbox(legs, collisionType.legs, new BoxCollider { Size = new Vector3(0.62f, 0.95f, 0.52f), Center = new Vector3(0f, 0.475f, 0f), IsTrigger = true });
         head.AddComponent(new ExpressionChnager
         {

@@ -1,0 +1,94 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Soulstaff.Game.Content.Levels;
+
+namespace Soulstaff.Game.Tests.Content;
+
+public sealed class LevelFileTests
+{
+    private const string FileName = "level1.json";
+
+    [Fact]
+    public void TheFirstLevelLoadsWithItsFirstWaveAhead()
+    {
+        var level = LevelFile.Load(FileName);
+
+        Assert.Equal(Vector3.Zero, level.Stands[0]);
+        var first = level.Waves[0].Priests;
+        Assert.Equal(5, first.Length);
+        Assert.All(first, p => Assert.InRange(p.Position.Z, 10f, 18f));
+        Assert.All(first, p => Assert.Equal(new StatSheet(100f, 10f, 2f, 1f, 1.5f, 1.2f), p.Stats));
+        Assert.InRange(level.Fireball.LaunchSpeed, 30f, 40f);
+        Assert.Equal(["PriestHit", "Ground"], level.Layers.Selection);
+        Assert.Equal(["Ground"], level.Layers.Ground);
+    }
+
+    [Theory]
+    [InlineData("waves[0].priests[2].stats.HP", "\"x\"", "waves[0].priests[2].stats.HP must be a number above 0, found \"x\"")]
+    [InlineData("waves[0].priests[2].stats.HP", "0", "waves[0].priests[2].stats.HP must be a number above 0, found 0")]
+    [InlineData("waves[0].priests[0].stats.stunTime", null, "waves[0].priests[0].stats.stunTime is missing")]
+    [InlineData("waves[0].priests[0].stats.LegDamage", "-1", "waves[0].priests[0].stats.LegDamage must be a number of at least 0, found -1")]
+    [InlineData("waves[0].priests[1].coins", "2.5", "waves[0].priests[1].coins must be a whole number of at least 0, found 2.5")]
+    [InlineData("waves[0].priests[1].position", "[1,2]", "waves[0].priests[1].position must be a point [x, y, z], found [1,2]")]
+    [InlineData("waves[0].priests[1].position", "[0,0,500]", "waves[0].priests[1].position lies off the ground (x within ±22, z from -10 to 80), found [0, 0, 500]")]
+    [InlineData("waves[0].priests[1].stat", "{}", "waves[0].priests[1].stat is not a field here (expected position, stats, coins)")]
+    [InlineData("waves[0].priests", "[]", "waves[0].priests must hold at least 1 item, found 0")]
+    [InlineData("waves", "{}", "waves must be a list, found {}")]
+    [InlineData("fireball.speed", null, "fireball.speed is missing")]
+    [InlineData("fireball.destroyDelay", "0.1", "fireball.destroyDelay must be at least 0.54 s so a fireball reaches the farthest priest, waves[1].priests[4], 18.8 m from its stand at 35 m/s, found 0.1")]
+    [InlineData("camera.fieldOfView", "200", "camera.fieldOfView must be a number from 10 to 120, found 200")]
+    [InlineData("camera", "5", "camera must be an object, found 5")]
+    [InlineData("layers.selection[1]", "\"Grund\"", "layers.selection[1] must be one of Default, Ground, Player, Priest, PriestHit, Projectile, found \"Grund\"")]
+    [InlineData("scenery[0].kind", "\"tree\"", "scenery[0].kind must be one of rock, pillar, brokenPillar, found \"tree\"")]
+    [InlineData("name", "\"\"", "name must be a non-empty text, found \"\"")]
+    public void AFaultyFieldIsNamedWithItsPathAndTheReason(string path, string? value, string expected)
+    {
+        var text = WithField(path, value);
+
+        var fault = Assert.Throws<LevelFileException>(() => LevelFile.Parse(text, FileName));
+
+        Assert.Equal($"{FileName}: {expected}", fault.Message);
+        Assert.Equal(FileName, fault.FileName);
+        Assert.StartsWith(fault.FieldPath, expected, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{ \"name\": ")]
+    [InlineData("[1, 2")]
+    public void TextThatIsNotJsonIsRefusedAsSuch(string text)
+    {
+        var fault = Assert.Throws<LevelFileException>(() => LevelFile.Parse(text, FileName));
+
+        Assert.StartsWith($"{FileName}: is not valid JSON (line 1, position", fault.Message, StringComparison.Ordinal);
+        Assert.Equal("", fault.FieldPath);
+    }
+
+    [Fact]
+    public void ALevelTheGameDoesNotHoldIsNamed()
+    {
+        var fault = Assert.Throws<LevelFileException>(() => LevelFile.Load("level9.json"));
+
+        Assert.Equal("level9.json: is not one of the levels built into the game", fault.Message);
+    }
+
+    /// <summary>The real first level with the field at <paramref name="path"/> set to the JSON <paramref name="value"/>, or removed when null.</summary>
+    private static string WithField(string path, string? value)
+    {
+        using var stream = typeof(LevelFile).Assembly.GetManifestResourceStream("Soulstaff.Game.Content.Levels." + FileName)!;
+        var root = JsonNode.Parse(stream)!;
+        var steps = path.Replace("[", ".[").Split('.');
+        var parent = root;
+        foreach (var step in steps[..^1]) parent = Step(parent, step);
+        var last = steps[^1];
+        var replacement = value is null ? null : JsonNode.Parse(value);
+        if (last.StartsWith('[')) parent.AsArray()[Index(last)] = replacement;
+        else if (replacement is null) parent.AsObject().Remove(last);
+        else parent[last] = replacement;
+        return root.ToJsonString();
+    }
+
+    private static JsonNode Step(JsonNode node, string step) => step.StartsWith('[') ? node.AsArray()[Index(step)]! : node[step]!;
+
+    private static int Index(string step) => int.Parse(step.Trim('[', ']'), System.Globalization.CultureInfo.InvariantCulture);
+}

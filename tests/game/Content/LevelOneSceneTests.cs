@@ -1,0 +1,140 @@
+using System.Numerics;
+using Soulstaff.Engine.Physics;
+using Soulstaff.Engine.Rendering;
+using Soulstaff.Game.Content.Levels;
+using Soulstaff.Game.Content.Models;
+using Soulstaff.Game.Player;
+using Soulstaff.Game.Priests;
+using Soulstaff.Game.Priests.Damage;
+
+namespace Soulstaff.Game.Tests.Content;
+
+[Collection("Runtime")]
+public sealed class LevelOneSceneTests
+{
+    private static readonly Vector2 Screen = new(1280, 720);
+
+    [Fact]
+    public void TheLevelLoadsFirstAndRunsWithoutASingleLogLine()
+    {
+        var stage = new LevelOneStage();
+        stage.Run(3.0);
+
+        Assert.Equal("Level1", stage.Runtime.Scenes.NameAt(0));
+        Assert.Empty(stage.Runtime.Log.Lines);
+    }
+
+    [Fact]
+    public void ThePlayerStandsAtTheFirstStandOnItsLayerWithTheGamesComponents()
+    {
+        var player = new LevelOneStage().Player;
+
+        Assert.Equal(LevelOneStage.Data.Stands[0], player.Transform.Position);
+        Assert.Equal("Player", LayerMask.LayerToName(player.Layer));
+        Assert.NotNull(player.GetComponent<controlRaycast>());
+        Assert.NotNull(player.GetComponent<ProjectileAttack>()!.SpwanPoint);
+        Assert.NotNull(player.GetComponent<AnimationHandler>()!.anim);
+        Assert.Equal(LevelOneStage.Data.PlayerStats.HP, player.GetComponent<LookAt>()!.PlayerStat.HP);
+    }
+
+    [Fact]
+    public void EveryPriestHasItsThreeHitboxesAndABodyThatStopsOnlyBodies()
+    {
+        var stage = new LevelOneStage();
+        var priests = stage.Runtime.World.FindComponents<controlPriest>();
+        var physics = stage.Runtime.Physics;
+        int Layer(string name) => LayerMask.NameToLayer(name);
+
+        Assert.Equal(LevelOneStage.Data.Waves.Sum(w => w.Priests.Length), priests.Count);
+        foreach (var priest in priests)
+        {
+            var body = priest.GetComponent<CapsuleCollider>()!;
+            Assert.False(body.IsTrigger);
+            Assert.Equal("Priest", LayerMask.LayerToName(priest.SceneObject.Layer));
+            var hitboxes = priest.SceneObject.GetComponentsInChildren<TakeDamageType>().ToDictionary(h => h.DamageType);
+            Assert.Equal(3, hitboxes.Count);
+            Assert.IsType<SphereCollider>(hitboxes[collisionType.head].GetComponent<Collider>());
+            Assert.IsType<CapsuleCollider>(hitboxes[collisionType.body].GetComponent<Collider>());
+            Assert.IsType<BoxCollider>(hitboxes[collisionType.legs].GetComponent<Collider>());
+            Assert.All(hitboxes.Values, h => Assert.Equal("PriestHit", LayerMask.LayerToName(h.SceneObject.Layer)));
+            Assert.All(hitboxes.Values, h => Assert.True(h.GetComponent<Collider>()!.IsInWorld));
+        }
+        Assert.True(physics.Touches(Layer("Projectile"), Layer("PriestHit")));
+        Assert.False(physics.Touches(Layer("Projectile"), Layer("Priest")));
+        Assert.False(physics.Touches(Layer("Projectile"), Layer("Projectile")));
+        Assert.True(physics.Touches(Layer("Projectile"), Layer("Ground")));
+    }
+
+    [Fact]
+    public void TheCameraSeesTheWholeFirstWaveAndThePlayer()
+    {
+        var stage = new LevelOneStage();
+        var camera = Camera.Main!;
+
+        Assert.Equal(Camera.MainTag, camera.SceneObject.Tag);
+        var figures = stage.Wave(1).Select(p => p.SceneObject).Append(stage.Player).ToList();
+        Assert.Equal(6, figures.Count);
+        foreach (var figure in figures)
+            foreach (var height in new[] { 0f, 1.8f })
+            {
+                var seen = camera.WorldToScreenPoint(figure.Transform.Position + new Vector3(0f, height, 0f), Screen);
+                Assert.True(seen.Z > 0f && seen.X is > 0f and < 1280f && seen.Y is > 0f and < 720f, $"{figure.Name} at {height} m is drawn at {seen}");
+            }
+    }
+
+    [Fact]
+    public void APointerOverAPriestsFaceSelectsItsHeadAndOneOnThePathSelectsTheGround()
+    {
+        var stage = new LevelOneStage();
+        var camera = Camera.Main!;
+        var aim = stage.Player.GetComponent<controlRaycast>()!;
+
+        foreach (var priest in stage.Wave(1))
+        {
+            var head = priest.SceneObject.Transform.Find("Rig/Head")!;
+            var pixel = camera.WorldToScreenPoint(head.TransformPoint(new Vector3(0f, 0.14f, 0f)), Screen);
+            Assert.True(stage.Runtime.Physics.Raycast(camera.ScreenPointToRay(new Vector2(pixel.X, pixel.Y), Screen), 1000f, aim.SelectionLayer, out var hit));
+            Assert.Equal(head.SceneObject, hit.Collider.SceneObject);
+        }
+        Assert.True(stage.Runtime.Physics.Raycast(camera.ScreenPointToRay(new Vector2(640, 600), Screen), 1000f, aim.GroundMask, out var ground));
+        Assert.Equal(LevelStage.GroundName, ground.Collider.SceneObject.Name);
+    }
+
+    [Fact]
+    public void AFireballAtAPriestsHeadTakesTheHeadDamageAndSparesItsCaster()
+    {
+        var stage = new LevelOneStage();
+        var priest = stage.Wave(1)[2];
+        var head = priest.SceneObject.Transform.Find("Rig/Head")!.TransformPoint(new Vector3(0f, 0.14f, 0f));
+        var player = stage.Player;
+
+        player.GetComponent<ProjectileAttack>()!.ProjectileFireBall(head, 2f);
+        stage.Run(1.0);
+
+        var sheet = priest.GetComponent<PLookAt>()!.PriestStat;
+        Assert.Equal(100f - sheet.HeadDamage, sheet.HP);
+        Assert.Equal(LevelOneStage.Data.PlayerStats.HP, player.GetComponent<LookAt>()!.PlayerStat.HP);
+    }
+
+    [Fact]
+    public void TheFirstWaveIsAliveAndTheLaterWavesStandAsStatuesUntilWoken()
+    {
+        var stage = new LevelOneStage();
+
+        Assert.All(stage.Wave(1), p => Assert.True(Look(p).Active));
+        var statue = stage.Wave(2)[0];
+        Assert.False(Look(statue).Active);
+        var robe = statue.SceneObject.Transform.Find("Rig/Body")!.SceneObject.GetComponent<MeshRenderer>()!;
+        var stone = robe.Mesh;
+        Assert.False(statue.SceneObject.Transform.Find("GFX/HealthBar")!.SceneObject.ActiveSelf);
+
+        statue.GetComponent<movePriest>()!.isActive = true;
+        stage.Tick();
+
+        Assert.True(Look(statue).Active);
+        Assert.NotSame(stone, robe.Mesh);
+        Assert.True(statue.SceneObject.Transform.Find("GFX/HealthBar")!.SceneObject.ActiveSelf);
+    }
+
+    private static PriestLook Look(controlPriest priest) => priest.SceneObject.GetComponentInChildren<PriestLook>()!;
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Soulstaff.Engine;
+using Soulstaff.Engine.Scenes;
+using Soulstaff.Game.Content;
+using Soulstaff.Game.Content.Levels;
+using Soulstaff.Game.Priests;
+
+namespace Soulstaff.Game.Tests.Content;
+
+/// <summary>The real first level, loaded from the game's scene list into a fresh runtime and run one tick so physics holds every collider.</summary>
+internal sealed class LevelOneStage
+{
+    public LevelOneStage()
+    {
+        Runtime = new Runtime(GameScenes.Build(), new RuntimeOptions { LogEcho = null });
+        Host = new GameHost(Runtime);
+        Runtime.LoadScene(0);
+        Host.RunTicks(1);
+    }
+
+    public static LevelData Data { get; } = LevelFile.Load(Level1Scene.FileName);
+
+    public Runtime Runtime { get; }
+    public GameHost Host { get; }
+
+    public SceneObject Player => Runtime.World.Find("Player")!;
+
+    /// <summary>The priests of a wave (1 to 3), in the file's order.</summary>
+    public List<controlPriest> Wave(int number) => Runtime.World.FindComponents<controlPriest>()
+        .Where(p => p.SceneObject.Name.StartsWith($"Priest {number}.", StringComparison.Ordinal)).ToList();
+
+    public void Run(double seconds) => Host.RunFor(seconds);
+
+    public void Tick(int ticks = 1) => Host.RunTicks(ticks);
+}
