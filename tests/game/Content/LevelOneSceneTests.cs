@@ -1,6 +1,8 @@
 using System.Numerics;
+using Soulstaff.Engine;
 using Soulstaff.Engine.Physics;
 using Soulstaff.Engine.Rendering;
+using Soulstaff.Engine.Scenes;
 using Soulstaff.Game.Content.Levels;
 using Soulstaff.Game.Content.Models;
 using Soulstaff.Game.Player;
@@ -127,6 +129,7 @@ public sealed class LevelOneSceneTests
         var robe = statue.SceneObject.Transform.Find("Rig/Body")!.SceneObject.GetComponent<MeshRenderer>()!;
         var stone = robe.Mesh;
         Assert.False(statue.SceneObject.Transform.Find("GFX/HealthBar")!.SceneObject.ActiveSelf);
+        Assert.False(statue.GetComponent<Engine.Animation.Animator>()!.Enabled);
 
         statue.GetComponent<movePriest>()!.isActive = true;
         stage.Tick();
@@ -134,6 +137,20 @@ public sealed class LevelOneSceneTests
         Assert.True(Look(statue).Active);
         Assert.NotSame(stone, robe.Mesh);
         Assert.True(statue.SceneObject.Transform.Find("GFX/HealthBar")!.SceneObject.ActiveSelf);
+        stage.Tick();
+        Assert.Equal("Idle", statue.GetComponent<Engine.Animation.Animator>()!.CurrentStateName);
+    }
+
+    [Fact]
+    public void ALevelThatCannotBeReadIsSaidInTheLogAndLeavesAnEmptySky()
+    {
+        var runtime = new Runtime(new SceneList().Add("Broken", scene => LevelScene.Build(scene, "level9.json", 9)), new RuntimeOptions { LogEcho = null });
+        runtime.LoadScene(0);
+        runtime.Tick();
+
+        Assert.Equal(["<color=red>The level cannot be built: level9.json: is not one of the levels built into the game</color>"], runtime.Log.Lines);
+        Assert.NotNull(Camera.Main);
+        Assert.Null(runtime.World.Find("Player"));
     }
 
     private static PriestLook Look(controlPriest priest) => priest.SceneObject.GetComponentInChildren<PriestLook>()!;

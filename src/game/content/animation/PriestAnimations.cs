@@ -55,8 +55,9 @@ public static class PriestAnimations
     }
 
     private static AnimationClip IdleClip() => new AnimationClip(Idle, 2.6f, loop: true)
-        .AddProcedural(PriestModel.Body, t => new Pose(Vector3.Zero, Rotations.Euler(0f, 0f, 1.5f * MathF.Sin(MathF.Tau * t)), new Vector3(1f + 0.025f * Motion.Breath(t), 1f + 0.02f * Motion.Breath(t), 1f + 0.03f * Motion.Breath(t))),
-            PoseChannels.Rotation | PoseChannels.Scale)
+        // The bones carry the hitboxes, so breathing is a rise and a sway, never a change of scale (that would rebuild their shapes).
+        .AddProcedural(PriestModel.Body, t => Motion.ShiftAndTurn(new Vector3(0f, 0.012f * Motion.Breath(t), 0f), -1.5f * Motion.Breath(t), 0f, 1.5f * MathF.Sin(MathF.Tau * t)),
+            PoseChannels.Position | PoseChannels.Rotation)
         .AddProcedural(PriestModel.Head, t => Motion.Then(Motion.Riding(NeckFromWaist, 0f, 0f, 1.5f * MathF.Sin(MathF.Tau * t)),
             new Pose(new Vector3(0f, 0.012f * Motion.Breath(t), 0f), Rotations.Euler(2f * Motion.Breath(t), 0f, 0f), Vector3.One)),
             PoseChannels.Position | PoseChannels.Rotation);

@@ -1,3 +1,4 @@
+using Soulstaff.Engine.Animation;
 using Soulstaff.Engine.Rendering;
 using Soulstaff.Game.Priests;
 using Soulstaff.Engine.Maths;
@@ -6,8 +7,8 @@ namespace Soulstaff.Game.Content.Models;
 
 /// <summary>
 /// Switches a priest between its stone look (not yet in the fight) and its bright white-and-gold look, by swapping each
-/// part's mesh and warming its material. Sits on the rig root; starts in stone and follows the priest's
-/// <see cref="movePriest.isActive"/> once in a scene.
+/// part's mesh and warming its material; a statue's health bar is hidden and its animator rests. Sits on the rig root;
+/// starts in stone and follows the priest's <see cref="movePriest.isActive"/> once in a scene.
 /// </summary>
 public sealed class PriestLook : Component
 {
@@ -19,6 +20,7 @@ public sealed class PriestLook : Component
     private readonly List<MeshRenderer> _faceParts = new();
     private readonly List<SceneObject> _livingOnly = new();
     private movePriest? _priest;
+    private Animator? _animator;
     private bool _active;
 
     /// <summary>Whether the priest shows its living colours; false shows stone.</summary>
@@ -31,6 +33,8 @@ public sealed class PriestLook : Component
             foreach (var (renderer, active, stone) in _parts) Apply(renderer, active, stone);
             foreach (var patch in _faceParts) Tint(patch);
             foreach (var shown in _livingOnly) shown.SetActive(value);
+            // A statue stands still: its animator rests until the priest comes alive.
+            if (_animator is not null) _animator.Enabled = value;
         }
     }
 
@@ -49,7 +53,12 @@ public sealed class PriestLook : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnCreate() => _priest = GetComponentInParent<movePriest>();
+    protected override void OnCreate()
+    {
+        _priest = GetComponentInParent<movePriest>();
+        _animator = GetComponentInParent<Animator>();
+        Active = _priest?.isActive ?? _active;
+    }
 
     /// <inheritdoc/>
     protected override void OnUpdate()
