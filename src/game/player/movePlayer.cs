@@ -46,6 +46,10 @@ public sealed class movePlayer : Component
 
     private float x;
 
+    // The position tween under way. A walk that starts before the last one has ended takes over from it, and the
+    // overtaken tween must not report its end: the player is still moving.
+    private Tween? running;
+
     private readonly Action _walkComplete;
     private readonly Action _stepComplete;
 
@@ -107,17 +111,18 @@ public sealed class movePlayer : Component
         var stats = PlayerLookAt.PlayerStat;
         isMoving = true;
         currentPosition = nextPosition;
+        running?.Kill();
         if (!isMidMove)
         {
             // The duration is read before moveSpeed overwrites it, so the level's first walk lasts the stat sheet's own value.
-            Tween.Move(Transform, currentPosition, stats.MovementSpeed).OnComplete(_walkComplete);
+            running = Tween.Move(Transform, currentPosition, stats.MovementSpeed).OnComplete(_walkComplete);
             waveNumber++;
             if (waveNumber < movePosition.Length) nextPosition = movePosition[waveNumber];
             else Log.Write("<color=red>Move ID is greater than Move Position List</color>");
         }
         else
         {
-            Tween.Move(Transform, currentPosition, stats.MovementSpeed * 0.5f).OnComplete(_stepComplete);
+            running = Tween.Move(Transform, currentPosition, stats.MovementSpeed * 0.5f).OnComplete(_stepComplete);
         }
         stats.MovementSpeed = moveSpeed;
         isMove = false;
