@@ -3,7 +3,7 @@ using System.Text.Json;
 using Soulstaff.Game.Tests.Fixtures;
 using Soulstaff.Game.Trace;
 
-namespace Soulstaff.Game.Tests.Player;
+namespace Soulstaff.Game.Tests.Trace;
 
 [Collection("Runtime")]
 public sealed class PlayerTraceTests
@@ -21,8 +21,7 @@ public sealed class PlayerTraceTests
             rig.RunUntil(() => !rig.Rail.isMidMove);
         }
 
-        var seen = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(line => JsonDocument.Parse(line).RootElement)
+        var seen = TraceLines.Read(output)
             .Where(e => e.GetProperty("event").GetString() is "playerWave" or "playerMove")
             .Select(Describe)
             .ToList();
@@ -46,8 +45,7 @@ public sealed class PlayerTraceTests
         var output = new StringWriter();
         using (new GameTrace(rig.Runtime, new TraceWriter(output))) rig.Tick();
 
-        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(line => JsonDocument.Parse(line).RootElement)
+        var lines = TraceLines.Read(output)
             .Where(e => e.GetProperty("event").GetString() == "playerMove")
             .Select(Describe);
         Assert.Equal([Move("walk", "start", RailRig.Path[0]), Move("walk", "end", RailRig.Path[0])], lines);
