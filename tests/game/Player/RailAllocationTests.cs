@@ -11,8 +11,7 @@ public sealed class RailAllocationTests
         var rig = new RailRig();
         rig.StandAt(1);
         rig.Run(2);
-        // Only the rail, the proximity query and the wave checker are under test here; the priests stay as bodies.
-        rig.Level.Game.Enabled = false;
+        // The rail, the proximity query, the wave checker and the level state are under test here; the priests stay as bodies.
         rig.Level.Tutorial.Enabled = false;
         foreach (var priest in rig.Priests)
         {
