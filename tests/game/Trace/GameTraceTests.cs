@@ -9,9 +9,6 @@ namespace Soulstaff.Game.Tests.Trace;
 [Collection("Runtime")]
 public sealed class GameTraceTests
 {
-    private static List<JsonElement> Lines(StringWriter output) =>
-        output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
-
     [Fact]
     public void ADeathIsTracedWithItsCoinsSoundAndSoulInOrder()
     {
@@ -27,7 +24,7 @@ public sealed class GameTraceTests
         stage.Run(1);
         Log.Write("<color=green>Portel Openned</color>");
 
-        var lines = Lines(output);
+        var lines = TraceLines.Read(output);
         Assert.All(lines, l =>
         {
             Assert.Equal(JsonValueKind.Number, l.GetProperty("tick").ValueKind);
