@@ -13,11 +13,12 @@ public sealed class LevelFileTests
     {
         var level = LevelFile.Load(FileName);
 
-        Assert.Equal(Vector3.Zero, level.Stands[0]);
+        Assert.Equal(Vector3.Zero, level.Player.Start);
+        Assert.Equal(new Vector3(0f, 0f, 7f), level.Stands[0]);
         var first = level.Waves[0].Priests;
         Assert.Equal(5, first.Length);
-        Assert.All(first, p => Assert.InRange(p.Position.Z, 10f, 18f));
-        Assert.All(first, p => Assert.Equal(new StatSheet(100f, 10f, 2f, 1f, 1.5f, 1.2f), p.Stats));
+        Assert.All(first, p => Assert.InRange(p.Position.Z - level.Stands[0].Z, 10f, 18f));
+        Assert.All(first, p => Assert.Equal(new StatSheet(100f, 10f, 2f, 1f, 1.5f, 1.2f, 0f, 0), p.Stats));
         Assert.InRange(level.Fireball.LaunchSpeed, 30f, 40f);
         Assert.Equal(["PriestHit", "Ground"], level.Layers.Selection);
         Assert.Equal(["Ground"], level.Layers.Ground);
@@ -30,7 +31,13 @@ public sealed class LevelFileTests
     [InlineData("waves[0].priests[0].stats.LegDamage", "-1", "waves[0].priests[0].stats.LegDamage must be a number of at least 0, found -1")]
     [InlineData("waves[0].priests[1].coins", "2.5", "waves[0].priests[1].coins must be a whole number of at least 0, found 2.5")]
     [InlineData("waves[0].priests[1].position", "[1,2]", "waves[0].priests[1].position must be a point [x, y, z], found [1,2]")]
-    [InlineData("waves[0].priests[1].position", "[0,0,500]", "waves[0].priests[1].position lies off the ground (x within ±22, z from -10 to 80), found [0, 0, 500]")]
+    [InlineData("waves[0].priests[1].position", "[0,0,500]", "waves[0].priests[1].position lies off the ground (x within ±22, z from -13 to 89), found [0, 0, 500]")]
+    [InlineData("waves[1].priests[0].position", "[-3,0,45]", "waves[1].priests[0].position lies at height 0 but the ground there is at 1.8")]
+    [InlineData("stands[1]", "[0,0,28.5]", "stands[1] lies at height 0 but the ground there is at 0.9")]
+    [InlineData("ground.terraces[1].from", "10", "ground.terraces[1].from must be a number above 26, found 10")]
+    [InlineData("ground.terraces[0].to", "-30", "ground.terraces[0].to must be a number above -13, found -30")]
+    [InlineData("player.stats.checkingRedius", "2.5", "player.stats.checkingRedius must be a whole number of at least 0, found 2.5")]
+    [InlineData("player.walkSeconds", "0", "player.walkSeconds must be a number above 0, found 0")]
     [InlineData("waves[0].priests[1].stat", "{}", "waves[0].priests[1].stat is not a field here (expected position, stats, coins)")]
     [InlineData("waves[0].priests", "[]", "waves[0].priests must hold at least 1 item, found 0")]
     [InlineData("waves", "{}", "waves must be a list, found {}")]

@@ -70,7 +70,7 @@ public sealed class LevelOneAnimationTests
         var stage = new LevelOneStage();
         var player = stage.Player;
         var tip = player.Transform.Find("SpawnPoint")!;
-        var rest = tip.Position;
+        var rest = tip.Position - player.Transform.Position;
         player.GetComponent<AnimationHandler>()!.AimationPlay(SummonerAnimations.Aim);
 
         stage.Run(0.25);

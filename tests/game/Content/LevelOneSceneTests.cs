@@ -27,16 +27,34 @@ public sealed class LevelOneSceneTests
     }
 
     [Fact]
-    public void ThePlayerStandsAtTheFirstStandOnItsLayerWithTheGamesComponents()
+    public void ThePlayerWalksInToTheFirstStandWithTheCameraBehindIt()
+    {
+        var stage = new LevelOneStage(arrive: false);
+        var player = stage.Player;
+        var rail = player.GetComponent<movePlayer>()!;
+        Assert.True(player.Transform.Position.Z < LevelOneStage.Data.Stands[0].Z - 1f, $"at {player.Transform.Position}");
+        stage.Run(0.3);
+        Assert.True(rail.isMoving);
+        Assert.Equal("Run", player.GetComponent<Engine.Animation.Animator>()!.CurrentStateName);
+
+        stage.Run(LevelOneStage.Data.Player.Stats.MovementSpeed);
+
+        Assert.Equal(LevelOneStage.Data.Stands[0], player.Transform.Position);
+        Assert.Equal((1, false), (rail.waveNumber, rail.isMoving));
+        Assert.Equal(player.Transform.Position + LevelOneStage.Data.Camera.Offset, Camera.Main!.Transform.Position);
+        Assert.Equal("Idle", player.GetComponent<Engine.Animation.Animator>()!.CurrentStateName);
+    }
+
+    [Fact]
+    public void ThePlayerIsOnItsLayerWithTheGamesComponents()
     {
         var player = new LevelOneStage().Player;
 
-        Assert.Equal(LevelOneStage.Data.Stands[0], player.Transform.Position);
         Assert.Equal("Player", LayerMask.LayerToName(player.Layer));
         Assert.NotNull(player.GetComponent<controlRaycast>());
         Assert.NotNull(player.GetComponent<ProjectileAttack>()!.SpwanPoint);
         Assert.NotNull(player.GetComponent<AnimationHandler>()!.anim);
-        Assert.Equal(LevelOneStage.Data.PlayerStats.HP, player.GetComponent<LookAt>()!.PlayerStat.HP);
+        Assert.Equal(LevelOneStage.Data.Player.Stats.HP, player.GetComponent<LookAt>()!.PlayerStat.HP);
     }
 
     [Fact]
@@ -99,7 +117,8 @@ public sealed class LevelOneSceneTests
             Assert.Equal(head.SceneObject, hit.Collider.SceneObject);
         }
         Assert.True(stage.Runtime.Physics.Raycast(camera.ScreenPointToRay(new Vector2(640, 600), Screen), 1000f, aim.GroundMask, out var ground));
-        Assert.Equal(LevelStage.GroundName, ground.Collider.SceneObject.Name);
+        Assert.Equal("Ground", LayerMask.LayerToName(ground.Collider.SceneObject.Layer));
+        Assert.InRange(ground.Point.Y, -0.01f, 0.01f);
     }
 
     [Fact]
@@ -115,7 +134,7 @@ public sealed class LevelOneSceneTests
 
         var sheet = priest.GetComponent<PLookAt>()!.PriestStat;
         Assert.Equal(100f - sheet.HeadDamage, sheet.HP);
-        Assert.Equal(LevelOneStage.Data.PlayerStats.HP, player.GetComponent<LookAt>()!.PlayerStat.HP);
+        Assert.Equal(LevelOneStage.Data.Player.Stats.HP, player.GetComponent<LookAt>()!.PlayerStat.HP);
     }
 
     [Fact]

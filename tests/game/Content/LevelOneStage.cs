@@ -7,15 +7,20 @@ using Soulstaff.Game.Priests;
 
 namespace Soulstaff.Game.Tests.Content;
 
-/// <summary>The real first level, loaded from the game's scene list into a fresh runtime and run one tick so physics holds every collider.</summary>
+/// <summary>
+/// The real first level, loaded from the game's scene list into a fresh runtime and run until the summoner has walked in to
+/// the first stand (or, when asked, a single tick, so physics holds every collider).
+/// </summary>
 internal sealed class LevelOneStage
 {
-    public LevelOneStage()
+    public LevelOneStage(bool arrive = true)
     {
         Runtime = new Runtime(GameScenes.Build(), new RuntimeOptions { LogEcho = null });
         Host = new GameHost(Runtime);
         Runtime.LoadScene(0);
         Host.RunTicks(1);
+        // Past the walk and the blend out of it, so every test starts from the summoner standing still.
+        if (arrive) Host.RunFor(Data.Player.Stats.MovementSpeed + 0.5);
     }
 
     public static LevelData Data { get; } = LevelFile.Load(Level1Scene.FileName);

@@ -4,7 +4,7 @@ using Soulstaff.Game.Content.Models;
 namespace Soulstaff.Game.Content.Animation;
 
 /// <summary>
-/// The summoner's animation controller. "Idle" breathes; "Aim" (played by name when a fireball is cast) raises the staff
+/// The summoner's animation controller. "Idle" breathes; "Run" plays while the bool "isRun" is set; "Aim" (played by name when a fireball is cast) raises the staff
 /// to point ahead and lowers it again; "Summon" begins while the bool "sum" is set: the staff is lifted high and planted,
 /// firing <c>PlayVFX</c> at 0.2 s and <c>summonPortel</c> at 0.6 s, and it gives way to "Idle" once done and "sum" is clear.
 /// </summary>
@@ -12,6 +12,10 @@ public static class SummonerAnimations
 {
     /// <summary>The bool that asks for the summon.</summary>
     public const string Summoning = "sum";
+    /// <summary>The bool set while the summoner walks.</summary>
+    public const string Running = "isRun";
+    /// <summary>The walk between stands.</summary>
+    public const string Run = "Run";
     /// <summary>The breathing loop.</summary>
     public const string Idle = "Idle";
     /// <summary>The cast of a fireball.</summary>
@@ -32,11 +36,15 @@ public static class SummonerAnimations
 
     private static AnimatorController Build() => new AnimatorController("Summoner")
         .AddBool(Summoning)
+        .AddBool(Running)
         .AddState(Idle, IdleClip())
+        .AddState(Run, RunClip())
         .AddState(Aim, AimClip())
         .AddState(Summon, SummonClip())
         .SetDefaultState(Idle)
         .AddTransition(AnimatorTransition.FromAnyState(Summon, AnimatorCondition.IsTrue(Summoning)) with { Duration = 0.12f })
+        .AddTransition(new AnimatorTransition(Idle, Run, AnimatorCondition.IsTrue(Running)) { Duration = 0.2f })
+        .AddTransition(new AnimatorTransition(Run, Idle, AnimatorCondition.IsFalse(Running)) { Duration = 0.25f })
         .AddTransition(new AnimatorTransition(Aim, Idle) { ExitTime = 1f, Duration = 0.15f })
         .AddTransition(new AnimatorTransition(Summon, Idle, AnimatorCondition.IsFalse(Summoning)) { ExitTime = 1f, Duration = 0.3f });
 
@@ -45,6 +53,13 @@ public static class SummonerAnimations
         .AddProcedural(SummonerModel.Head, t => Motion.Turn(3f * Motion.Breath(t) - 1.5f, 4f * MathF.Sin(MathF.Tau * t)), PoseChannels.Rotation)
         .AddProcedural(SummonerModel.ArmR, t => Motion.Turn(-3f * Motion.Breath(t)), PoseChannels.Rotation)
         .AddProcedural(SummonerModel.ArmL, t => Motion.Turn(-2f * Motion.Breath(t), 0f, 2f * Motion.Breath(t)), PoseChannels.Rotation);
+
+    // A brisk glide: the robe hides the legs, so the walk is a bob, a lean into it and swinging arms.
+    private static AnimationClip RunClip() => new AnimationClip(Run, 0.7f, loop: true)
+        .AddProcedural(SummonerModel.Root, t => new Pose(new Vector3(0f, 0.04f * MathF.Abs(MathF.Sin(MathF.Tau * t)), 0f), Quaternion.Identity, Vector3.One), PoseChannels.Position)
+        .AddProcedural(SummonerModel.Body, t => Motion.Turn(8f, 5f * MathF.Sin(MathF.Tau * t)), PoseChannels.Rotation)
+        .AddProcedural(SummonerModel.ArmR, t => Motion.Turn(-12f * MathF.Sin(MathF.Tau * t)), PoseChannels.Rotation)
+        .AddProcedural(SummonerModel.ArmL, t => Motion.Turn(18f * MathF.Sin(MathF.Tau * t)), PoseChannels.Rotation);
 
     private static AnimationClip AimClip()
     {

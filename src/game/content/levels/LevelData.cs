@@ -11,17 +11,20 @@ public sealed record LevelData(
     GroundData Ground,
     Vector3[] Stands,
     CameraData Camera,
-    StatSheet PlayerStats,
+    PlayerData Player,
     FireballData Fireball,
     float PortelSpeed,
     LayerData Layers,
     WaveData[] Waves,
     SceneryData[] Scenery);
 
-/// <summary>The meadow's extent and the paved path along +Z at x = 0.</summary>
-public sealed record GroundData(float Width, float Length, float PathWidth);
+/// <summary>
+/// The player's rail: it appears at <see cref="Start"/>, walks to the first stand, takes <see cref="WalkSeconds"/> for each
+/// later walk, rests <see cref="PauseSeconds"/> after each walk or step, and leaves for <see cref="Exit"/> after victory.
+/// </summary>
+public sealed record PlayerData(Vector3 Start, Vector3 Exit, float WalkSeconds, float PauseSeconds, StatSheet Stats);
 
-/// <summary>Where the camera sits relative to the player's stand and how it looks down the path.</summary>
+/// <summary>Where the camera rides relative to the player and how it looks down the path.</summary>
 public sealed record CameraData(Vector3 Offset, float Pitch, float FieldOfView);
 
 /// <summary>The player's fireballs: the launch force (speed = force × 0.02 ÷ mass), shots per second, lifetime in seconds.</summary>
@@ -46,8 +49,11 @@ public sealed record PriestData(Vector3 Position, StatSheet Stats, int Coins);
 /// <summary>A stone piece of scenery: what it is, where it stands, its turn about Y in degrees and its size.</summary>
 public sealed record SceneryData(string Kind, Vector3 Position, float Turn, float Scale);
 
-/// <summary>A stat sheet as the file gives it; each figure gets a fresh <see cref="CustomAttributes"/> from it.</summary>
-public sealed record StatSheet(float HP, float HeadDamage, float BodyDamage, float LegDamage, float StunTime, float MovementSpeed)
+/// <summary>
+/// A stat sheet as the file gives it; each figure gets a fresh <see cref="CustomAttributes"/> from it. The player's
+/// <see cref="MovementSpeed"/> is the first walk's length in seconds, a priest's its walking speed.
+/// </summary>
+public sealed record StatSheet(float HP, float HeadDamage, float BodyDamage, float LegDamage, float StunTime, float MovementSpeed, float TurnRate, int CheckingRadius)
 {
     /// <summary>A new sheet with these values, for one figure to spend.</summary>
     public CustomAttributes ToAttributes() => new()
@@ -58,5 +64,7 @@ public sealed record StatSheet(float HP, float HeadDamage, float BodyDamage, flo
         LegDamage = LegDamage,
         stunTime = StunTime,
         MovementSpeed = MovementSpeed,
+        TurnRate = TurnRate,
+        checkingRedius = CheckingRadius,
     };
 }

@@ -5,8 +5,8 @@ namespace Soulstaff.Game.Content.Levels;
 
 /// <summary>
 /// Reads a level file and checks every value before the level is built: a file that is not JSON, lacks a field, holds a
-/// value of the wrong kind or out of range, names an unknown layer or scenery kind, or sends fireballs out too briefly to
-/// reach its farthest priest, is refused with a <see cref="LevelFileException"/> naming the file, the field and the reason.
+/// value of the wrong kind or out of range, places something off the ground or above or below it, names an unknown layer or
+/// scenery kind, or sends fireballs out too briefly to reach its farthest priest, is refused with a <see cref="LevelFileException"/> naming the file, the field and the reason.
 /// </summary>
 public static class LevelFile
 {
@@ -42,8 +42,8 @@ public static class LevelFile
     private static LevelData Read(JsonField root)
     {
         root.Object(["name", "ground", "stands", "camera", "player", "fireball", "portelSpeed", "layers", "waves", "scenery"], "scenery");
-        var ground = ReadGround(root["ground"]);
-        var stands = root["stands"].Items(1).Select(s => OnGround(s, s.Point(NumberRule.Any), ground)).ToArray();
+        var ground = GroundData.Read(root["ground"]);
+        var stands = root["stands"].Items(1).Select(ground.Place).ToArray();
         var waves = root["waves"].Items(1).Select(w => ReadWave(w, ground)).ToArray();
         var fireball = ReadFireball(root["fireball"]);
         var level = new LevelData(
@@ -51,7 +51,7 @@ public static class LevelFile
             ground,
             stands,
             ReadCamera(root["camera"]),
-            ReadStats(root["player"].Object(["stats"])["stats"], requireStun: false),
+            ReadPlayer(root["player"], ground),
             fireball,
             root["portelSpeed"].Number(Positive),
             ReadLayers(root["layers"]),
@@ -61,20 +61,19 @@ public static class LevelFile
         return level;
     }
 
-    private static GroundData ReadGround(JsonField field)
-    {
-        field.Object(["width", "length", "pathWidth"]);
-        var width = field["width"].Number(NumberRule.Between(4f, 1000f));
-        var pathWidth = field["pathWidth"].Number(NumberRule.Between(0.5f, width));
-        return new GroundData(width, field["length"].Number(NumberRule.Between(4f, 2000f)), pathWidth);
-    }
-
     private static CameraData ReadCamera(JsonField field)
     {
         field.Object(["offset", "pitch", "fieldOfView"]);
         return new CameraData(field["offset"].Point(NumberRule.Between(-50f, 50f)),
             field["pitch"].Number(NumberRule.Between(-89f, 89f)),
             field["fieldOfView"].Number(NumberRule.Between(10f, 120f)));
+    }
+
+    private static PlayerData ReadPlayer(JsonField field, GroundData ground)
+    {
+        field.Object(["start", "exit", "walkSeconds", "pauseSeconds", "stats"]);
+        return new PlayerData(ground.Place(field["start"]), ground.Place(field["exit"]),
+            field["walkSeconds"].Number(Positive), field["pauseSeconds"].Number(NotNegative), ReadStats(field["stats"], requireStun: false));
     }
 
     private static FireballData ReadFireball(JsonField field)
@@ -100,45 +99,32 @@ public static class LevelFile
     private static PriestData ReadPriest(JsonField field, GroundData ground)
     {
         field.Object(["position", "stats", "coins"]);
-        var position = field["position"];
-        return new PriestData(OnGround(position, position.Point(NumberRule.Any), ground),
-            ReadStats(field["stats"], requireStun: true), field["coins"].Integer(NotNegative));
+        return new PriestData(ground.Place(field["position"]), ReadStats(field["stats"], requireStun: true), field["coins"].Integer(NotNegative));
     }
 
     private static StatSheet ReadStats(JsonField field, bool requireStun)
     {
-        string[] optional = requireStun ? ["MovementSpeed"] : ["MovementSpeed", "stunTime"];
-        field.Object(["HP", "HeadDamage", "BodyDamage", "LegDamage", "stunTime", "MovementSpeed"], optional);
+        string[] optional = requireStun ? ["MovementSpeed", "TurnRate", "checkingRedius"] : ["MovementSpeed", "TurnRate", "checkingRedius", "stunTime"];
+        field.Object(["HP", "HeadDamage", "BodyDamage", "LegDamage", "stunTime", "MovementSpeed", "TurnRate", "checkingRedius"], optional);
         return new StatSheet(
             field["HP"].Number(Positive),
             field["HeadDamage"].Number(NotNegative),
             field["BodyDamage"].Number(NotNegative),
             field["LegDamage"].Number(NotNegative),
-            field.Has("stunTime") ? field["stunTime"].Number(NotNegative) : 0f,
-            field.Has("MovementSpeed") ? field["MovementSpeed"].Number(NotNegative) : 0f);
+            Optional(field, "stunTime"),
+            Optional(field, "MovementSpeed"),
+            Optional(field, "TurnRate"),
+            field.Has("checkingRedius") ? field["checkingRedius"].Integer(NotNegative) : 0);
     }
+
+    private static float Optional(JsonField sheet, string name) => sheet.Has(name) ? sheet[name].Number(NotNegative) : 0f;
 
     private static SceneryData ReadScenery(JsonField field, GroundData ground)
     {
         field.Object(["kind", "position", "turn", "scale"]);
-        var position = field["position"];
-        return new SceneryData(field["kind"].Choice(SceneryKinds.All), OnGround(position, position.Point(NumberRule.Any), ground),
+        return new SceneryData(field["kind"].Choice(SceneryKinds.All), ground.Place(field["position"]),
             field["turn"].Number(NumberRule.Between(-360f, 360f)), field["scale"].Number(NumberRule.Between(0.1f, 10f)));
     }
-
-    /// <summary>The ground spans x within ±width/2 and z from −10 to length − 10 (room behind the first stand for the camera).</summary>
-    private static Vector3 OnGround(JsonField field, Vector3 point, GroundData ground)
-    {
-        var (near, far) = GroundSpan(ground);
-        if (MathF.Abs(point.X) > ground.Width / 2f || point.Z < near || point.Z > far)
-            throw field.Fault(Invariant($"lies off the ground (x within ±{ground.Width / 2f:0.##}, z from {near:0.##} to {far:0.##}), found [{point.X:0.##}, {point.Y:0.##}, {point.Z:0.##}]"));
-        return point;
-    }
-
-    /// <summary>The ground's nearest and farthest z.</summary>
-    public static (float Near, float Far) GroundSpan(GroundData ground) => (-BehindFirstStand, ground.Length - BehindFirstStand);
-
-    private const float BehindFirstStand = 10f;
 
     // A fireball that vanishes before it gets to the farthest priest of a wave makes that priest unhittable.
     private static void CheckReach(JsonField delay, LevelData level)

@@ -9,7 +9,7 @@ using Soulstaff.Game.Priests;
 namespace Soulstaff.Game.Content.Levels;
 
 /// <summary>
-/// Builds a level scene from its file: the stage, the player at the first stand, every wave's priests (the first awake),
+/// Builds a level scene from its file: the stage, the player (with the camera riding behind it) walking in to the first stand, every wave's priests (the first awake),
 /// the managers and the HUD, with the game's physics layers and which of them touch. A level file that cannot be read is
 /// said in the log and leaves an empty sky, never a crash.
 /// </summary>
@@ -47,8 +47,8 @@ public static class LevelScene
 
         scene.Add(LevelStage.Ground(level));
         scene.Add(LevelStage.Sun());
-        var view = scene.Add(LevelStage.View(level, out var camera));
-        scene.Add(PlayerFigure.Build(level, level.Stands[0], camera, fireball, portal));
+        var player = scene.Add(PlayerFigure.Build(level, fireball, portal));
+        var view = player.Transform.Find(LevelStage.CameraName)!;
 
         var waves = new List<controlPriest>[] { new(), new(), new() };
         for (var w = 0; w < level.Waves.Length; w++)
@@ -64,7 +64,7 @@ public static class LevelScene
 
         var (hudRoot, hud) = HudBuilder.Build();
         // The confetti rains in front of the camera, wherever the camera has gone by the time the level is won.
-        hud.Confetti.Transform.SetParent(view.Transform, keepWorldPose: false);
+        hud.Confetti.Transform.SetParent(view, keepWorldPose: false);
         hud.Confetti.Transform.LocalPosition = new Vector3(0f, 0f, ConfettiBuilder.ViewDistance);
         var managers = new SceneObject(ManagerName);
         var game = managers.AddComponent(new GameManager

@@ -1,9 +1,10 @@
 using Soulstaff.Engine.Maths;
 using Soulstaff.Engine.Rendering;
+using Soulstaff.Game.Content.Levels;
 
 namespace Soulstaff.Game.Content.Models;
 
-/// <summary>The meadow and the paved path along +Z at x = 0 that the summoner walks.</summary>
+/// <summary>The meadow's terraces and the grassy ramps between them, and the paved path along +Z at x = 0 that the summoner walks.</summary>
 public static class GroundModel
 {
     /// <summary>How far the paving stones stand proud of the meadow; things laid on the ground sit above it.</summary>
@@ -13,24 +14,59 @@ public static class GroundModel
     private const float SlabLength = 1.1f;
     private static readonly Texture Grass = GrassTexture.Build();
 
-    /// <summary>A meadow of <paramref name="width"/> × <paramref name="length"/> metres from z = <paramref name="near"/>, its top at y = 0.</summary>
-    public static Mesh Meadow(float width, float length, float near)
+    /// <summary>One flat or sloping stretch of the ground: a terrace, or the ramp up to the next.</summary>
+    public readonly record struct Stretch(float From, float To, float FromHeight, float ToHeight)
+    {
+        /// <summary>Its length along the slope.</summary>
+        public float Length => MathF.Sqrt((To - From) * (To - From) + (ToHeight - FromHeight) * (ToHeight - FromHeight));
+
+        /// <summary>The point halfway along it on the path.</summary>
+        public Vector3 Middle => new(0f, (FromHeight + ToHeight) / 2f, (From + To) / 2f);
+
+        /// <summary>The turn that tilts a flat piece (facing up, running along +Z) onto the slope.</summary>
+        public Quaternion Tilt => Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan2(ToHeight - FromHeight, To - From));
+    }
+
+    /// <summary>The ground's stretches in order: each terrace, then the ramp to the next.</summary>
+    public static IEnumerable<Stretch> Stretches(GroundData ground)
+    {
+        for (var i = 0; i < ground.Terraces.Length; i++)
+        {
+            var terrace = ground.Terraces[i];
+            if (i > 0)
+            {
+                var below = ground.Terraces[i - 1];
+                yield return new Stretch(below.To, terrace.From, below.Height, terrace.Height);
+            }
+            yield return new Stretch(terrace.From, terrace.To, terrace.Height, terrace.Height);
+        }
+    }
+
+    /// <summary>The meadow over every stretch, in tiles of slightly varied green.</summary>
+    public static Mesh Meadow(GroundData ground)
     {
         var assembly = new MeshAssembly();
-        var across = Math.Max(1, (int)MathF.Ceiling(width / Tile));
-        var along = Math.Max(1, (int)MathF.Ceiling(length / Tile));
-        var tileWidth = width / across;
-        var tileLength = length / along;
-        var tile = MeshBuilder.Plane(tileWidth, tileLength);
-        for (var i = 0; i < across; i++)
-            for (var j = 0; j < along; j++)
-            {
-                // Neighbouring tiles differ a little in tint, so the meadow is not a flat sheet.
-                var tint = 0.94f + 0.06f * Noise.Value(i, j, 31);
-                var colour = Color.Lerp(Palette.Grass, Palette.Grass * new Color(1.06f, 1.03f, 0.88f), Noise.Value(i, j, 32)) * new Color(tint, tint, tint);
-                var centre = new Vector3(-width / 2f + (i + 0.5f) * tileWidth, 0f, near + (j + 0.5f) * tileLength);
-                assembly.Add(tile, centre, colour);
-            }
+        var across = Math.Max(1, (int)MathF.Ceiling(ground.Width / Tile));
+        var tileWidth = ground.Width / across;
+        var row = 0;
+        foreach (var stretch in Stretches(ground))
+        {
+            var along = Math.Max(1, (int)MathF.Ceiling(stretch.Length / Tile));
+            var tileLength = stretch.Length / along;
+            var tile = MeshBuilder.Plane(tileWidth, tileLength);
+            var tilt = stretch.Tilt;
+            var start = new Vector3(0f, stretch.FromHeight, stretch.From);
+            var forward = Vector3.Transform(Vector3.UnitZ, tilt);
+            for (var j = 0; j < along; j++, row++)
+                for (var i = 0; i < across; i++)
+                {
+                    // Neighbouring tiles differ a little in tint, so the meadow is not a flat sheet.
+                    var tint = 0.94f + 0.06f * Noise.Value(i, row, 31);
+                    var colour = Color.Lerp(Palette.Grass, Palette.Grass * new Color(1.06f, 1.03f, 0.88f), Noise.Value(i, row, 32)) * new Color(tint, tint, tint);
+                    var centre = start + forward * ((j + 0.5f) * tileLength) + new Vector3(-ground.Width / 2f + (i + 0.5f) * tileWidth, 0f, 0f);
+                    assembly.Add(tile, Place.At(centre, rotation: tilt), colour);
+                }
+        }
         return assembly.Build("Meadow");
     }
 
@@ -42,30 +78,40 @@ public static class GroundModel
         return material;
     }
 
-    /// <summary>The path: rows of paving slabs <paramref name="width"/> wide from z = <paramref name="near"/> to <paramref name="far"/>, with kerbs.</summary>
-    public static Mesh Path(float width, float near, float far)
+    /// <summary>The path: rows of paving slabs along every stretch, following its slope, between two kerbs.</summary>
+    public static Mesh Path(GroundData ground)
     {
         var assembly = new MeshAssembly();
-        var rows = Math.Max(1, (int)((far - near) / SlabLength));
         const float gap = 0.05f;
-        for (var row = 0; row < rows; row++)
+        var width = ground.PathWidth;
+        var row = 0;
+        foreach (var stretch in Stretches(ground))
         {
-            var z = near + (row + 0.5f) * SlabLength;
-            // Rows alternate between two and three slabs, like laid stone.
-            var slabs = row % 2 == 0 ? 2 : 3;
-            var slabWidth = (width - 0.3f) / slabs;
-            for (var s = 0; s < slabs; s++)
+            var rows = Math.Max(1, (int)(stretch.Length / SlabLength));
+            var slabLength = stretch.Length / rows;
+            var tilt = stretch.Tilt;
+            var start = new Vector3(0f, stretch.FromHeight, stretch.From);
+            var forward = Vector3.Transform(Vector3.UnitZ, tilt);
+            var up = Vector3.Transform(Vector3.UnitY, tilt);
+            for (var r = 0; r < rows; r++, row++)
             {
-                var x = -width / 2f + 0.15f + (s + 0.5f) * slabWidth;
-                var shade = 0.85f + 0.2f * Noise.Value(row, s, 41);
-                var size = new Vector3(slabWidth - gap, 0.06f, SlabLength - gap);
-                var centre = new Vector3(x, PavingHeight - 0.03f, z);
-                assembly.Add(MeshBuilder.Box(size), centre, Palette.PathStone * new Color(shade, shade, shade * 0.97f));
+                // Rows alternate between two and three slabs, like laid stone.
+                var slabs = row % 2 == 0 ? 2 : 3;
+                var slabWidth = (width - 0.3f) / slabs;
+                for (var s = 0; s < slabs; s++)
+                {
+                    var shade = 0.85f + 0.2f * Noise.Value(row, s, 41);
+                    var centre = start + forward * ((r + 0.5f) * slabLength) + up * (PavingHeight - 0.03f)
+                        + new Vector3(-width / 2f + 0.15f + (s + 0.5f) * slabWidth, 0f, 0f);
+                    assembly.Add(MeshBuilder.Box(new Vector3(slabWidth - gap, 0.06f, slabLength - gap)), Place.At(centre, rotation: tilt),
+                        Palette.PathStone * new Color(shade, shade, shade * 0.97f));
+                }
             }
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+                assembly.Add(MeshBuilder.Box(new Vector3(0.18f, 0.1f, stretch.Length)),
+                    Place.At(stretch.Middle + up * 0.02f + new Vector3(side * (width / 2f - 0.09f), 0f, 0f), rotation: tilt),
+                    Palette.Rock * new Color(0.8f, 0.8f, 0.8f));
         }
-        var length = far - near;
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-            assembly.Add(MeshBuilder.Box(new Vector3(0.18f, 0.1f, length)), new Vector3(side * (width / 2f - 0.09f), 0.02f, near + length / 2f), Palette.Rock * new Color(0.8f, 0.8f, 0.8f));
         return assembly.Build("Path");
     }
 }

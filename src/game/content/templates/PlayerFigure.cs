@@ -1,4 +1,5 @@
 using Soulstaff.Engine.Animation;
+using Soulstaff.Engine.Effects;
 using Soulstaff.Engine.Physics;
 using Soulstaff.Engine.Rendering;
 using Soulstaff.Game.Content.Animation;
@@ -21,11 +22,17 @@ public static class PlayerFigure
     /// <summary>The staff flare's object, below the staff's spawn point.</summary>
     public const string FlareName = "Flare";
 
-    /// <summary>A player at <paramref name="stand"/>, facing +Z, firing <paramref name="fireball"/> and opening <paramref name="portal"/> as <paramref name="level"/> says.</summary>
-    public static SceneObject Build(LevelData level, Vector3 stand, Camera camera, Template fireball, Template portal)
+    /// <summary>
+    /// A player at the level's start, facing +Z, with the camera riding behind it, firing <paramref name="fireball"/> and opening
+    /// <paramref name="portal"/> as <paramref name="level"/> says; on its first frame it walks to the first stand.
+    /// </summary>
+    public static SceneObject Build(LevelData level, Template fireball, Template portal)
     {
         var player = new SceneObject(Name) { Layer = GameLayers.IndexOf(GameLayers.Player), Tag = Name };
-        player.Transform.Position = stand;
+        player.Transform.Position = level.Player.Start;
+        var view = LevelStage.View(level, player, out var camera);
+        var lines = SpeedLines.Build();
+        lines.Transform.SetParent(view.Transform, keepWorldPose: false);
         var model = SummonerModel.Build();
         model.Transform.SetParent(player.Transform, keepWorldPose: false);
         Shadow.Add(player, 0.45f);
@@ -38,8 +45,15 @@ public static class PlayerFigure
         var animator = player.AddComponent(new Animator(SummonerAnimations.Controller));
         player.AddComponent(new AnimationHandler { anim = animator });
         player.AddComponent(new AnimationPlayer { VFX = flareEffect });
-        player.AddComponent<movePlayer>();
-        player.AddComponent(new LookAt { PlayerStat = level.PlayerStats.ToAttributes() });
+        player.AddComponent(new movePlayer
+        {
+            movePosition = [.. level.Stands, level.Player.Exit],
+            anim = animator,
+            Speedline = lines.GetComponent<ParticleEffect>()!,
+            moveSpeed = level.Player.WalkSeconds,
+            delayMove = level.Player.PauseSeconds,
+        });
+        player.AddComponent(new LookAt { PlayerStat = level.Player.Stats.ToAttributes(), Priest = Mask([GameLayers.Priest]) });
         player.AddComponent(new ProjectileAttack
         {
             Projectile = [fireball],
