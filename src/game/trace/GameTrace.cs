@@ -15,6 +15,7 @@ public sealed class GameTrace : IDisposable
     private readonly List<controlPriest> _priests = new();
     private readonly Dictionary<controlPriest, PriestSeen> _seenPriests = new();
     private readonly Dictionary<string, bool> _seenPanels = new();
+    private readonly PriestTrace _priestTrace;
     private float? _playerHp;
     private int? _souls;
     private float? _coins;
@@ -35,6 +36,7 @@ public sealed class GameTrace : IDisposable
         runtime.Log.LineWritten += OnLog;
         runtime.SceneLoaded += OnSceneLoaded;
         runtime.TickEnded += Observe;
+        _priestTrace = new PriestTrace(runtime, writer);
     }
 
     private void OnLog(string text) => _writer.Event("log", j => j.WriteString("text", text));
@@ -138,6 +140,7 @@ public sealed class GameTrace : IDisposable
         _runtime.Log.LineWritten -= OnLog;
         _runtime.SceneLoaded -= OnSceneLoaded;
         _runtime.TickEnded -= Observe;
+        _priestTrace.Dispose();
         _writer.Dispose();
     }
 
