@@ -36,8 +36,9 @@ public sealed class PriestRig
         Movement = Root.AddComponent<movePriest>();
         Animator = Root.AddComponent(new Animator(Controller));
         Handler = Root.AddComponent(new AnimationHandler { anim = Animator });
-        Root.AddComponent<AnimationPriest>();
+        // The agent moves before the animation reads its speed, so both tell of the same frame.
         Agent = Root.AddComponent<NavAgent>();
+        Root.AddComponent<AnimationPriest>();
         SpawnPoint = Child(Root, "SpawnPoint");
         SpawnPoint.Transform.LocalPosition = new Vector3(0f, 1.5f, 0.6f);
         Attack = Root.AddComponent(new attackPriest
