@@ -1,8 +1,10 @@
 using Soulstaff.Desktop.CommandLine;
+using Soulstaff.Desktop.Window;
 using Soulstaff.Engine;
 using Soulstaff.Engine.Input;
 using Soulstaff.Engine.Storage;
 using Soulstaff.Game.Content;
+using Soulstaff.Game.Trace;
 
 namespace Soulstaff.Desktop;
 
@@ -28,6 +30,12 @@ public static class Launcher
             return ExitCodes.Success;
         }
 
+        if (!options.Headless && WindowFilesProblem(options) is { } problem)
+        {
+            errors.WriteLine(problem);
+            return ExitCodes.BadArguments;
+        }
+
         var scenes = GameScenes.Build();
         if (options.Level > scenes.Count)
         {
@@ -49,6 +57,13 @@ public static class Launcher
             }
         }
 
+        // raylib crashes without a display, so find out before touching it (and before writing any file).
+        if (!options.Headless && DisplayProbe.WhyNoDisplay() is { } noDisplay)
+        {
+            errors.WriteLine(noDisplay);
+            return ExitCodes.BadArguments;
+        }
+
         InputRecorder? recorder;
         try
         {
@@ -60,16 +75,38 @@ public static class Launcher
             return ExitCodes.BadArguments;
         }
 
+        TextWriter? traceFile;
+        try
+        {
+            traceFile = options.TraceFile is null ? null : new StreamWriter(options.TraceFile) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            recorder?.Dispose();
+            errors.WriteLine($"--trace: cannot write {options.TraceFile} ({e.Message}).");
+            return ExitCodes.BadArguments;
+        }
+
         var runtime = new Runtime(scenes, new RuntimeOptions
         {
             Seed = options.Seed,
             DataFolder = DataFolder.Resolve(options.DataDir),
         });
+        using var trace = traceFile is null ? null : new GameTrace(runtime, new TraceWriter(traceFile));
         using var host = new GameHost(runtime, replay, recorder);
+        if (!options.Headless) return WindowRun.Run(host, options.Level - 1, options, FontLocator.Find(options.FontFile), errors);
         runtime.LoadScene(options.Level - 1);
-        if (!options.Headless)
-            runtime.Log.Write("The window is not available yet; running headless.");
         HeadlessRun.Run(host, options, replay);
         return ExitCodes.Success;
+    }
+
+    /// <summary>What is wrong with the files the window would use, or null.</summary>
+    private static string? WindowFilesProblem(Options options)
+    {
+        if (options.FontFile is { } font && !File.Exists(font))
+            return $"--font: there is no file {font}.";
+        if (options.ScreenshotFile is { } shot && Path.GetDirectoryName(Path.GetFullPath(shot)) is { } folder && !Directory.Exists(folder))
+            return $"--screenshot: there is no folder {folder} to save {shot} in.";
+        return null;
     }
 }

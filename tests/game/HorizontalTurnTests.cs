@@ -5,30 +5,32 @@ namespace Soulstaff.Game.Tests;
 
 public sealed class HorizontalTurnTests
 {
-    private static float Angle(Quaternion a, Quaternion b) => 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(a, b)))) * 180f / MathF.PI;
+    private static readonly Quaternion FacingRight = Rotations.Look(Vector3.UnitX, Vector3.UnitY);
 
     [Theory]
-    [InlineData(1f, 0f)]
-    [InlineData(0.5f, 45f)]
-    [InlineData(0f, 90f)]
-    [InlineData(3f, 0f)]
-    public void TurnsByTheFractionTowardsThePointSeenFromAbove(float fraction, float degreesLeft)
+    [InlineData(0f, 0f)]
+    [InlineData(0.25f, 0.25f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(1f, 1f)]
+    [InlineData(3f, 1f)]
+    public void TheTurnCoversItsFractionOfTheAngleTowardsTheTargetWhateverItsHeight(float fraction, float covered)
     {
-        var from = new Vector3(1f, 0f, 1f);
-        var above = new Vector3(6f, 4f, 1f);
-        var facingX = Rotations.Look(Vector3.UnitX, Vector3.UnitY);
+        var from = new Vector3(1, 2, 1);
+        var to = new Vector3(1, -40, 9);
 
-        var turned = HorizontalTurn.Towards(Quaternion.Identity, from, above, fraction);
+        var turned = HorizontalTurn.Towards(FacingRight, from, to, fraction);
 
-        Assert.Equal(degreesLeft, Angle(turned, facingX), 2);
-        Assert.Equal(1f, Vector3.Transform(Vector3.UnitY, turned).Y, 4);
+        var forward = Vector3.Transform(Vector3.UnitZ, turned);
+        var expected = MathF.PI / 2 * (1 - covered);
+        Assert.Equal(expected, MathF.Atan2(forward.X, forward.Z), 1e-4f);
+        Assert.Equal(0f, forward.Y, 1e-5f);
     }
 
     [Fact]
-    public void PointStraightAboveLeavesTheRotationAsItWas()
+    public void ATargetStraightAboveLeavesTheRotationAsItWas()
     {
-        var current = Rotations.Euler(0f, 30f, 0f);
+        var from = new Vector3(2, 0, 3);
 
-        Assert.Equal(current, HorizontalTurn.Towards(current, Vector3.Zero, new Vector3(0f, 5f, 0f), 0.5f));
+        Assert.Equal(FacingRight, HorizontalTurn.Towards(FacingRight, from, from + new Vector3(0, 5, 0), 0.5f));
     }
 }

@@ -8,9 +8,9 @@ public sealed class OptionException(string message) : Exception(message);
 /// <summary>Reads the command line into <see cref="Options"/>.</summary>
 public static class OptionParser
 {
-    private sealed record Spec(string Name, string? Value, string Help, Func<Options, string, Options> Apply);
+    private sealed record Argument(string Name, string? Value, string Help, Func<Options, string, Options> Apply);
 
-    private static readonly Spec[] Specs =
+    private static readonly Argument[] Known =
     [
         new("--help", null, "show this list and exit", (o, _) => o with { Help = true }),
         new("--headless", null, "run without a window, as fast as the machine allows", (o, _) => o with { Headless = true }),
@@ -19,8 +19,18 @@ public static class OptionParser
         new("--data-dir", "DIR", "folder for stored settings (default: the player's data folder)", (o, v) => o with { DataDir = v }),
         new("--record", "FILE", "write every tick's input to FILE", (o, v) => o with { RecordFile = v }),
         new("--replay", "FILE", "play the input recorded in FILE", (o, v) => o with { ReplayFile = v }),
+        new("--trace", "FILE", "write a JSON line to FILE for every change of the game's state", (o, v) => o with { TraceFile = v }),
         new("--level", "N", "start at level N (default 1)", (o, v) => o with { Level = PositiveInteger("--level", v) }),
+        new("--window", "WxH", "open the window at W by H pixels (default 1280x720)", (o, v) => o with { Window = Size(v) }),
+        new("--mute", null, "play no sound and leave the sound device closed", (o, _) => o with { Mute = true }),
+        new("--font", "PATH", "draw text with this TrueType font instead of the system's", (o, v) => o with { FontFile = v }),
+        new("--screenshot", "FILE", "save the window's picture as a PNG at the --at time, then exit 0", (o, v) => o with { ScreenshotFile = PngFile(v) }),
+        new("--at", "SECONDS", "game time of the --screenshot", (o, v) => o with { ScreenshotAt = PositiveNumber("--at", v) }),
+        new("--bench-render", null, "time the drawing of the scene against a bare raylib loop and print both", (o, _) => o with { BenchRender = true }),
     ];
+
+    private const int MinWindowSide = 64;
+    private const int MaxWindowSide = 16384;
 
     /// <summary>The options the arguments ask for.</summary>
     /// <exception cref="OptionException">An argument is unknown, lacks its value or has a bad one.</exception>
@@ -29,18 +39,26 @@ public static class OptionParser
         var options = new Options();
         for (var i = 0; i < args.Count; i++)
         {
-            var spec = Array.Find(Specs, s => s.Name == args[i])
+            var known = Array.Find(Known, a => a.Name == args[i])
                 ?? throw new OptionException($"Unknown argument '{args[i]}' (see --help).");
             var value = "";
-            if (spec.Value is not null)
+            if (known.Value is not null)
             {
-                if (i + 1 >= args.Count) throw new OptionException($"{spec.Name} needs a value: {spec.Name} {spec.Value}.");
+                if (i + 1 >= args.Count) throw new OptionException($"{known.Name} needs a value: {known.Name} {known.Value}.");
                 value = args[++i];
             }
-            options = spec.Apply(options, value);
+            options = known.Apply(options, value);
         }
         if (options.RecordFile is not null && options.RecordFile == options.ReplayFile)
             throw new OptionException("--record and --replay name the same file; the recording would overwrite the input it replays.");
+        if ((options.ScreenshotFile is null) != (options.ScreenshotAt is null))
+            throw new OptionException("--screenshot FILE and --at SECONDS go together: give both or neither.");
+        if (options.Headless && options.ScreenshotFile is not null)
+            throw new OptionException("--screenshot needs the window; it cannot be used with --headless.");
+        if (options.Headless && options.BenchRender)
+            throw new OptionException("--bench-render times the window's drawing; it cannot be used with --headless.");
+        if (options.BenchRender && options.ScreenshotFile is not null)
+            throw new OptionException("--bench-render and --screenshot are separate runs; give one of them.");
         return options;
     }
 
@@ -48,8 +66,8 @@ public static class OptionParser
     public static string HelpText()
     {
         var lines = new List<string> { "soulstaff: a summoner's staff against three waves of priests.", "", "Options:" };
-        foreach (var s in Specs)
-            lines.Add($"  {(s.Value is null ? s.Name : $"{s.Name} {s.Value}"),-18} {s.Help}");
+        foreach (var a in Known)
+            lines.Add($"  {(a.Value is null ? a.Name : $"{a.Name} {a.Value}"),-20} {a.Help}");
         return string.Join(Environment.NewLine, lines);
     }
 
@@ -62,6 +80,22 @@ public static class OptionParser
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
             : throw new OptionException($"{name} needs a whole number from 1 up, not '{value}'.");
+
+    private static WindowSize Size(string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= MinWindowSide and <= MaxWindowSide && height is >= MinWindowSide and <= MaxWindowSide)
+            return new WindowSize(width, height);
+        throw new OptionException($"--window needs a size such as 1280x720, each side {MinWindowSide} to {MaxWindowSide} pixels, not '{value}'.");
+    }
+
+    private static string PngFile(string value) =>
+        value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && value.Length > 4
+            ? value
+            : throw new OptionException($"--screenshot saves a PNG: the file name must end in .png, not '{value}'.");
 
     private static ulong Seed(string value) =>
         ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n)

@@ -1,6 +1,16 @@
 // The command line: what a run was asked to do.
 namespace Soulstaff.Desktop.CommandLine;
 
+/// <summary>A window's inner size in screen pixels.</summary>
+public readonly record struct WindowSize(int Width, int Height)
+{
+    /// <summary>The size the window opens at unless asked otherwise.</summary>
+    public static readonly WindowSize Default = new(1280, 720);
+
+    /// <inheritdoc/>
+    public override string ToString() => $"{Width}x{Height}";
+}
+
 /// <summary>Everything the command line can ask for.</summary>
 public sealed record Options
 {
@@ -11,5 +21,12 @@ public sealed record Options
     public string? DataDir { get; init; }
     public string? RecordFile { get; init; }
     public string? ReplayFile { get; init; }
+    public string? TraceFile { get; init; }
     public int Level { get; init; } = 1;
+    public WindowSize Window { get; init; } = WindowSize.Default;
+    public bool Mute { get; init; }
+    public string? FontFile { get; init; }
+    public string? ScreenshotFile { get; init; }
+    public double? ScreenshotAt { get; init; }
+    public bool BenchRender { get; init; }
 }

@@ -17,12 +17,16 @@ internal sealed class BodyRegistry
     private readonly List<Collider> _standalone = new();
     private readonly List<Rigidbody> _dynamic = new();
     private uint _lastId;
+    private int _rigidbodies;
 
     public BodyRegistry(JitterWorld jitter, PhysicsWorld owner)
     {
         _jitter = jitter;
         _owner = owner;
     }
+
+    /// <summary>No collider and no rigid body is in the world, so a step would change nothing.</summary>
+    public bool IsEmpty => _standalone.Count == 0 && _rigidbodies == 0;
 
     /// <summary>Dynamic rigid bodies in the world, in order of arrival.</summary>
     public List<Rigidbody> Dynamic => _dynamic;
@@ -46,6 +50,7 @@ internal sealed class BodyRegistry
     {
         if (rigidbody.InWorld is not null) return;
         rigidbody.InWorld = _owner;
+        _rigidbodies++;
         if (!rigidbody.IsKinematic) CreateBody(rigidbody);
         Adopt(rigidbody.SceneObject, rigidbody);
     }
@@ -54,6 +59,7 @@ internal sealed class BodyRegistry
     {
         if (rigidbody.InWorld != _owner) return;
         rigidbody.InWorld = null;
+        _rigidbodies--;
         var orphans = Release(rigidbody);
         DestroyBody(rigidbody);
         foreach (var collider in orphans) Bind(collider, FindRigidbody(collider));

@@ -19,7 +19,6 @@ internal sealed class OverlapQuery(DynamicTree tree)
     {
         results.Clear();
         if (!(radius >= 0f) || !float.IsFinite(radius)) return 0;
-        var sphere = SupportPrimitives.CreateSphere(radius);
         var reach = new Vector3(radius + TouchTolerance);
         _candidates.Clear();
         tree.Query(_candidates, new JBoundingBox(centre - reach, centre + reach));
@@ -27,11 +26,18 @@ internal sealed class OverlapQuery(DynamicTree tree)
         {
             if (proxy is not ColliderShape { Collider: var collider } shape) continue;
             if (!mask.Contains(collider.SceneObject.Layer) || (!includeTriggers && collider.IsTrigger)) continue;
-            var body = shape.RigidBody!;
-            var apart = NarrowPhase.Distance(sphere, shape, JQuaternion.Identity, body.Orientation, centre, body.Position,
-                out _, out _, out _, out var distance);
-            if (!apart || distance <= TouchTolerance) results.Add(collider);
+            // Jitter2 has no sphere of radius 0; that sphere is a point.
+            var touches = radius > 0f ? Touches(SupportPrimitives.CreateSphere(radius), shape, centre) : Touches(SupportPrimitives.CreatePoint(), shape, centre);
+            if (touches) results.Add(collider);
         }
         return results.Count;
+    }
+
+    private static bool Touches<T>(in T query, ColliderShape shape, Vector3 centre) where T : ISupportMappable
+    {
+        var body = shape.RigidBody!;
+        var apart = NarrowPhase.Distance(query, shape, JQuaternion.Identity, body.Orientation, centre, body.Position,
+            out _, out _, out _, out var distance);
+        return !apart || distance <= TouchTolerance;
     }
 }

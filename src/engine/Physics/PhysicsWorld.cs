@@ -99,11 +99,13 @@ public sealed class PhysicsWorld
 
     private void Step()
     {
+        StepCount++;
+        // An empty world still costs Jitter tens of microseconds a step; with nothing in it there is nothing to do.
+        if (Bodies.IsEmpty) return;
         Bodies.SyncIn(StepLength);
         _jitter.Step(StepLength, multiThread: false);
         Bodies.SyncOut();
         _tracker.Track(Bodies.Dynamic);
-        StepCount++;
         ContactNotifier.Deliver(_tracker.Begun, this);
     }
 }

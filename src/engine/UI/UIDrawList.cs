@@ -48,7 +48,7 @@ internal static class UIDrawList
                         Kind = UIDrawKind.Text,
                         Color = text.Color,
                         Text = text.Text,
-                        FontSize = text.FontSize * node.Scale,
+                        FontSize = text.FontSize * node.Scale * node.TextZoom,
                         Alignment = text.Alignment,
                         Effect = text.Effect,
                         EffectColour = text.EffectColour,

@@ -65,6 +65,9 @@ public sealed class GameManager : Component
     /// <summary>The four summon icons.</summary>
     public Sprite[] SummonT = [];
     private float currentProgress;
+    private int? shownLevel;
+    private int? shownCoins;
+    private int? shownSouls;
 
     protected override void OnCreate() => instance = this;
 
@@ -133,9 +136,17 @@ public sealed class GameManager : Component
 
     private void UIManage()
     {
-        TLevelCount.Text = "Level " + Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        TCoinCount.Text = cashCount().ToString("0", System.Globalization.CultureInfo.InvariantCulture);
-        TSoulCount.Text = SoulCount.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+        // A label gets new text only when its number changes, so a quiet HUD costs nothing per tick.
+        ShowNumber(TLevelCount, ref shownLevel, Level, "Level ");
+        ShowNumber(TCoinCount, ref shownCoins, (int)MathF.Round(cashCount(), MidpointRounding.AwayFromZero), "");
+        ShowNumber(TSoulCount, ref shownSouls, SoulCount, "");
+    }
+
+    private static void ShowNumber(UIText label, ref int? shown, int value, string prefix)
+    {
+        if (shown == value) return;
+        shown = value;
+        label.Text = prefix + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private float cashCount()

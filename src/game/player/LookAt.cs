@@ -1,10 +1,52 @@
+using Soulstaff.Engine.Physics;
+using Soulstaff.Game.Audio;
+using Soulstaff.Game.Level;
 using Soulstaff.Game.Priests.Damage;
 
 namespace Soulstaff.Game.Player;
 
-/// <summary>Holds the player's stat sheet.</summary>
+/// <summary>Holds the player's stat sheet, pushes the player forward while no priest is within reach, and declares the player dead.</summary>
 public sealed class LookAt : Component
 {
+    // Heights of the stands of waves 1, 2 and 3: the level's path climbs along +z at x = 0.
+    private static readonly float[] StandHeight = [0f, 1.8f, 3.6f];
+    private const float StepLength = 5f;
+
     /// <summary>The player's stat sheet; the scene supplies its values.</summary>
     public CustomAttributes PlayerStat = new();
+
+    /// <summary>The priest-layer colliders within reach this frame; refilled every frame.</summary>
+    public List<Collider> CollideNearObject = new();
+
+    /// <summary>The layers of the priests' bodies.</summary>
+    public LayerMask Priest;
+
+    private movePlayer move = null!;
+
+    protected override void OnCreate() => move = GetComponent<movePlayer>()!;
+
+    protected override void OnUpdate()
+    {
+        Runtime.Current.Physics.OverlapSphere(Transform.Position, PlayerStat.checkingRedius, Priest, CollideNearObject);
+        moveForward();
+        if (PlayerStat.HP <= 0 && !GameManager.instance.isPlayerDied)
+        {
+            EvenManager.TriggerSFXOneShotPlayEvent(AudioID.PlayerDeath);
+            GameManager.instance.isPlayerDied = true;
+        }
+    }
+
+    private void moveForward()
+    {
+        if (CollideNearObject.Count > 0) return;
+        for (var w = 1; w <= 3; w++)
+        {
+            if (move.waveNumber != w || WaveManager.wave.CompleteWave[w - 1] || move.isMove || move.isMoving) continue;
+            ref var stand = ref move.movePosition[w - 1];
+            stand = new Vector3(0f, StandHeight[w - 1], stand.Z + StepLength);
+            move.nextPosition = stand;
+            move.isMove = true;
+            move.isMidMove = true;
+        }
+    }
 }

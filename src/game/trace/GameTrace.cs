@@ -15,6 +15,7 @@ public sealed class GameTrace : IDisposable
     private readonly List<controlPriest> _priests = new();
     private readonly Dictionary<controlPriest, PriestSeen> _seenPriests = new();
     private readonly Dictionary<string, bool> _seenPanels = new();
+    private readonly PlayerTrace _rail = new();
     private readonly PriestTrace _priestTrace;
     private float? _playerHp;
     private int? _souls;
@@ -59,6 +60,7 @@ public sealed class GameTrace : IDisposable
     {
         if (SceneManager.Find("Player")?.GetComponent<LookAt>() is { } player && Changed(ref _playerHp, player.PlayerStat.HP))
             _writer.Event("playerHp", j => j.WriteNumber("hp", player.PlayerStat.HP));
+        _rail.Observe(SceneManager.Find("Player"), _writer);
         if (SceneManager.FindComponent<GameManager>() is { } game) ObserveLevel(game);
         ObservePriests();
         if (SceneManager.FindComponent<WaveManager>() is { } waves)

@@ -16,6 +16,9 @@ public sealed class OverlapSphereTests
     [InlineData(1.51f, 0.5f, false)]
     [InlineData(0f, 10f, true)]
     [InlineData(3f, 0.5f, false)]
+    [InlineData(0.5f, 0f, true)]
+    [InlineData(1f, 0f, true)]
+    [InlineData(1.01f, 0f, false)]
     public void AColliderInsideOrTouchingTheSphereIsFound(float x, float radius, bool found)
     {
         var box = _scene.Box("Crate", Vector3.Zero, new Vector3(2, 2, 2));

@@ -20,6 +20,7 @@ public sealed class LevelRig
         Player = new SceneObject("Player");
         Movement = Player.AddComponent<movePlayer>();
         Stats = Player.AddComponent<LookAt>();
+        PlayerRail.Equip(Movement);
         Manager = new SceneObject("GameManager");
         Hud = Child(Manager, "HUD");
         Game = Manager.AddComponent(new GameManager

@@ -24,6 +24,10 @@ public sealed class WaveManagerTests
                 Wave_3 = Priests[2].Select(p => p.Life).ToList(),
             });
             Stage = new Stage([manager, .. Priests.SelectMany(w => w).Select(p => p.Root)]);
+            // The tests play the rail's part by hand: the player stands at the first stand and its flags change only when told.
+            Player.Enabled = false;
+            Stage.Level.Stats.Enabled = false;
+            Player.waveNumber = 1;
             Stage.Tick();
         }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Soulstaff.Game.Tests.Fixtures;
 using Soulstaff.Game.Trace;
 
@@ -12,8 +11,7 @@ public sealed class PriestTraceTests
 
     /// <summary>The priest lines written so far, each as its event name and fields.</summary>
     private static List<Dictionary<string, string>> PriestLines(StringWriter output) =>
-        output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(line => JsonDocument.Parse(line).RootElement)
+        TraceLines.Read(output)
             .Where(line => PriestEvents.Contains(line.GetProperty("event").GetString()))
             .Select(line => line.EnumerateObject()
                 .Where(p => p.Name is not ("tick" or "t"))

@@ -1,0 +1,59 @@
+using Raylib_cs;
+using Soulstaff.Desktop.CommandLine;
+using Soulstaff.Desktop.Drawing;
+using Soulstaff.Desktop.Sound;
+using Soulstaff.Engine;
+using Soulstaff.Engine.Timing;
+
+namespace Soulstaff.Desktop.Window;
+
+/// <summary>
+/// The drawn-frame loop: read the devices, run the ticks real time asks for, draw the latest state. Ends when the window is
+/// closed, at the --seconds game time, or once the --screenshot is saved.
+/// </summary>
+internal sealed class WindowLoop(GameHost host, FrameDrawer drawer, RaylibAudioOutput? sound, Options options)
+{
+    private readonly WindowViewport _viewport = new();
+    private readonly InputReader _input = new();
+
+    /// <summary>Runs until the end; returns the exit code.</summary>
+    public int Run(TextWriter errors)
+    {
+        var runtime = host.Runtime;
+        var ticks = new RealTimeTicks(runtime.Options.TickLength);
+        var stopAt = Math.Min(options.Seconds ?? double.PositiveInfinity, options.ScreenshotAt ?? double.PositiveInfinity);
+        while (!Raylib.WindowShouldClose())
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            _viewport.Update();
+            _input.Read();
+            // A screenshot is taken at its exact game time, however many ticks this frame was owed.
+            for (var due = ticks.Due(); due > 0 && !Reached(stopAt); due--)
+            {
+                host.Step(_input.Frame);
+                _input.MarkConsumed();
+            }
+            sound?.Update();
+
+            Raylib.BeginDrawing();
+            drawer.Draw(runtime, _viewport.Size);
+            if (options.ScreenshotFile is { } file && Reached(options.ScreenshotAt!.Value))
+            {
+                var saved = Screenshot.Save(file);
+                Raylib.EndDrawing();
+                if (!saved)
+                {
+                    errors.WriteLine($"--screenshot: cannot write {file}.");
+                    return ExitCodes.BadArguments;
+                }
+                runtime.Log.Write($"Saved the screenshot {file} at {runtime.Clock.Time:0.###} s of game time.");
+                return ExitCodes.Success;
+            }
+            Raylib.EndDrawing();
+            if (options.Seconds is { } seconds && Reached(seconds)) return ExitCodes.Success;
+        }
+        return ExitCodes.Success;
+    }
+
+    private bool Reached(double gameSeconds) => host.Runtime.Clock.Time >= gameSeconds - TimeTolerance.Seconds;
+}
