@@ -56,8 +56,8 @@ public sealed class PriestAttackTests
 
         Assert.InRange(attacking!.Value, rate * 2 / 3 - 1e-4, rate * 2 / 3 + Tick + 1e-4);
         Assert.InRange(arena.Runtime.Clock.Time, rate - 1e-4, rate + Tick + 1e-4);
-        var (id, tick) = Assert.Single(sounds.Raised, s => s.Id == AudioID.PriestProjectile);
-        Assert.Equal(arena.Runtime.Clock.TickCount, tick);
+        var sound = Assert.Single(sounds.Raised, s => s.Id == AudioID.PriestProjectile);
+        Assert.Equal(arena.Runtime.Clock.TickCount, sound.Tick);
     }
 
     [Theory]
