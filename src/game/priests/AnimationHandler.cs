@@ -8,6 +8,49 @@ public sealed class AnimationHandler : Component
     /// <summary>The animation controller; set in the scene. Other components also drive it directly.</summary>
     public Animator anim = null!;
 
+    /// <summary>Shows <paramref name="state"/>: <paramref name="speed"/> is read only by <see cref="AnimationState.Move"/>,
+    /// <paramref name="loop"/> only by <see cref="AnimationState.Attack"/>; any other value does nothing.</summary>
+    public void playAnim(AnimationState state, float speed, bool loop)
+    {
+        switch (state)
+        {
+            case AnimationState.Idle: IdleAnimation(); break;
+            case AnimationState.Move: RunAnimation(speed); break;
+            case AnimationState.Death: DeathAnimation(); break;
+            case AnimationState.Victory: victory(); break;
+            case AnimationState.Attack: Attack(loop); break;
+        }
+    }
+
     /// <summary>Plays the named state at once.</summary>
     public void AimationPlay(string animationName) => anim.Play(animationName);
+
+    private void IdleAnimation() => anim.Play("Idle");
+
+    // The walking speed and the attacking flag are fed every frame; a controller that cannot take them must not stop the caller.
+    private void RunAnimation(float speed)
+    {
+        try
+        {
+            anim.SetFloat("speed", speed);
+        }
+        catch (Exception)
+        {
+        }
+    }
+
+    private void DeathAnimation() => anim.Play("Death");
+
+    private void victory() => anim.SetTrigger("victory");
+
+    private void Attack(bool isA)
+    {
+        try
+        {
+            anim.SetBool("isAttacking", isA);
+        }
+        catch (Exception)
+        {
+        }
+    }
 }

@@ -1,15 +1,41 @@
+using Soulstaff.Engine.Effects;
 using Soulstaff.Game.Priests.Damage;
 
 namespace Soulstaff.Game.Priests;
 
-/// <summary>A priest's hub of shared references: its stat sheet and its life component.</summary>
+/// <summary>A priest's hub of shared references, and its turn towards its target while it attacks on the spot.</summary>
 public sealed class PLookAt : Component
 {
     /// <summary>The priest's stat sheet; the scene supplies its values.</summary>
     public CustomAttributes PriestStat = new();
 
+    /// <summary>The player's transform, found on creation as the object named "Player".</summary>
+    public Transform Player = null!;
+
     /// <summary>The priest's life component, found on creation on the same object.</summary>
     public controlPriest control = null!;
 
-    protected override void OnCreate() => control = GetComponent<controlPriest>()!;
+    /// <summary>Played on this priest when a leader heals it; set in the scene.</summary>
+    public ParticleEffect HealVFX = null!;
+
+    private movePriest movePriest = null!;
+    private attackPriest atkP = null!;
+
+    protected override void OnCreate()
+    {
+        atkP = GetComponent<attackPriest>()!;
+        movePriest = GetComponent<movePriest>()!;
+        control = GetComponent<controlPriest>()!;
+        Player = SceneManager.Find("Player")!.Transform;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (movePriest.isMoving || !movePriest.isAttacking) return;
+        smoothLookat(atkP.CurrentTarget().Position, 10f);
+    }
+
+    /// <summary>One frame's turn about the vertical axis towards <paramref name="target"/>, at <paramref name="rotationSpeed"/> per second.</summary>
+    public void smoothLookat(Vector3 target, float rotationSpeed) =>
+        Transform.Rotation = HorizontalTurn.Towards(Transform.Rotation, Transform.Position, target, Clock.FrameTime * rotationSpeed);
 }

@@ -16,6 +16,7 @@ public sealed class GameTrace : IDisposable
     private readonly Dictionary<controlPriest, PriestSeen> _seenPriests = new();
     private readonly Dictionary<string, bool> _seenPanels = new();
     private readonly PlayerTrace _rail = new();
+    private readonly PriestTrace _priestTrace;
     private float? _playerHp;
     private int? _souls;
     private float? _coins;
@@ -36,6 +37,7 @@ public sealed class GameTrace : IDisposable
         runtime.Log.LineWritten += OnLog;
         runtime.SceneLoaded += OnSceneLoaded;
         runtime.TickEnded += Observe;
+        _priestTrace = new PriestTrace(runtime, writer);
     }
 
     private void OnLog(string text) => _writer.Event("log", j => j.WriteString("text", text));
@@ -140,6 +142,7 @@ public sealed class GameTrace : IDisposable
         _runtime.Log.LineWritten -= OnLog;
         _runtime.SceneLoaded -= OnSceneLoaded;
         _runtime.TickEnded -= Observe;
+        _priestTrace.Dispose();
         _writer.Dispose();
     }
 

@@ -1,5 +1,7 @@
 using Soulstaff.Engine.Animation;
+using System.Numerics;
 using Soulstaff.Engine.Effects;
+using Soulstaff.Engine.Navigation;
 using Soulstaff.Engine.Rendering;
 using Soulstaff.Engine.Scenes;
 using Soulstaff.Engine.UI;
@@ -8,14 +10,22 @@ using Soulstaff.Game.Priests.Damage;
 
 namespace Soulstaff.Game.Tests.Fixtures;
 
-/// <summary>A bare priest for hitbox tests: the components a hit touches and a rig with head, body and legs hitboxes.</summary>
+/// <summary>A priest with every component it carries in a level, a rig with head, body and legs hitboxes, its two looks, its marker,
+/// a spawn point and a shot template. It sleeps until woken; without a navigation mesh it stands where it is put.</summary>
 public sealed class PriestRig
 {
     private static readonly AnimatorController Controller = new AnimatorController("Test priest")
         .AddInteger("ranHit")
+        .AddFloat("speed")
+        .AddBool("isAttacking")
+        .AddBool("isStun")
+        .AddTrigger("victory")
         .AddState("Idle", new AnimationClip("Idle", 1f, loop: true))
         .AddState("Hit 3", new AnimationClip("Hit 3", 0.5f))
         .AddState("Dead", new AnimationClip("Dead", 1f))
+        .AddState("Death", new AnimationClip("Death", 1f))
+        .AddState("Victory", new AnimationClip("Victory", 1f))
+        .AddTransition(AnimatorTransition.FromAnyState("Victory", AnimatorCondition.Triggered("victory")))
         .SetDefaultState("Idle");
 
     public PriestRig(string name = "Priest")
@@ -25,7 +35,23 @@ public sealed class PriestRig
         Life = Root.AddComponent<controlPriest>();
         Movement = Root.AddComponent<movePriest>();
         Animator = Root.AddComponent(new Animator(Controller));
-        Attack = Root.AddComponent(new attackPriest { anim = Animator });
+        Handler = Root.AddComponent(new AnimationHandler { anim = Animator });
+        // The agent moves before the animation reads its speed, so both tell of the same frame.
+        Agent = Root.AddComponent<NavAgent>();
+        Root.AddComponent<AnimationPriest>();
+        SpawnPoint = Child(Root, "SpawnPoint");
+        SpawnPoint.Transform.LocalPosition = new Vector3(0f, 1.5f, 0.6f);
+        Attack = Root.AddComponent(new attackPriest
+        {
+            anim = Animator,
+            Agent = Agent,
+            SpwanPoint = SpawnPoint.Transform,
+            Projectile = [Shot.Template],
+        });
+        Movement.activeMesh = Child(Root, "Active look");
+        Movement.inactiveMesh = Child(Root, "Inactive look");
+        Movement.UI = Child(Root, "UI");
+        Movement.UI.SetActive(false);
         Rig = new SceneObject("Rig");
         Rig.AddComponent<SkinnedModel>();
         Rig.Transform.SetParent(Root.Transform);
@@ -52,6 +78,9 @@ public sealed class PriestRig
     public controlPriest Life { get; }
     public movePriest Movement { get; }
     public attackPriest Attack { get; }
+    public AnimationHandler Handler { get; }
+    public NavAgent Agent { get; }
+    public SceneObject SpawnPoint { get; }
     public Animator Animator { get; }
     public TakeDamageType Head { get; }
     public TakeDamageType Body { get; }
