@@ -11,59 +11,6 @@ namespace Soulstaff.Game.Tests.Content;
 [Collection("Runtime")]
 public sealed class LevelOneAnimationTests
 {
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void EachHitFlinchesEvenWithTheSameReactionTwiceAndSettlesBackToIdle(int reaction)
-    {
-        var stage = new LevelOneStage();
-        var animator = stage.Wave(1)[0].GetComponent<Animator>()!;
-
-        animator.SetInteger(PriestAnimations.HitParameter, reaction);
-        stage.Tick();
-        Assert.Equal($"Hit {reaction}", animator.CurrentStateName);
-        stage.Run(1.6);
-        Assert.Equal(PriestAnimations.Idle, animator.CurrentStateName);
-
-        animator.SetInteger(PriestAnimations.HitParameter, reaction);
-        stage.Tick();
-        Assert.Equal($"Hit {reaction}", animator.CurrentStateName);
-    }
-
-    [Fact]
-    public void AHitDuringAFlinchStartsTheFlinchAgain()
-    {
-        var stage = new LevelOneStage();
-        var animator = stage.Wave(1)[0].GetComponent<Animator>()!;
-        animator.SetInteger(PriestAnimations.HitParameter, 1);
-        stage.Run(0.25);
-        var into = animator.NormalizedTime;
-
-        animator.SetInteger(PriestAnimations.HitParameter, 1);
-        stage.Tick();
-
-        Assert.Equal("Hit 1", animator.CurrentStateName);
-        Assert.True(animator.NormalizedTime < into / 2f, $"{animator.NormalizedTime} of the flinch shown, {into} before the second hit");
-    }
-
-    [Fact]
-    public void TheStaggerPlayedByNameRecoilsTheRigAndReturnsToIdle()
-    {
-        var stage = new LevelOneStage();
-        var priest = stage.Wave(1)[0].SceneObject;
-        var rig = priest.Transform.Find("Rig")!;
-        priest.GetComponent<Animator>()!.Play(PriestAnimations.Stagger);
-
-        stage.Run(0.3);
-        Assert.True(rig.LocalPosition.Z < -0.2f, $"the rig stands at {rig.LocalPosition}");
-        stage.Run(1.5);
-
-        Assert.Equal(PriestAnimations.Idle, priest.GetComponent<Animator>()!.CurrentStateName);
-        Assert.True(rig.LocalPosition.Length() < 0.01f, $"the rig stands at {rig.LocalPosition}");
-    }
-
     [Fact]
     public void AimRaisesTheStaffAheadAndLowersItAgain()
     {

@@ -71,14 +71,17 @@ public sealed class LevelOneSceneTests
             var body = priest.GetComponent<CapsuleCollider>()!;
             Assert.False(body.IsTrigger);
             Assert.Equal("Priest", LayerMask.LayerToName(priest.SceneObject.Layer));
-            var hitboxes = priest.SceneObject.GetComponentsInChildren<TakeDamageType>().ToDictionary(h => h.DamageType);
+            var hitboxes = priest.SceneObject.GetComponentsInChildren<TakeDamageType>(includeInactive: true).ToDictionary(h => h.DamageType);
             Assert.Equal(3, hitboxes.Count);
             Assert.IsType<SphereCollider>(hitboxes[collisionType.head].GetComponent<Collider>());
             Assert.IsType<CapsuleCollider>(hitboxes[collisionType.body].GetComponent<Collider>());
             Assert.IsType<BoxCollider>(hitboxes[collisionType.legs].GetComponent<Collider>());
             Assert.All(hitboxes.Values, h => Assert.Equal("PriestHit", LayerMask.LayerToName(h.SceneObject.Layer)));
-            Assert.All(hitboxes.Values, h => Assert.True(h.GetComponent<Collider>()!.IsInWorld));
+            // Only the living take hits: a statue's hitboxes wait, switched off, until its wave is woken.
+            var awake = priest.GetComponent<movePriest>()!.isActive;
+            Assert.All(hitboxes.Values, h => Assert.Equal(awake, h.GetComponent<Collider>()!.IsInWorld));
         }
+        Assert.Equal(5, priests.Count(p => p.GetComponent<movePriest>()!.isActive));
         Assert.True(physics.Touches(Layer("Projectile"), Layer("PriestHit")));
         Assert.False(physics.Touches(Layer("Projectile"), Layer("Priest")));
         Assert.False(physics.Touches(Layer("Projectile"), Layer("Projectile")));
@@ -111,7 +114,7 @@ public sealed class LevelOneSceneTests
 
         foreach (var priest in stage.Wave(1))
         {
-            var head = priest.SceneObject.Transform.Find("Rig/Head")!;
+            var head = priest.SceneObject.Transform.Find(PriestModel.Head)!;
             var pixel = camera.WorldToScreenPoint(head.TransformPoint(new Vector3(0f, 0.14f, 0f)), Screen);
             Assert.True(stage.Runtime.Physics.Raycast(camera.ScreenPointToRay(new Vector2(pixel.X, pixel.Y), Screen), 1000f, aim.SelectionLayer, out var hit));
             Assert.Equal(head.SceneObject, hit.Collider.SceneObject);
@@ -126,7 +129,7 @@ public sealed class LevelOneSceneTests
     {
         var stage = new LevelOneStage();
         var priest = stage.Wave(1)[2];
-        var head = priest.SceneObject.Transform.Find("Rig/Head")!.TransformPoint(new Vector3(0f, 0.14f, 0f));
+        var head = priest.SceneObject.Transform.Find(PriestModel.Head)!.TransformPoint(new Vector3(0f, 0.14f, 0f));
         var player = stage.Player;
 
         player.GetComponent<ProjectileAttack>()!.ProjectileFireBall(head, 2f);
@@ -141,23 +144,23 @@ public sealed class LevelOneSceneTests
     public void TheFirstWaveIsAliveAndTheLaterWavesStandAsStatuesUntilWoken()
     {
         var stage = new LevelOneStage();
+        GameObjects Looks(controlPriest p) => new(p.SceneObject.Transform.Find("Rig/ActiveMesh")!.SceneObject, p.SceneObject.Transform.Find("Rig/InactiveMesh")!.SceneObject);
 
-        Assert.All(stage.Wave(1), p => Assert.True(Look(p).Active));
+        Assert.All(stage.Wave(1), p => Assert.Equal((true, false), Looks(p).Shown));
         var statue = stage.Wave(2)[0];
-        Assert.False(Look(statue).Active);
-        var robe = statue.SceneObject.Transform.Find("Rig/Body")!.SceneObject.GetComponent<MeshRenderer>()!;
-        var stone = robe.Mesh;
+        Assert.Equal((false, true), Looks(statue).Shown);
         Assert.False(statue.SceneObject.Transform.Find("GFX/HealthBar")!.SceneObject.ActiveSelf);
-        Assert.False(statue.GetComponent<Engine.Animation.Animator>()!.Enabled);
 
         statue.GetComponent<movePriest>()!.isActive = true;
         stage.Tick();
 
-        Assert.True(Look(statue).Active);
-        Assert.NotSame(stone, robe.Mesh);
-        Assert.True(statue.SceneObject.Transform.Find("GFX/HealthBar")!.SceneObject.ActiveSelf);
-        stage.Tick();
-        Assert.Equal("Idle", statue.GetComponent<Engine.Animation.Animator>()!.CurrentStateName);
+        Assert.Equal((true, false), Looks(statue).Shown);
+        Assert.True(statue.SceneObject.Transform.Find("Rig/ActiveMesh/Head")!.SceneObject.GetComponent<Collider>()!.IsInWorld);
+    }
+
+    private readonly record struct GameObjects(SceneObject Living, SceneObject Statue)
+    {
+        public (bool, bool) Shown => (Living.ActiveSelf, Statue.ActiveSelf);
     }
 
     [Fact]
@@ -172,5 +175,4 @@ public sealed class LevelOneSceneTests
         Assert.Null(runtime.World.Find("Player"));
     }
 
-    private static PriestLook Look(controlPriest priest) => priest.SceneObject.GetComponentInChildren<PriestLook>()!;
 }

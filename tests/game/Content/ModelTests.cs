@@ -21,7 +21,7 @@ public sealed class ModelTests
 
     [Theory]
     [InlineData("summoner", "Body/Head", 1.75f, 1.9f)]
-    [InlineData("priest", "Head", 2.05f, 2.35f)]
+    [InlineData("priest", "ActiveMesh/Head", 2.05f, 2.35f)]
     public void FiguresStandOnTheGroundAtAboutAPersonsHeight(string model, string top, float lowest, float highest)
     {
         var figure = Build(model);
@@ -68,17 +68,13 @@ public sealed class ModelTests
     }
 
     [Fact]
-    public void ThePriestsStoneLookIsGreyAndItsLivingLookWhiteAndGold()
+    public void ThePriestsStatueIsGreyAndItsLivingLookWhiteAndGold()
     {
         var rig = PriestModel.Build();
-        var body = rig.Transform.Find("Body")!.SceneObject.GetComponent<MeshRenderer>()!;
-        var look = rig.GetComponent<PriestLook>()!;
+        var statue = Colours(rig.Transform.Find("InactiveMesh")!.SceneObject.GetComponent<MeshRenderer>()!.Mesh!);
+        var living = Colours(rig.Transform.Find("ActiveMesh/Body")!.SceneObject.GetComponent<MeshRenderer>()!.Mesh!);
 
-        var stone = Colours(body.Mesh!);
-        look.Active = true;
-        var living = Colours(body.Mesh!);
-
-        Assert.All(stone, c => Assert.True(MathF.Abs(c.R - c.B) < 0.08f, $"stone colour {c}"));
+        Assert.All(statue, c => Assert.True(MathF.Abs(c.R - c.B) < 0.08f, $"stone colour {c}"));
         Assert.Contains(living, c => c.R > 0.9f && c.B > 0.8f);
         Assert.Contains(living, c => c.R > 0.8f && c.B < 0.35f);
     }

@@ -4,9 +4,45 @@ using Soulstaff.Game.Content.Models;
 
 namespace Soulstaff.Game.Content.Effects;
 
-/// <summary>The priests' effects: the flash of gold and white when one falls.</summary>
+/// <summary>The priests' effects: the trail of their shots, the glow of a leader's heal, and the flash of gold and white when one falls.</summary>
 public static class PriestEffects
 {
+    /// <summary>Gold sparks left along a shot's flight, fading as they fall a little.</summary>
+    public static ParticleEffect ShotTrail() => new()
+    {
+        Rate = 0f,
+        RatePerMetre = 10f,
+        Space = ParticleSpace.World,
+        Additive = true,
+        StartLifetime = new ValueRange(0.25f, 0.45f),
+        StartSpeed = new ValueRange(0f, 0.3f),
+        StartSize = new ValueRange(0.08f, 0.14f),
+        Gravity = 0.1f,
+        Shape = EmissionShape.Sphere(0.04f),
+        SizeOverLife = ValueCurve.Linear(1f, 0.2f),
+        ColourOverLife = new Gradient((0f, Color.White), (0.3f, Palette.PriestGold), (1f, Palette.PriestGold.WithAlpha(0f))),
+        MaxParticles = 80,
+    };
+
+    /// <summary>Warm motes rising around a priest as a leader heals it; played by the game.</summary>
+    public static ParticleEffect Heal() => new()
+    {
+        PlayOnAwake = false,
+        Looping = false,
+        Duration = 0.8f,
+        Rate = 40f,
+        Bursts = { new Burst(0f, 16) },
+        Space = ParticleSpace.Local,
+        Additive = true,
+        StartLifetime = new ValueRange(0.6f, 1f),
+        StartSpeed = new ValueRange(0.6f, 1.2f),
+        StartSize = new ValueRange(0.08f, 0.16f),
+        Shape = EmissionShape.Cone(10f, 0.45f),
+        SizeOverLife = ValueCurve.Linear(1f, 0f),
+        ColourOverLife = new Gradient((0f, Palette.PriestGold.WithAlpha(0f)), (0.2f, Color.FromHex("#fff3b0")), (1f, Palette.PriestGold.WithAlpha(0f))),
+        MaxParticles = 60,
+    };
+
     /// <summary>A one-off burst of gold and white sparks from the body, drifting down; played at death.</summary>
     public static ParticleEffect DeathBurst() => new()
     {

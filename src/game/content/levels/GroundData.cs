@@ -7,9 +7,9 @@ public sealed record TerraceData(float From, float To, float Height);
 
 /// <summary>
 /// The meadow: <see cref="Width"/> across, climbing along +Z in terraces joined by grassy ramps, with the paved path
-/// <see cref="PathWidth"/> wide down its middle at x = 0.
+/// <see cref="PathWidth"/> wide down its middle at x = 0; priests walk within the middle <see cref="WalkableWidth"/> of it.
 /// </summary>
-public sealed record GroundData(float Width, float PathWidth, TerraceData[] Terraces)
+public sealed record GroundData(float Width, float PathWidth, float WalkableWidth, TerraceData[] Terraces)
 {
     private const float HeightSlack = 0.01f;
 
@@ -36,9 +36,10 @@ public sealed record GroundData(float Width, float PathWidth, TerraceData[] Terr
     /// <summary>Reads the ground: its width, the path's width, and terraces in order along +Z with room for a ramp between each two.</summary>
     internal static GroundData Read(JsonField field)
     {
-        field.Object(["width", "pathWidth", "terraces"]);
+        field.Object(["width", "pathWidth", "walkableWidth", "terraces"]);
         var width = field["width"].Number(NumberRule.Between(4f, 1000f));
         var pathWidth = field["pathWidth"].Number(NumberRule.Between(0.5f, width));
+        var walkable = field["walkableWidth"].Number(NumberRule.Between(pathWidth, width));
         var items = field["terraces"].Items(1);
         var terraces = new TerraceData[items.Length];
         var end = float.NegativeInfinity;
@@ -49,15 +50,37 @@ public sealed record GroundData(float Width, float PathWidth, TerraceData[] Terr
             end = terrace["to"].Number(NumberRule.Above(from));
             terraces[i] = new TerraceData(from, end, terrace["height"].Number(NumberRule.Between(-100f, 100f)));
         }
-        return new GroundData(width, pathWidth, terraces);
+        return new GroundData(width, pathWidth, walkable, terraces);
     }
 
     /// <summary>The point at <paramref name="field"/>, which must lie on this ground: within its extent and at its height there.</summary>
-    internal Vector3 Place(JsonField field)
+    internal Vector3 Place(JsonField field) => Place(field, Width, "the ground");
+
+    /// <summary>The point at <paramref name="field"/>, which must lie on the walkable middle of this ground.</summary>
+    internal Vector3 PlaceWalkable(JsonField field) => Place(field, WalkableWidth, "the walkable ground");
+
+    /// <summary>The walkable surface as convex polygons, one per terrace and ramp, counter-clockwise seen from above.</summary>
+    public IReadOnlyList<IReadOnlyList<Vector3>> WalkablePolygons()
+    {
+        var half = WalkableWidth / 2f;
+        var polygons = new List<IReadOnlyList<Vector3>>();
+        for (var i = 0; i < Terraces.Length; i++)
+        {
+            var terrace = Terraces[i];
+            if (i > 0) polygons.Add(Strip(half, Terraces[i - 1].To, Terraces[i - 1].Height, terrace.From, terrace.Height));
+            polygons.Add(Strip(half, terrace.From, terrace.Height, terrace.To, terrace.Height));
+        }
+        return polygons;
+    }
+
+    private static Vector3[] Strip(float half, float from, float fromHeight, float to, float toHeight) =>
+        [new(-half, fromHeight, from), new(-half, toHeight, to), new(half, toHeight, to), new(half, fromHeight, from)];
+
+    private Vector3 Place(JsonField field, float width, string where)
     {
         var point = field.Point(NumberRule.Any);
-        if (MathF.Abs(point.X) > Width / 2f || point.Z < Near || point.Z > Far)
-            throw field.Fault(Invariant($"lies off the ground (x within ±{Width / 2f:0.##}, z from {Near:0.##} to {Far:0.##}), found [{point.X:0.##}, {point.Y:0.##}, {point.Z:0.##}]"));
+        if (MathF.Abs(point.X) > width / 2f || point.Z < Near || point.Z > Far)
+            throw field.Fault(Invariant($"lies off {where} (x within ±{width / 2f:0.##}, z from {Near:0.##} to {Far:0.##}), found [{point.X:0.##}, {point.Y:0.##}, {point.Z:0.##}]"));
         var ground = HeightAt(point.Z);
         if (MathF.Abs(point.Y - ground) > HeightSlack)
             throw field.Fault(Invariant($"lies at height {point.Y:0.##} but the ground there is at {ground:0.##}"));

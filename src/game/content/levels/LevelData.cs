@@ -15,6 +15,7 @@ public sealed record LevelData(
     FireballData Fireball,
     float PortelSpeed,
     LayerData Layers,
+    PriestKind[] Kinds,
     WaveData[] Waves,
     SceneryData[] Scenery);
 
@@ -43,8 +44,21 @@ public sealed record LayerData(string[] Selection, string[] Ground);
 /// <summary>One wave of priests.</summary>
 public sealed record WaveData(PriestData[] Priests);
 
-/// <summary>A priest: where it stands, its stat sheet and the coins it leaves.</summary>
-public sealed record PriestData(Vector3 Position, StatSheet Stats, int Coins);
+/// <summary>A priest: where it stands, its kind, its stat sheet and the coins it leaves.</summary>
+public sealed record PriestData(Vector3 Position, PriestKind Kind, StatSheet Stats, int Coins);
+
+/// <summary>
+/// What priests of one kind share: their shots, how near the player they walk before they stop (a distance drawn between
+/// <see cref="StopNear"/> and <see cref="StopFar"/>), how near a demon must come to draw their fire, and how widely they aim.
+/// </summary>
+public sealed record PriestKind(string Name, ShotData Shot, float StopNear, float StopFar, float DemonRange, float AimScatter);
+
+/// <summary>A priest's shots: damage to the player, seconds between shots, the launch force (speed = force × 0.02 ÷ mass) and lifetime in seconds.</summary>
+public sealed record ShotData(int Damage, float Period, float Speed, float Lifetime)
+{
+    /// <summary>The launch speed in metres per second.</summary>
+    public float LaunchSpeed => Speed * 0.02f / FireballData.Mass;
+}
 
 /// <summary>A stone piece of scenery: what it is, where it stands, its turn about Y in degrees and its size.</summary>
 public sealed record SceneryData(string Kind, Vector3 Position, float Turn, float Scale);

@@ -41,10 +41,11 @@ public static class LevelFile
 
     private static LevelData Read(JsonField root)
     {
-        root.Object(["name", "ground", "stands", "camera", "player", "fireball", "portelSpeed", "layers", "waves", "scenery"], "scenery");
+        root.Object(["name", "ground", "stands", "camera", "player", "fireball", "portelSpeed", "layers", "kinds", "waves", "scenery"], "scenery");
         var ground = GroundData.Read(root["ground"]);
         var stands = root["stands"].Items(1).Select(ground.Place).ToArray();
-        var waves = root["waves"].Items(1).Select(w => ReadWave(w, ground)).ToArray();
+        var kinds = root["kinds"].Items(1).Select(ReadKind).ToArray();
+        var waves = root["waves"].Items(1).Select(w => ReadWave(w, ground, kinds)).ToArray();
         var fireball = ReadFireball(root["fireball"]);
         var level = new LevelData(
             root["name"].Text(),
@@ -55,9 +56,16 @@ public static class LevelFile
             fireball,
             root["portelSpeed"].Number(Positive),
             ReadLayers(root["layers"]),
+            kinds,
             waves,
             root.Has("scenery") ? root["scenery"].Items(0).Select(s => ReadScenery(s, ground)).ToArray() : []);
-        CheckReach(root["fireball"]["destroyDelay"], level);
+        CheckReach(root["fireball"]["destroyDelay"], level, "a fireball", level.Fireball.LaunchSpeed, _ => true);
+        var kindItems = root["kinds"].Items(1);
+        for (var k = 0; k < kinds.Length; k++)
+        {
+            var kind = kinds[k];
+            CheckReach(kindItems[k]["shot"]["lifetime"], level, "a shot", kind.Shot.LaunchSpeed, p => p.Kind == kind);
+        }
         return level;
     }
 
@@ -90,16 +98,30 @@ public static class LevelFile
 
     private static string[] LayerNames(JsonField field) => field.Items(1).Select(item => item.Choice(GameLayers.Names)).ToArray();
 
-    private static WaveData ReadWave(JsonField field, GroundData ground)
+    private static PriestKind ReadKind(JsonField field)
     {
-        field.Object(["priests"]);
-        return new WaveData(field["priests"].Items(1).Select(p => ReadPriest(p, ground)).ToArray());
+        field.Object(["name", "shot", "stoppingDistance", "demonRange", "aimScatter"]);
+        var shot = field["shot"].Object(["damage", "period", "speed", "lifetime"]);
+        var stop = field["stoppingDistance"].Items(2);
+        if (stop.Length != 2) throw field["stoppingDistance"].Fault($"must be a range [nearest, farthest], found {stop.Length} numbers");
+        var near = stop[0].Number(NotNegative);
+        return new PriestKind(field["name"].Text(),
+            new ShotData(shot["damage"].Integer(NotNegative), shot["period"].Number(Positive), shot["speed"].Number(Positive), shot["lifetime"].Number(Positive)),
+            near, stop[1].Number(NumberRule.AtLeast(near)), field["demonRange"].Number(NotNegative), field["aimScatter"].Number(NotNegative));
     }
 
-    private static PriestData ReadPriest(JsonField field, GroundData ground)
+    private static WaveData ReadWave(JsonField field, GroundData ground, PriestKind[] kinds)
     {
-        field.Object(["position", "stats", "coins"]);
-        return new PriestData(ground.Place(field["position"]), ReadStats(field["stats"], requireStun: true), field["coins"].Integer(NotNegative));
+        field.Object(["priests"]);
+        return new WaveData(field["priests"].Items(1).Select(p => ReadPriest(p, ground, kinds)).ToArray());
+    }
+
+    private static PriestData ReadPriest(JsonField field, GroundData ground, PriestKind[] kinds)
+    {
+        field.Object(["position", "kind", "stats", "coins"]);
+        var name = field["kind"].Choice(kinds.Select(k => k.Name).ToArray());
+        return new PriestData(ground.PlaceWalkable(field["position"]), kinds.First(k => k.Name == name),
+            ReadStats(field["stats"], requireStun: true), field["coins"].Integer(NotNegative));
     }
 
     private static StatSheet ReadStats(JsonField field, bool requireStun)
@@ -126,10 +148,10 @@ public static class LevelFile
             field["turn"].Number(NumberRule.Between(-360f, 360f)), field["scale"].Number(NumberRule.Between(0.1f, 10f)));
     }
 
-    // A fireball that vanishes before it gets to the farthest priest of a wave makes that priest unhittable.
-    private static void CheckReach(JsonField delay, LevelData level)
+    // A fireball that vanishes before it reaches a priest makes that priest unhittable; a shot that vanishes before it
+    // reaches the player makes its priest harmless.
+    private static void CheckReach(JsonField lifetime, LevelData level, string what, float speed, Func<PriestData, bool> counts)
     {
-        var speed = level.Fireball.LaunchSpeed;
         var (farthest, wave, priest) = (0f, 0, 0);
         for (var w = 0; w < level.Waves.Length; w++)
         {
@@ -139,11 +161,11 @@ public static class LevelFile
             for (var p = 0; p < priests.Length; p++)
             {
                 var distance = Vector3.Distance(stand, priests[p].Position);
-                if (distance > farthest) (farthest, wave, priest) = (distance, w, p);
+                if (counts(priests[p]) && distance > farthest) (farthest, wave, priest) = (distance, w, p);
             }
         }
         var needed = farthest / speed;
-        if (level.Fireball.DestroyDelay < needed)
-            throw delay.Fault(Invariant($"must be at least {needed:0.##} s so a fireball reaches the farthest priest, waves[{wave}].priests[{priest}], {farthest:0.#} m from its stand at {speed:0.#} m/s, found {level.Fireball.DestroyDelay:0.##}"));
+        if (lifetime.Number(Positive) < needed)
+            throw lifetime.Fault(Invariant($"must be at least {needed:0.##} s so {what} crosses the {farthest:0.#} m between waves[{wave}].priests[{priest}] and its stand at {speed:0.#} m/s, found {lifetime.Number(Positive):0.##}"));
     }
 }

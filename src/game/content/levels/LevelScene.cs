@@ -1,4 +1,5 @@
 using Soulstaff.Engine.Diagnostics;
+using Soulstaff.Engine.Navigation;
 using Soulstaff.Engine.Rendering;
 using Soulstaff.Game.Content.Effects;
 using Soulstaff.Game.Content.Hud;
@@ -41,9 +42,11 @@ public static class LevelScene
     public static void Build(Scene scene, LevelData level, int number)
     {
         GameLayers.ApplyCollisions(Runtime.Current.Physics);
+        Runtime.Current.Navigation.Mesh = NavMesh.Build(level.Ground.WalkablePolygons());
         var fireball = FireballTemplate.Create(level.Fireball.DestroyDelay);
         var portal = PortalTemplate.Create();
         var soul = SoulTemplate.Create();
+        var shots = level.Kinds.ToDictionary(k => k, k => PriestShotTemplate.Create(k.Shot.Lifetime));
 
         scene.Add(LevelStage.Ground(level));
         scene.Add(LevelStage.Sun());
@@ -57,7 +60,7 @@ public static class LevelScene
             var priests = level.Waves[w].Priests;
             for (var p = 0; p < priests.Length; p++)
             {
-                var priest = scene.Add(PriestFigure.Build($"Priest {w + 1}.{p + 1}", priests[p], stand, soul, awake: w == 0));
+                var priest = scene.Add(PriestFigure.Build($"Priest {w + 1}.{p + 1}", priests[p], stand, shots[priests[p].Kind], soul, awake: w == 0));
                 waves[Math.Min(w, waves.Length - 1)].Add(priest.GetComponent<controlPriest>()!);
             }
         }

@@ -5,19 +5,26 @@ using Soulstaff.Engine.Maths;
 namespace Soulstaff.Game.Content.Models;
 
 /// <summary>
-/// A priest: a figure in white and gold robes with a tall mitre, about 1.8 m to the crown, facing +Z. Its "Rig" carries the
-/// renderers and the bones "Head", "Body" and "Legs" that the hitboxes ride on; each bone has an active and a stone mesh.
+/// A priest: a figure in white and gold robes with a tall mitre, about 1.8 m to the crown, facing +Z. Its "Rig" holds two
+/// looks the game switches between: "ActiveMesh", the living figure whose bones "Head", "Body" and "Legs" carry the
+/// hitboxes and the painted face, and "InactiveMesh", the same figure as a weathered stone statue, in one piece.
 /// </summary>
 public static class PriestModel
 {
     /// <summary>The rig root's name; it carries the engine's model marker.</summary>
     public const string Rig = "Rig";
+    /// <summary>The living look, below the rig.</summary>
+    public const string ActiveMesh = "Rig/ActiveMesh";
+    /// <summary>The statue look, below the rig.</summary>
+    public const string InactiveMesh = "Rig/InactiveMesh";
     /// <summary>The head bone, pivoting at the neck.</summary>
-    public const string Head = "Rig/Head";
+    public const string Head = "Rig/ActiveMesh/Head";
     /// <summary>The body bone, pivoting at the waist.</summary>
-    public const string Body = "Rig/Body";
+    public const string Body = "Rig/ActiveMesh/Body";
     /// <summary>The legs bone (the robe's skirt), pivoting on the ground.</summary>
-    public const string Legs = "Rig/Legs";
+    public const string Legs = "Rig/ActiveMesh/Legs";
+    /// <summary>The point before the folded hands, below the body bone, where the priest's shots begin.</summary>
+    public const string ShotPoint = "Rig/ActiveMesh/Body/ShotPoint";
 
     /// <summary>Where the head bone sits above the feet.</summary>
     public static readonly Vector3 NeckHeight = new(0f, 1.5f, 0f);
@@ -31,29 +38,42 @@ public static class PriestModel
     private const float HeadRadius = 0.14f;
     // The face stands a centimetre clear of the head's front, so it is drawn over the skin.
     private static readonly Vector3 FaceCentre = new(0f, 0.14f, HeadRadius + 0.01f);
-    private static readonly (Mesh Active, Mesh Stone) HeadMeshes = (BuildHead(PriestColours.Active), BuildHead(PriestColours.Stone));
-    private static readonly (Mesh Active, Mesh Stone) BodyMeshes = (BuildBody(PriestColours.Active), BuildBody(PriestColours.Stone));
-    private static readonly (Mesh Active, Mesh Stone) LegMeshes = (BuildLegs(PriestColours.Active), BuildLegs(PriestColours.Stone));
+    // Clear of the body's hitbox by more than a shot's width, so a priest's own shot never strikes it.
+    private static readonly Vector3 ShotPointOnBody = new(0f, 0.18f, 0.5f);
+    private static readonly Color LivingGlow = new(0.1f, 0.09f, 0.06f);
+    private static readonly Mesh HeadMesh = BuildHead(PriestColours.Active);
+    private static readonly Mesh BodyMesh = BuildBody(PriestColours.Active);
+    private static readonly Mesh LegsMesh = BuildLegs(PriestColours.Active);
+    private static readonly Mesh StatueMesh = new MeshAssembly()
+        .Add(BuildLegs(PriestColours.Stone), Matrix4x4.Identity)
+        .Add(BuildBody(PriestColours.Stone), WaistHeight)
+        .Add(BuildHead(PriestColours.Stone), NeckHeight)
+        .Build("Priest statue");
+    private static readonly Texture StoneGrain = StoneTexture.Build();
 
-    /// <summary>A fresh rig, showing the stone look until its <see cref="PriestLook"/> is made active.</summary>
+    /// <summary>A fresh rig showing both looks; the game shows one and hides the other.</summary>
     public static SceneObject Build()
     {
         var rig = new SceneObject(Rig);
         rig.AddComponent<SkinnedModel>();
-        var look = rig.AddComponent<PriestLook>();
-        look.Add(Part.Render(Part.Child(rig, "Legs"), LegMeshes.Stone, Robes()), LegMeshes.Active, LegMeshes.Stone);
-        look.Add(Part.Render(Part.Child(rig, "Body", WaistHeight), BodyMeshes.Stone, Robes()), BodyMeshes.Active, BodyMeshes.Stone);
-        var head = Part.Child(rig, "Head", NeckHeight);
-        look.Add(Part.Render(head, HeadMeshes.Stone, Robes()), HeadMeshes.Active, HeadMeshes.Stone);
+        var living = Part.Child(rig, "ActiveMesh");
+        Part.Render(Part.Child(living, "Legs"), LegsMesh, Robes());
+        var body = Part.Child(living, "Body", WaistHeight);
+        Part.Render(body, BodyMesh, Robes());
+        Part.Child(body, "ShotPoint", ShotPointOnBody);
+        var head = Part.Child(living, "Head", NeckHeight);
+        Part.Render(head, HeadMesh, Robes());
         var face = PriestFaceBuilder.Build(width: FaceWidth);
         face.Root.Transform.SetParent(head.Transform, keepWorldPose: false);
         face.Root.Transform.LocalPosition = FaceCentre;
-        look.AddFace(face.Eyes);
-        look.AddFace(face.Lips);
+
+        var statue = Looks.Lit("Priest statue", Color.White);
+        statue.MainTexture = StoneGrain;
+        Part.Render(Part.Child(rig, "InactiveMesh"), StatueMesh, statue);
         return rig;
     }
 
-    private static Material Robes() => Looks.Lit("Priest", Color.White);
+    private static Material Robes() => Looks.Glowing("Priest", Color.White, LivingGlow);
 
     private static Mesh BuildLegs(PriestColours c) => new MeshAssembly()
         .AddLathe(c.Robe, Vector3.Zero, 0.85f, Facets,

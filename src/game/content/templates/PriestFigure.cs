@@ -1,4 +1,5 @@
 using Soulstaff.Engine.Animation;
+using Soulstaff.Engine.Navigation;
 using Soulstaff.Engine.Physics;
 using Soulstaff.Engine.Rendering;
 using Soulstaff.Game.Content.Animation;
@@ -7,13 +8,13 @@ using Soulstaff.Game.Content.Levels;
 using Soulstaff.Game.Content.Models;
 using Soulstaff.Game.Content.Priests;
 using Soulstaff.Game.Priests;
-using Soulstaff.Game.Priests.Damage;
 
 namespace Soulstaff.Game.Content.Templates;
 
 /// <summary>
-/// A priest object: its body capsule on "Priest", the rig with head, body and leg hitboxes on "PriestHit", the face the game
-/// changes when stunned, the health bar and shadow ("GFX"), the death burst, the animator and the game's priest components.
+/// A priest object: its body capsule on "Priest" and its walking agent; the rig's living look, whose head, body and leg
+/// bones carry hitboxes on "PriestHit" and the face the game changes when stunned, and its statue look; the health bar and
+/// shadow ("GFX"); the heal glow and the death burst; the animator; and the game's priest components.
 /// </summary>
 public static class PriestFigure
 {
@@ -23,33 +24,31 @@ public static class PriestFigure
     public const float BarHeight = 2.5f;
     /// <summary>Health points per second by which the bar may rise and fall: a hit shows as a quick drain.</summary>
     public const float BarRise = 200f, BarFall = 90f;
-
     /// <summary>The tag of a priest in the fight, as the game's wave progression gives it.</summary>
     public const string AwakeTag = "Priest";
 
+    private const float BodyRadius = 0.38f;
+    private const float Height = 1.8f;
+
     /// <summary>
-    /// A priest named <paramref name="name"/> standing as <paramref name="data"/> says, turned to face <paramref name="facing"/>;
-    /// it releases <paramref name="soul"/> at death. An <paramref name="awake"/> priest is in the fight from the start; the others
-    /// stand as statues until their wave is woken.
+    /// A priest named <paramref name="name"/> standing as <paramref name="data"/> says, turned to face <paramref name="facing"/>,
+    /// firing <paramref name="shot"/> and releasing <paramref name="soul"/> at death. An <paramref name="awake"/> priest is in the
+    /// fight from the start; the others stand as statues until their wave is woken.
     /// </summary>
-    public static SceneObject Build(string name, PriestData data, Vector3 facing, Template soul, bool awake)
+    public static SceneObject Build(string name, PriestData data, Vector3 facing, Template shot, Template soul, bool awake)
     {
         var priest = new SceneObject(name) { Layer = GameLayers.IndexOf(GameLayers.Priest), Tag = awake ? AwakeTag : "Untagged" };
         priest.Transform.Position = data.Position;
         var toward = facing - data.Position;
         toward.Y = 0f;
         if (toward.LengthSquared() > 1e-6f) priest.Transform.Rotation = Rotations.Look(toward, Vector3.UnitY);
-        priest.AddComponent(new CapsuleCollider { Radius = 0.38f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
+        priest.AddComponent(new CapsuleCollider { Radius = BodyRadius, Height = Height, Center = new Vector3(0f, Height / 2f, 0f) });
 
         var rig = PriestModel.Build();
         rig.Transform.SetParent(priest.Transform, keepWorldPose: false);
-        var head = rig.Transform.Find("Head")!.SceneObject;
-        var body = rig.Transform.Find("Body")!.SceneObject;
-        var legs = rig.Transform.Find("Legs")!.SceneObject;
-        // The three hitboxes stack without overlapping by a fireball's width, so one shot lands on one part.
-        AddHitbox(head, collisionType.head, new SphereCollider { Radius = 0.17f, Center = new Vector3(0f, 0.14f, 0f), IsTrigger = true });
-        AddHitbox(body, collisionType.body, new CapsuleCollider { Radius = 0.25f, Height = 0.6f, Center = new Vector3(0f, 0.25f, 0f), IsTrigger = true });
-        AddHitbox(legs, collisionType.legs, new BoxCollider { Size = new Vector3(0.62f, 0.95f, 0.52f), Center = new Vector3(0f, 0.475f, 0f), IsTrigger = true });
+        var bones = PriestHitboxes.Add(rig);
+        for (var i = 0; i < bones.Length; i++) bones[i].AddComponent(new TakeDamageType { DamageType = PriestHitboxes.Bones[i].Part });
+        var head = Bone(priest, PriestModel.Head);
         head.AddComponent(new ExpressionChnager
         {
             Eye = head.Transform.Find("Face/Eyes")!.SceneObject.GetComponent<MeshRenderer>()!,
@@ -58,24 +57,50 @@ public static class PriestFigure
             Lips = FaceTextures.Shared.Lips,
         });
         var crown = Part.Child(head, "Crown", new Vector3(0f, 0.76f, 0f));
+        var living = Bone(priest, PriestModel.ActiveMesh);
+        var statue = Bone(priest, PriestModel.InactiveMesh);
+        living.SetActive(awake);
+        statue.SetActive(!awake);
 
         var gfx = Part.Child(priest, GfxName);
         Shadow.Add(gfx, 0.5f);
         var (bar, health) = HealthBarBuilder.Build(data.Stats.HP);
         bar.Transform.SetParent(gfx.Transform, keepWorldPose: false);
         bar.Transform.LocalPosition = new Vector3(0f, BarHeight, 0f);
-        var look = rig.GetComponent<PriestLook>()!;
-        look.Active = awake;
-        // A statue has no health to show.
-        look.AddLivingOnly(bar);
+        // The game shows the bar while the priest fights or reels; a statue has none to show.
+        bar.SetActive(false);
         var burst = Part.Child(priest, "DeathBurst", new Vector3(0f, 1.1f, 0f)).AddComponent(PriestEffects.DeathBurst());
+        var heal = Part.Child(priest, "Heal").AddComponent(PriestEffects.Heal());
 
+        var kind = data.Kind;
         var animator = priest.AddComponent(new Animator(PriestAnimations.Controller));
         priest.AddComponent<HitReactionLatch>();
-        priest.AddComponent(new PLookAt { PriestStat = data.Stats.ToAttributes() });
-        priest.AddComponent(new movePriest { isActive = awake });
-        priest.AddComponent(new attackPriest { anim = animator });
         priest.AddComponent(new AnimationHandler { anim = animator });
+        priest.AddComponent(new PLookAt { PriestStat = data.Stats.ToAttributes(), HealVFX = heal });
+        // The agent moves before the animation reads its speed, so both tell of the same frame.
+        var agent = priest.AddComponent(new NavAgent { Radius = BodyRadius, Height = Height });
+        priest.AddComponent<AnimationPriest>();
+        priest.AddComponent(new movePriest
+        {
+            isActive = awake,
+            activeMesh = living,
+            inactiveMesh = statue,
+            UI = bar,
+            RangeDistance = new Vector2(kind.StopNear, kind.StopFar),
+        });
+        priest.AddComponent(new attackPriest
+        {
+            anim = animator,
+            Agent = agent,
+            Projectile = [shot],
+            SpwanPoint = Bone(priest, PriestModel.ShotPoint).Transform,
+            detectLayer = LayerMask.FromLayer(GameLayers.IndexOf(GameLayers.Demon)),
+            detactionRange = kind.DemonRange,
+            shootingOffset = kind.AimScatter,
+            Damage = kind.Shot.Damage,
+            AttakeRate = kind.Shot.Period,
+            speed = kind.Shot.Speed,
+        });
         priest.AddComponent(new controlPriest
         {
             anim = animator,
@@ -92,10 +117,5 @@ public static class PriestFigure
         return priest;
     }
 
-    private static void AddHitbox(SceneObject bone, collisionType part, Collider hitbox)
-    {
-        bone.Layer = GameLayers.IndexOf(GameLayers.PriestHit);
-        bone.AddComponent(hitbox);
-        bone.AddComponent(new TakeDamageType { DamageType = part });
-    }
+    private static SceneObject Bone(SceneObject priest, string path) => priest.Transform.Find(path)!.SceneObject;
 }
