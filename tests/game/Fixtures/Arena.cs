@@ -2,15 +2,13 @@ using System.Numerics;
 using Soulstaff.Engine.Navigation;
 using Soulstaff.Engine.Physics;
 using Soulstaff.Engine.Scenes;
+using Soulstaff.Game.Content.Levels;
 
 namespace Soulstaff.Game.Tests.Fixtures;
 
 /// <summary>A fight on open ground: a stage with a flat walkable square, the player and the given priests, and demons on demand.</summary>
 public sealed class Arena
 {
-    /// <summary>Where the demon layer sits unless something named it first.</summary>
-    private const int PreferredDemonLayer = 12;
-
     public Arena(Vector3 player, params PriestRig[] priests)
     {
         Level = new LevelRig();
@@ -25,15 +23,7 @@ public sealed class Arena
     public Transform Player => Level.Player.Transform;
 
     /// <summary>The layer demons stand on.</summary>
-    public static int DemonLayer
-    {
-        get
-        {
-            if (LayerMask.NameToLayer("Demon") is var named and >= 0) return named;
-            PhysicsLayers.Register(PreferredDemonLayer, "Demon");
-            return PreferredDemonLayer;
-        }
-    }
+    public static int DemonLayer => GameLayers.IndexOf(GameLayers.Demon);
 
     public static LayerMask DemonMask => LayerMask.FromLayer(DemonLayer);
 

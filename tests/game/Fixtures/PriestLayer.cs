@@ -1,24 +1,14 @@
 using Soulstaff.Engine.Physics;
 using Soulstaff.Engine.Scenes;
+using Soulstaff.Game.Content.Levels;
 
 namespace Soulstaff.Game.Tests.Fixtures;
 
 /// <summary>The "Priest" physics layer of the priests' bodies, and bodies to put on it.</summary>
 public static class PriestLayer
 {
-    // The position the engine's own physics tests give the layer; whoever names it first decides.
-    private const int Preferred = 10;
-
-    /// <summary>The layer's index, named on first use.</summary>
-    public static int Index
-    {
-        get
-        {
-            if (PhysicsLayers.IndexOf("Priest") is var named and >= 0) return named;
-            PhysicsLayers.Register(Preferred, "Priest");
-            return Preferred;
-        }
-    }
+    /// <summary>The layer's index, as the game names it.</summary>
+    public static int Index => GameLayers.IndexOf(GameLayers.Priest);
 
     /// <summary>The mask of the layer alone.</summary>
     public static LayerMask Mask => LayerMask.FromLayer(Index);

@@ -17,17 +17,17 @@ public static class GameLayers
     public const string Priest = "Priest";
     /// <summary>A priest's head, body and leg hitboxes.</summary>
     public const string PriestHit = "PriestHit";
-    /// <summary>Demons, which draw the priests' fire.</summary>
-    public const string Demon = "Demon";
     /// <summary>Fireballs and shots.</summary>
     public const string Projectile = "Projectile";
+    /// <summary>Summoned demons, whom priests search for.</summary>
+    public const string Demon = "Demon";
 
     /// <summary>Every layer a level file may name: the game's own and "Default".</summary>
-    public static readonly string[] Names = ["Default", Ground, Player, Priest, PriestHit, Demon, Projectile];
+    public static readonly string[] Names = ["Default", Ground, Player, Priest, PriestHit, Projectile, Demon];
 
     // Fixed positions, past the first few that engines customarily keep for themselves.
     private static readonly (int Index, string Name)[] Named =
-        [(8, Ground), (9, Player), (10, Priest), (11, PriestHit), (12, Demon), (13, Projectile)];
+        [(8, Ground), (9, Player), (10, Priest), (11, PriestHit), (12, Projectile), (13, Demon)];
 
     private static readonly (string A, string B)[] Untouching =
     [
