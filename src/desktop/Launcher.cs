@@ -3,6 +3,7 @@ using Soulstaff.Desktop.Window;
 using Soulstaff.Engine;
 using Soulstaff.Engine.Input;
 using Soulstaff.Engine.Storage;
+using Soulstaff.Game.Autoplay;
 using Soulstaff.Game.Content;
 using Soulstaff.Game.Trace;
 
@@ -92,12 +93,28 @@ public static class Launcher
             Seed = options.Seed,
             DataFolder = DataFolder.Resolve(options.DataDir),
         });
+        using var level = new LevelView(runtime);
+        using var bot = options.Autoplay ? new AutoPlayer(runtime, options.Seed) : null;
         using var trace = traceFile is null ? null : new GameTrace(runtime, new TraceWriter(traceFile));
-        using var host = new GameHost(runtime, replay, recorder);
-        if (!options.Headless) return WindowRun.Run(host, options.Level - 1, options, FontLocator.Find(options.FontFile), errors);
-        runtime.LoadScene(options.Level - 1);
-        HeadlessRun.Run(host, options, replay);
-        return ExitCodes.Success;
+        using var host = new GameHost(runtime, (IInputSource?)replay ?? bot, recorder);
+        AutoplayReport report;
+        int code;
+        if (options.Headless)
+        {
+            runtime.LoadScene(options.Level - 1);
+            report = new AutoplayReport(runtime);
+            HeadlessRun.Run(host, options, replay, level);
+            code = ExitCodes.Success;
+        }
+        else
+        {
+            report = new AutoplayReport(runtime);
+            code = WindowRun.Run(host, options.Level - 1, options, FontLocator.Find(options.FontFile), errors);
+        }
+        if (code != ExitCodes.Success) return code;
+        trace?.Outcome(level.Outcome);
+        if (bot is not null) output.WriteLine(report.Line(level.Outcome));
+        return code;
     }
 
     /// <summary>What is wrong with the files the window would use, or null.</summary>

@@ -127,6 +127,9 @@ public sealed class GameTrace : IDisposable
         }
     }
 
+    /// <summary>Writes the run's last line: how the level ended, "victory", "defeat" or "none".</summary>
+    public void Outcome(LevelOutcome outcome) => _writer.Event("outcome", j => j.WriteString("result", outcome.Word()));
+
     private static bool Changed<T>(ref T? seen, T now) where T : struct, IEquatable<T>
     {
         if (seen is { } before && before.Equals(now)) return false;
