@@ -51,7 +51,7 @@ public sealed class LevelFileTests
     [InlineData("fireball.destroyDelay", "0.1", "fireball.destroyDelay must be at least 0.54 s so a fireball crosses the 18.8 m between waves[1].priests[4] and its stand at 35 m/s, found 0.1")]
     [InlineData("camera.fieldOfView", "200", "camera.fieldOfView must be a number from 10 to 120, found 200")]
     [InlineData("camera", "5", "camera must be an object, found 5")]
-    [InlineData("layers.selection[1]", "\"Grund\"", "layers.selection[1] must be one of Default, Ground, Player, Priest, PriestHit, Projectile, Demon, found \"Grund\"")]
+    [InlineData("layers.selection[1]", "\"Grund\"", "layers.selection[1] must be one of Default, Ground, Player, Priest, PriestHit, Projectile, PriestShot, Demon, found \"Grund\"")]
     [InlineData("scenery[0].kind", "\"tree\"", "scenery[0].kind must be one of rock, pillar, brokenPillar, found \"tree\"")]
     [InlineData("name", "\"\"", "name must be a non-empty text, found \"\"")]
     public void AFaultyFieldIsNamedWithItsPathAndTheReason(string path, string? value, string expected)
