@@ -16,7 +16,7 @@ public sealed class LevelFileTests
         Assert.Equal(Vector3.Zero, level.Player.Start);
         Assert.Equal(new Vector3(0f, 0f, 7f), level.Stands[0]);
         var first = level.Waves[0].Priests;
-        Assert.Equal(5, first.Length);
+        Assert.Equal(3, first.Length);
         Assert.All(first, p => Assert.InRange(p.Position.Z - level.Stands[0].Z, 10f, 18f));
         Assert.All(first, p => Assert.Equal(new StatSheet(100f, 10f, 2f, 1f, 1.5f, 1.2f, 0f, 0), p.Stats));
         Assert.InRange(level.Fireball.LaunchSpeed, 30f, 40f);
@@ -44,14 +44,14 @@ public sealed class LevelFileTests
     [InlineData("waves[0].priests[1].kind", "\"bishop\"", "waves[0].priests[1].kind must be one of priest, found \"bishop\"")]
     [InlineData("kinds[0].stoppingDistance", "[7,10,12]", "kinds[0].stoppingDistance must be a range [nearest, farthest], found 3 numbers")]
     [InlineData("kinds[0].stoppingDistance[1]", "5", "kinds[0].stoppingDistance[1] must be a number of at least 7, found 5")]
-    [InlineData("kinds[0].shot.lifetime", "0.5", "kinds[0].shot.lifetime must be at least 1.57 s so a shot crosses the 18.8 m between waves[1].priests[4] and its stand at 12 m/s, found 0.5")]
+    [InlineData("kinds[0].shot.lifetime", "0.5", "kinds[0].shot.lifetime must be at least 1.49 s so a shot crosses the 17.8 m between waves[2].priests[4] and its stand at 12 m/s, found 0.5")]
     [InlineData("waves[0].priests", "[]", "waves[0].priests must hold at least 1 item, found 0")]
     [InlineData("waves", "{}", "waves must be a list, found {}")]
     [InlineData("fireball.speed", null, "fireball.speed is missing")]
-    [InlineData("fireball.destroyDelay", "0.1", "fireball.destroyDelay must be at least 0.54 s so a fireball crosses the 18.8 m between waves[1].priests[4] and its stand at 35 m/s, found 0.1")]
+    [InlineData("fireball.destroyDelay", "0.1", "fireball.destroyDelay must be at least 0.51 s so a fireball crosses the 17.8 m between waves[2].priests[4] and its stand at 35 m/s, found 0.1")]
     [InlineData("camera.fieldOfView", "200", "camera.fieldOfView must be a number from 10 to 120, found 200")]
     [InlineData("camera", "5", "camera must be an object, found 5")]
-    [InlineData("layers.selection[1]", "\"Grund\"", "layers.selection[1] must be one of Default, Ground, Player, Priest, PriestHit, Projectile, Demon, found \"Grund\"")]
+    [InlineData("layers.selection[1]", "\"Grund\"", "layers.selection[1] must be one of Default, Ground, Player, Priest, PriestHit, Projectile, PriestShot, Demon, found \"Grund\"")]
     [InlineData("scenery[0].kind", "\"tree\"", "scenery[0].kind must be one of rock, pillar, brokenPillar, found \"tree\"")]
     [InlineData("name", "\"\"", "name must be a non-empty text, found \"\"")]
     public void AFaultyFieldIsNamedWithItsPathAndTheReason(string path, string? value, string expected)

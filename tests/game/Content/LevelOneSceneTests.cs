@@ -81,7 +81,7 @@ public sealed class LevelOneSceneTests
             var awake = priest.GetComponent<movePriest>()!.isActive;
             Assert.All(hitboxes.Values, h => Assert.Equal(awake, h.GetComponent<Collider>()!.IsInWorld));
         }
-        Assert.Equal(5, priests.Count(p => p.GetComponent<movePriest>()!.isActive));
+        Assert.Equal(LevelOneStage.Data.Waves[0].Priests.Length, priests.Count(p => p.GetComponent<movePriest>()!.isActive));
         Assert.True(physics.Touches(Layer("Projectile"), Layer("PriestHit")));
         Assert.False(physics.Touches(Layer("Projectile"), Layer("Priest")));
         Assert.False(physics.Touches(Layer("Projectile"), Layer("Projectile")));
@@ -96,7 +96,7 @@ public sealed class LevelOneSceneTests
 
         Assert.Equal(Camera.MainTag, camera.SceneObject.Tag);
         var figures = stage.Wave(1).Select(p => p.SceneObject).Append(stage.Player).ToList();
-        Assert.Equal(6, figures.Count);
+        Assert.Equal(LevelOneStage.Data.Waves[0].Priests.Length + 1, figures.Count);
         foreach (var figure in figures)
             foreach (var height in new[] { 0f, 1.8f })
             {
@@ -133,7 +133,8 @@ public sealed class LevelOneSceneTests
         var player = stage.Player;
 
         player.GetComponent<ProjectileAttack>()!.ProjectileFireBall(head, 2f);
-        stage.Run(1.0);
+        // Long enough for the quarter-second wind-up and the flight, too short for the priests' first volley.
+        stage.Run(0.7);
 
         var sheet = priest.GetComponent<PLookAt>()!.PriestStat;
         Assert.Equal(100f - sheet.HeadDamage, sheet.HP);

@@ -31,6 +31,7 @@ internal static class HudPanels
         Image(Place("CoinIcon", coinsRow, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(66, 66)), HudArt.Coin, Color.White);
         var coins = Label(Place("VictoryCoins", coinsRow, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(180, 66)),
             "+0", 52, Color.FromHex("#ffe9a0"), TextAlignment.MiddleLeft, Color.FromHex("#2a1600"));
+        panel.AddComponent(new EarnedCoinsLabel { Label = coins });
 
         var retry = Button("Retry", panel, new Vector2(-185, 100), new Vector2(240, 92), HudArt.QuietPlate, "Retry", Color.White, Color.FromHex("#150c22"));
         var next = Button("Next Level", panel, new Vector2(135, 100), new Vector2(340, 92), HudArt.NextPlate, "Next Level", Color.FromHex("#3a2200"), Color.FromHex("#ffe9a0"));

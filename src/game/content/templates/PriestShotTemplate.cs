@@ -21,7 +21,7 @@ public static class PriestShotTemplate
 
     private static SceneObject Build(float lifetime)
     {
-        var shot = new SceneObject("PriestShot") { Layer = GameLayers.IndexOf(GameLayers.Projectile) };
+        var shot = new SceneObject("PriestShot") { Layer = GameLayers.IndexOf(GameLayers.PriestShot) };
         shot.AddComponent(new Rigidbody { Mass = FireballData.Mass, UseGravity = false, Drag = 0f });
         shot.AddComponent(new SphereCollider { Radius = HitRadius, IsTrigger = true });
         shot.AddComponent(new impact { destroyDelay = lifetime });
