@@ -17,6 +17,7 @@ public sealed class BadArgumentTests
     [InlineData("--window needs a size such as 1280x720", "--window", "10x10")]
     [InlineData("--font: there is no file /no/such/font.ttf", "--font", "/no/such/font.ttf")]
     [InlineData("--bench-render times the window's drawing", "--headless", "--bench-render")]
+    [InlineData("--autoplay and --replay both give the game its input", "--headless", "--autoplay", "--replay", "run.rec")]
     public void BadArgumentsExitTwoWithOneLine(string message, params string[] args)
     {
         var (code, output, errors) = GameProcess.Run(args);

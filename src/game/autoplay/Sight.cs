@@ -20,18 +20,28 @@ internal sealed class Sight
     private readonly List<controlPriest> _priests = new();
     private readonly List<TakeDamageType> _found = new();
     private readonly Dictionary<controlPriest, Collider?[]> _parts = new();
+    private bool _priestsKnown;
 
     public Sight(Runtime runtime) => _runtime = runtime;
 
     /// <summary>Forgets the priests of the last level.</summary>
-    public void Forget() => _parts.Clear();
+    public void Forget()
+    {
+        _parts.Clear();
+        _priestsKnown = false;
+    }
 
     /// <summary>The nearest living priest in view, at its best part.</summary>
     public bool TryNearest(Camera camera, LayerMask selection, out Sighting nearest)
     {
         nearest = default;
         var any = false;
-        _runtime.World.FindComponents(_priests);
+        // A level's priests are all there from its start, waiting as statues until their wave: one look at the scene finds them.
+        if (!_priestsKnown)
+        {
+            _runtime.World.FindComponents(_priests);
+            _priestsKnown = true;
+        }
         foreach (var priest in _priests)
         {
             if (TryLook(priest, camera, selection, out var seen) && (!any || seen.Depth < nearest.Depth))
