@@ -108,12 +108,12 @@ internal sealed class AssetJson
             throw Fail(where.At("path"), $"'{path}' is a {ControlTypeOf(control)} control, but {action.Type} action '{action.Name}' reads {ControlTypeOf(action.Type)} controls");
 
         string interactions = members.TryGetValue("interactions", out var text) ? StringOf(text, where.At("interactions")) : "";
-        if (!InteractionText.TryParse(interactions, out var specs, out string problem))
+        if (!InteractionText.TryParse(interactions, out var settings, out string problem))
             throw Fail(where.At("interactions"), problem);
-        if (specs.Count > 0 && action.Type == InputActionType.Value)
+        if (settings.Count > 0 && action.Type == InputActionType.Value)
             throw Fail(where.At("interactions"), $"a Value action takes no interactions, found '{interactions}'");
         var binding = new InputBinding { Path = control.Path, Action = action.Name, Interactions = interactions };
-        return new BindingDefinition(binding, index, specs);
+        return new BindingDefinition(binding, index, settings);
     }
 
     // The fields of one object, refusing unknown and repeated ones (a typo must not silently drop a setting).

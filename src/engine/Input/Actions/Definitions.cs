@@ -12,10 +12,10 @@ internal sealed record MapDefinition(string Name, IReadOnlyList<ActionDefinition
 internal sealed record ActionDefinition(string Name, InputActionType Type, bool InitialStateCheck);
 
 /// <summary>One binding: the action it feeds (by position in its map) and its interactions in the order written.</summary>
-internal sealed record BindingDefinition(InputBinding Binding, int ActionIndex, IReadOnlyList<InteractionSpec> Interactions);
+internal sealed record BindingDefinition(InputBinding Binding, int ActionIndex, IReadOnlyList<InteractionSetting> Interactions);
 
 /// <summary>One interaction as written: its kind and its duration in seconds.</summary>
-internal readonly record struct InteractionSpec(InteractionKind Kind, double Seconds)
+internal readonly record struct InteractionSetting(InteractionKind Kind, double Seconds)
 {
     /// <summary>A fresh state machine for one binding.</summary>
     public Interaction Create() => Kind == InteractionKind.Tap ? new TapInteraction(Seconds) : new HoldInteraction(Seconds);

@@ -109,5 +109,5 @@ public sealed partial class InputAction
 
     // A button binding without interactions behaves as a plain press.
     static Interaction[] Interactions(BindingDefinition binding) =>
-        binding.Interactions.Count == 0 ? [new PressInteraction()] : [.. binding.Interactions.Select(spec => spec.Create())];
+        binding.Interactions.Count == 0 ? [new PressInteraction()] : [.. binding.Interactions.Select(setting => setting.Create())];
 }

@@ -17,26 +17,26 @@ internal static class InteractionText
     const string DurationName = "duration";
 
     /// <summary>The interactions in <paramref name="text"/>; on failure <paramref name="problem"/> says what is wrong.</summary>
-    public static bool TryParse(string text, out List<InteractionSpec> specs, out string problem)
+    public static bool TryParse(string text, out List<InteractionSetting> settings, out string problem)
     {
-        specs = [];
+        settings = [];
         problem = "";
         if (string.IsNullOrWhiteSpace(text))
             return true;
         foreach (var item in SplitOutsideParentheses(text))
         {
-            if (!TryParseOne(item.Trim(), out var spec, out problem))
+            if (!TryParseOne(item.Trim(), out var setting, out problem))
                 return false;
-            if (specs.Exists(s => s.Kind == spec.Kind))
-                return Fail($"{spec.Kind} appears twice in '{text}'", out problem);
-            specs.Add(spec);
+            if (settings.Exists(s => s.Kind == setting.Kind))
+                return Fail($"{setting.Kind} appears twice in '{text}'", out problem);
+            settings.Add(setting);
         }
         return true;
     }
 
-    static bool TryParseOne(string item, out InteractionSpec spec, out string problem)
+    static bool TryParseOne(string item, out InteractionSetting setting, out string problem)
     {
-        spec = default;
+        setting = default;
         if (item.Length == 0)
             return Fail("an interaction is empty", out problem);
         int open = item.IndexOf('(');
@@ -51,7 +51,7 @@ internal static class InteractionText
             return Fail($"'{item}': unknown interaction '{name}'; expected Tap or Hold", out problem);
         if (open >= 0 && !TryParseParameters(item, item[(open + 1)..], ref seconds, out problem))
             return false;
-        spec = new InteractionSpec(kind, seconds);
+        setting = new InteractionSetting(kind, seconds);
         problem = "";
         return true;
     }
