@@ -8,6 +8,7 @@ using Soulstaff.Engine.Randomness;
 using Soulstaff.Engine.Rendering;
 using Soulstaff.Game.Level;
 using Soulstaff.Game.Player;
+using Soulstaff.Game.Priests;
 
 namespace Soulstaff.Game.Autoplay;
 
@@ -52,7 +53,7 @@ public sealed class AutoPlayer : IInputSource, IDisposable
     private bool _holdNext;
     private bool _portalOpen;
     private Vector2 _holdSpot;
-    private Priests.controlPriest? _target;
+    private controlPriest? _target;
 
     /// <summary>A bot for whatever level <paramref name="runtime"/> loads, its unsteadiness drawn from <paramref name="seed"/>.</summary>
     public AutoPlayer(Runtime runtime, ulong seed)
@@ -92,12 +93,12 @@ public sealed class AutoPlayer : IInputSource, IDisposable
         switch (_act)
         {
             case Act.Tap: Tapping(game, aim, camera); break;
-            case Act.Hold: Holding(game); break;
-            default: Aiming(game, rail, aim, camera); break;
+            case Act.Hold: Holding(); break;
+            default: Aiming(rail, aim, camera); break;
         }
     }
 
-    private void Aiming(GameManager game, movePlayer rail, controlRaycast aim, Camera camera)
+    private void Aiming(movePlayer rail, controlRaycast aim, Camera camera)
     {
         var standing = !rail.isMoving;
         if (_holdNext)
@@ -130,7 +131,7 @@ public sealed class AutoPlayer : IInputSource, IDisposable
         PlanNext(canHold: game.SoulCount >= 1 && !_portalOpen);
     }
 
-    private void Holding(GameManager game)
+    private void Holding()
     {
         _pointer = _holdSpot;
         if (--_ticksLeft > 0) return;
