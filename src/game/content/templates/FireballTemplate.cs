@@ -1,11 +1,9 @@
 // Templates: the recipes the game instantiates while it runs (fireballs, portals, souls), each copy built whole and fresh.
 // Relies on the models (meshes, materials), the effects, the engine's physics and the game's own components.
-using Soulstaff.Engine.Physics;
 using Soulstaff.Engine.Rendering;
 using Soulstaff.Game.Content.Effects;
 using Soulstaff.Game.Content.Levels;
 using Soulstaff.Game.Content.Models;
-using Soulstaff.Game.Player;
 
 namespace Soulstaff.Game.Content.Templates;
 
@@ -21,16 +19,8 @@ public static class FireballTemplate
     /// <summary>The recipe; each copy removes itself <paramref name="destroyDelay"/> seconds after its first frame.</summary>
     public static Template Create(float destroyDelay) => new("Fireball", () => Build(destroyDelay));
 
-    private static SceneObject Build(float destroyDelay)
-    {
-        var ball = new SceneObject("Fireball") { Layer = GameLayers.IndexOf(GameLayers.Projectile) };
-        ball.AddComponent(new Rigidbody { Mass = 1f, UseGravity = false, Drag = 0f });
-        // A trigger: the ball reports what it crosses and flies on, as the game's contact handling expects.
-        ball.AddComponent(new SphereCollider { Radius = HitRadius, IsTrigger = true });
-        ball.AddComponent(new impact { destroyDelay = destroyDelay });
-        Part.Render(ball, CoreMesh, Looks.Glowing("Fireball core", Palette.FireCore, Palette.FireOrange));
-        Part.Render(Part.Child(ball, "Glow"), HaloMesh, Looks.Additive("Fireball glow", Palette.FireOrange.WithAlpha(0.55f)));
-        ball.AddComponent(FireEffects.Trail());
-        return ball;
-    }
+    private static SceneObject Build(float destroyDelay) => ProjectileBody.Build("Fireball", GameLayers.Projectile, HitRadius, destroyDelay,
+        (CoreMesh, Looks.Glowing("Fireball core", Palette.FireCore, Palette.FireOrange)),
+        (HaloMesh, Looks.Additive("Fireball glow", Palette.FireOrange.WithAlpha(0.55f))),
+        FireEffects.Trail());
 }

@@ -1,9 +1,7 @@
-using Soulstaff.Engine.Physics;
 using Soulstaff.Engine.Rendering;
 using Soulstaff.Game.Content.Effects;
 using Soulstaff.Game.Content.Levels;
 using Soulstaff.Game.Content.Models;
-using Soulstaff.Game.Player;
 
 namespace Soulstaff.Game.Content.Templates;
 
@@ -19,15 +17,8 @@ public static class PriestShotTemplate
     /// <summary>The recipe; each copy removes itself <paramref name="lifetime"/> seconds after its first frame.</summary>
     public static Template Create(float lifetime) => new("PriestShot", () => Build(lifetime));
 
-    private static SceneObject Build(float lifetime)
-    {
-        var shot = new SceneObject("PriestShot") { Layer = GameLayers.IndexOf(GameLayers.PriestShot) };
-        shot.AddComponent(new Rigidbody { Mass = FireballData.Mass, UseGravity = false, Drag = 0f });
-        shot.AddComponent(new SphereCollider { Radius = HitRadius, IsTrigger = true });
-        shot.AddComponent(new impact { destroyDelay = lifetime });
-        Part.Render(shot, CoreMesh, Looks.Glowing("Priest shot core", Palette.PriestWhite, Palette.PriestGold));
-        Part.Render(Part.Child(shot, "Glow"), HaloMesh, Looks.Additive("Priest shot glow", Palette.PriestGold.WithAlpha(0.5f)));
-        shot.AddComponent(PriestEffects.ShotTrail());
-        return shot;
-    }
+    private static SceneObject Build(float lifetime) => ProjectileBody.Build("PriestShot", GameLayers.PriestShot, HitRadius, lifetime,
+        (CoreMesh, Looks.Glowing("Priest shot core", Palette.PriestWhite, Palette.PriestGold)),
+        (HaloMesh, Looks.Additive("Priest shot glow", Palette.PriestGold.WithAlpha(0.5f))),
+        PriestEffects.ShotTrail());
 }
