@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Soulstaff.Engine.Rendering;
 using Soulstaff.Engine.Input;
 
 namespace Soulstaff.Desktop.Window;
@@ -20,6 +21,7 @@ internal sealed class InputReader
         var frame = Frame;
         var keepPresses = !_consumed;
         frame.PointerPosition = WindowViewport.ToEngine(Raylib.GetMousePosition());
+        frame.ScreenSize = Screen.Size;
         frame.PrimaryButtonDown = Raylib.IsMouseButtonDown(MouseButton.Left) || (keepPresses && frame.PrimaryButtonDown);
         foreach (var (key, raylibKey) in KeyMap.Pairs)
             frame.SetKeyDown(key, Raylib.IsKeyDown(raylibKey) || (keepPresses && frame.IsKeyDown(key)));

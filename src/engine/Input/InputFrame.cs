@@ -14,6 +14,7 @@ public sealed class InputFrame : IEquatable<InputFrame>
 
     readonly TouchPoint[] touches = new TouchPoint[MaxTouches];
     Vector2 pointerPosition;
+    Vector2 screenSize;
 
     /// <summary>Where the mouse pointer is.</summary>
     public Vector2 PointerPosition
@@ -24,6 +25,13 @@ public sealed class InputFrame : IEquatable<InputFrame>
 
     /// <summary>Whether the primary (left) mouse button is down.</summary>
     public bool PrimaryButtonDown { get; set; }
+
+    /// <summary>The window's size in pixels as the pointer saw it, or zero when the source has no window; a replay then aims exactly as the recorded window did.</summary>
+    public Vector2 ScreenSize
+    {
+        get => screenSize;
+        set => screenSize = CheckFinite(value);
+    }
 
     /// <summary>How many fingers are on the touch screen.</summary>
     public int TouchCount { get; private set; }
@@ -81,6 +89,7 @@ public sealed class InputFrame : IEquatable<InputFrame>
     public void Clear()
     {
         pointerPosition = Vector2.Zero;
+        screenSize = Vector2.Zero;
         PrimaryButtonDown = false;
         TouchCount = 0;
         Keys = default;
@@ -90,16 +99,18 @@ public sealed class InputFrame : IEquatable<InputFrame>
     public void CopyFrom(InputFrame other)
     {
         pointerPosition = other.pointerPosition;
+        screenSize = other.screenSize;
         PrimaryButtonDown = other.PrimaryButtonDown;
         Keys = other.Keys;
         TouchCount = other.TouchCount;
         Array.Copy(other.touches, touches, other.TouchCount);
     }
 
-    /// <summary>True when both frames hold the same pointer, button, keys and touches in the same order.</summary>
+    /// <summary>True when both frames hold the same pointer, screen size, button, keys and touches in the same order.</summary>
     public bool Equals(InputFrame? other)
     {
-        if (other is null || !pointerPosition.Equals(other.pointerPosition) || PrimaryButtonDown != other.PrimaryButtonDown
+        if (other is null || !pointerPosition.Equals(other.pointerPosition) || !screenSize.Equals(other.screenSize)
+            || PrimaryButtonDown != other.PrimaryButtonDown
             || !Keys.Equals(other.Keys) || TouchCount != other.TouchCount)
             return false;
         for (int i = 0; i < TouchCount; i++)

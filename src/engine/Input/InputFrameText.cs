@@ -3,7 +3,7 @@ using System.Numerics;
 
 namespace Soulstaff.Engine.Input;
 
-/// <summary>One frame's fields as recording text ("p X Y", "b1", "k A,B", "t id:x,y;id:x,y") and back.</summary>
+/// <summary>One frame's fields as recording text ("p X Y", "s W H", "b1", "k A,B", "t id:x,y;id:x,y") and back.</summary>
 /// <remarks>Writing allocates nothing, so a recorder can run every tick of a real game.</remarks>
 internal static class InputFrameText
 {
@@ -20,6 +20,14 @@ internal static class InputFrameText
             WriteNumber(writer, pointer.X);
             writer.Write(' ');
             WriteNumber(writer, pointer.Y);
+        }
+        var screen = frame.ScreenSize;
+        if (screen != Vector2.Zero)
+        {
+            writer.Write(" s ");
+            WriteNumber(writer, screen.X);
+            writer.Write(' ');
+            WriteNumber(writer, screen.Y);
         }
         if (frame.PrimaryButtonDown)
             writer.Write(" b1");
@@ -71,13 +79,14 @@ internal static class InputFrameText
         while (i < tokens.Length)
         {
             string field = tokens[i++];
-            if (field is not ("p" or "b1" or "k" or "t"))
-                return $"unknown field '{field}'; expected p, b1, k or t";
+            if (field is not ("p" or "s" or "b1" or "k" or "t"))
+                return $"unknown field '{field}'; expected p, s, b1, k or t";
             if (!seen.Add(field))
                 return $"field '{field}' appears twice";
             string? problem = field switch
             {
-                "p" => ReadPointer(tokens, ref i, frame),
+                "p" => ReadPair(tokens, ref i, "p", out var pointer) ?? Set(() => frame.PointerPosition = pointer),
+                "s" => ReadPair(tokens, ref i, "s", out var screen) ?? Set(() => frame.ScreenSize = screen),
                 "b1" => SetButton(frame),
                 "k" => ReadKeys(tokens, ref i, frame),
                 _ => ReadTouches(tokens, ref i, frame),
@@ -94,24 +103,31 @@ internal static class InputFrameText
         return null;
     }
 
-    static string? ReadPointer(string[] tokens, ref int i, InputFrame frame)
+    static string? Set(Action apply)
     {
-        string? problem = ReadNumber(tokens, ref i, out float x);
+        apply();
+        return null;
+    }
+
+    static string? ReadPair(string[] tokens, ref int i, string field, out Vector2 pair)
+    {
+        pair = default;
+        string? problem = ReadNumber(tokens, ref i, field, out float x);
         if (problem != null)
             return problem;
-        problem = ReadNumber(tokens, ref i, out float y);
+        problem = ReadNumber(tokens, ref i, field, out float y);
         if (problem == null)
-            frame.PointerPosition = new Vector2(x, y);
+            pair = new Vector2(x, y);
         return problem;
     }
 
-    static string? ReadNumber(string[] tokens, ref int i, out float value)
+    static string? ReadNumber(string[] tokens, ref int i, string field, out float value)
     {
         value = 0;
         if (i == tokens.Length)
-            return "expected a number after 'p', found the end of the line";
+            return $"expected a number after '{field}', found the end of the line";
         string token = tokens[i++];
-        return TryParseNumber(token, out value) ? null : $"expected a number after 'p', found '{token}'";
+        return TryParseNumber(token, out value) ? null : $"expected a number after '{field}', found '{token}'";
     }
 
     static string? ReadKeys(string[] tokens, ref int i, InputFrame frame)

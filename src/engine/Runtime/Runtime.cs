@@ -122,6 +122,8 @@ public sealed class Runtime
     /// <summary>Advances the game by one tick with <paramref name="input"/> as the tick's input.</summary>
     public void Tick(InputFrame input)
     {
+        // A frame from a window says how big it was, so a replay casts the pointer through the same screen.
+        if (input.ScreenSize.X >= 1 && input.ScreenSize.Y >= 1) Screen.SetSize((int)input.ScreenSize.X, (int)input.ScreenSize.Y);
         Input.Update(input);
         Actions.Evaluate();
         Clock.Advance();

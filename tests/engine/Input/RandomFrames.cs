@@ -18,7 +18,7 @@ static class RandomFrames
         {
             if (random.NextDouble() < 0.4)
             {
-                switch (random.Next(5))
+                switch (random.Next(6))
                 {
                     case 0: current.PointerPosition = new Vector2(Coordinate(random), Coordinate(random)); break;
                     case 1: current.PrimaryButtonDown = !current.PrimaryButtonDown; break;
@@ -31,8 +31,11 @@ static class RandomFrames
                         if (current.TryGetTouch(id, out _) || current.TouchCount < InputFrame.MaxTouches)
                             current.SetTouch(id, new Vector2(Coordinate(random), Coordinate(random)));
                         break;
-                    default:
+                    case 4:
                         current.RemoveTouch(random.Next(12));
+                        break;
+                    default:
+                        current.ScreenSize = new Vector2(random.Next(320, 2560), random.Next(240, 1440));
                         break;
                 }
             }

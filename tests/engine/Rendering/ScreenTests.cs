@@ -29,4 +29,17 @@ public sealed class ScreenTests : IDisposable
 
         Assert.Equal(new Vector2(1, 1), Screen.Size);
     }
+
+    [Fact]
+    public void ATicksFrameThatKnowsItsWindowSetsTheScreenAndOneThatDoesNotLeavesIt()
+    {
+        var runtime = new Runtime(new SceneList().Add("Empty", _ => { }), new RuntimeOptions { LogEcho = null });
+        runtime.LoadScene(0);
+
+        runtime.Tick(new Soulstaff.Engine.Input.InputFrame { ScreenSize = new Vector2(960, 540) });
+        Assert.Equal(new Vector2(960, 540), Screen.Size);
+
+        runtime.Tick(new Soulstaff.Engine.Input.InputFrame());
+        Assert.Equal(new Vector2(960, 540), Screen.Size);
+    }
 }
