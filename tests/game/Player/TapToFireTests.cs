@@ -188,4 +188,27 @@ public sealed class TapToFireTests
         var tick = _level.Runtime.Clock.TickLength;
         Assert.InRange(_level.Runtime.Clock.Time - created, fireball.destroyDelay + tick - 1e-6, fireball.destroyDelay + 2 * tick + 1e-6);
     }
+
+    [Fact]
+    public void HoldingWithASoulRunsTheSummonDialAndLettingGoHidesIt()
+    {
+        var game = GameManager.instance;
+        game.SoulCount = 1;
+
+        _hand.Down(GroundBeforePlayer).Wait(0.5);
+        Assert.True(game.SummonUI.ActiveSelf);
+        Assert.Equal(0.5f, game.circler.FillAmount, 0.05f);
+
+        _hand.Up();
+        Assert.False(game.SummonUI.ActiveSelf);
+        Assert.Equal(1f, game.circler.FillAmount);
+    }
+
+    [Fact]
+    public void WithoutSoulsTheDialStaysHidden()
+    {
+        _hand.Down(GroundBeforePlayer).Wait(0.5);
+
+        Assert.False(GameManager.instance.SummonUI.ActiveSelf);
+    }
 }

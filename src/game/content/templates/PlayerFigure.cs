@@ -4,6 +4,7 @@ using Soulstaff.Engine.Physics;
 using Soulstaff.Engine.Rendering;
 using Soulstaff.Game.Content.Animation;
 using Soulstaff.Game.Content.Effects;
+using Soulstaff.Game.Content.Hud;
 using Soulstaff.Game.Content.Levels;
 using Soulstaff.Game.Content.Models;
 using Soulstaff.Game.Player;
@@ -61,7 +62,9 @@ public static class PlayerFigure
             SpwanPoint = spawnPoint,
             speed = level.Fireball.Speed,
         });
-        player.AddComponent(new controlRaycast
+        // Ahead of the aim's own every-frame call, so the dial answers a press and a release in the same tick.
+        var dial = player.AddComponent(new HoldDial());
+        dial.Aim = player.AddComponent(new controlRaycast
         {
             Cam = camera,
             fireRate = level.Fireball.FireRate,
