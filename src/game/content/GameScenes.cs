@@ -5,11 +5,10 @@ using Soulstaff.Game.Content.Showcase;
 
 namespace Soulstaff.Game.Content;
 
-/// <summary>The game's ordered scene list.</summary>
+/// <summary>The game's ordered scene list: the levels first, then the showcase.</summary>
 public static class GameScenes
 {
     /// <summary>Every scene, in the order the game loads them.</summary>
-    public static SceneList Build() => new SceneList()
-        .Add("Level1", Level1Scene.Build)
+    public static SceneList Build() => GameLevels.AddTo(new SceneList())
         .Add("Showcase", ShowcaseScene.Build);
 }

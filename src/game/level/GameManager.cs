@@ -18,6 +18,8 @@ public sealed class GameManager : Component
     public int LevelCount;
     /// <summary>Level number shown to the player.</summary>
     public int Level;
+    /// <summary>How many scenes from the start of the list are levels, so <see cref="NextLevel"/> comes round to the first after the last of them; 0 counts every scene.</summary>
+    public int LevelScenes;
     public UIText TLevelCount = null!;
     public UIText TSoulCount = null!;
     /// <summary>Defeat panel; shown while the player is dead.</summary>
@@ -127,11 +129,12 @@ public sealed class GameManager : Component
     /// <summary>Reloads the level from scratch; stored coins stay.</summary>
     public void Retry() => SceneManager.Load(SceneManager.ActiveIndex);
 
-    /// <summary>Loads the scene after <see cref="LevelCount"/>; past the end of the list the game goes round to the first level.</summary>
+    /// <summary>Loads the scene after <see cref="LevelCount"/>; past the last level the game goes round to the first.</summary>
     public void NextLevel()
     {
         var next = LevelCount + 1;
-        SceneManager.Load(next < SceneManager.Count ? next : 0);
+        var levels = LevelScenes > 0 ? LevelScenes : SceneManager.Count;
+        SceneManager.Load(next < levels ? next : 0);
     }
 
     private void UIManage()

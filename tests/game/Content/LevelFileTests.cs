@@ -52,7 +52,7 @@ public sealed class LevelFileTests
     [InlineData("camera.fieldOfView", "200", "camera.fieldOfView must be a number from 10 to 120, found 200")]
     [InlineData("camera", "5", "camera must be an object, found 5")]
     [InlineData("layers.selection[1]", "\"Grund\"", "layers.selection[1] must be one of Default, Ground, Player, Priest, PriestHit, Projectile, PriestShot, Demon, found \"Grund\"")]
-    [InlineData("scenery[0].kind", "\"tree\"", "scenery[0].kind must be one of rock, pillar, brokenPillar, found \"tree\"")]
+    [InlineData("scenery[0].kind", "\"tree\"", "scenery[0].kind must be one of rock, pillar, brokenPillar, arch, standingStone, brazier, found \"tree\"")]
     [InlineData("name", "\"\"", "name must be a non-empty text, found \"\"")]
     public void AFaultyFieldIsNamedWithItsPathAndTheReason(string path, string? value, string expected)
     {
@@ -63,6 +63,80 @@ public sealed class LevelFileTests
         Assert.Equal($"{FileName}: {expected}", fault.Message);
         Assert.Equal(FileName, fault.FileName);
         Assert.StartsWith(fault.FieldPath, expected, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("look.sky", "\"#12345\"", "look.sky must be a colour \"#rrggbb\", found \"#12345\"")]
+    [InlineData("look.fog", "\"#12345g\"", "look.fog must be a colour \"#rrggbb\", found \"#12345g\"")]
+    [InlineData("look.ground", "42", "look.ground must be a colour \"#rrggbb\", found 42")]
+    [InlineData("look.path", null, "look.path is missing")]
+    [InlineData("look.fogDensity", "1", "look.fogDensity must be a number from 0 to 0.2, found 1")]
+    [InlineData("look.lightDirection", "[0.3,0.5,0.6]", "look.lightDirection must point downwards (its y below -0.1), found [0.3, 0.5, 0.6]")]
+    [InlineData("look.lightDirection[1]", "-3", "look.lightDirection[1] must be a number from -1 to 1, found -3")]
+    [InlineData("look.trees", "\"palm\"", "look.trees must be one of pine, broadleaf, dead, found \"palm\"")]
+    [InlineData("look.moon", "\"#ffffff\"", "look.moon is not a field here (expected sky, fog, fogDensity, light, lightIntensity, lightDirection, ambient, ground, path, rock, masonry, trees, treeColour)")]
+    [InlineData("look", "[]", "look must be an object, found []")]
+    [InlineData("scenery[0].scale", "0", "scenery[0].scale must be a number from 0.1 to 10, found 0")]
+    [InlineData("scenery[0].position", "[-3.8,1.8,8.5]", "scenery[0].position lies at height 1.8 but the ground there is at 0")]
+    public void AFaultyLookOrSceneryIsNamedWithItsPathAndTheReason(string path, string? value, string expected)
+    {
+        const string file = "level3.json";
+
+        var fault = Assert.Throws<LevelFileException>(() => LevelFile.Parse(WithField(path, value, file), file));
+
+        Assert.Equal($"{file}: {expected}", fault.Message);
+        Assert.StartsWith(fault.FieldPath, expected, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EachLevelFilePassesTheValidatorAndKeepsToTheRail(int number)
+    {
+        var file = GameLevels.FileName(number);
+
+        var level = LevelFile.Parse(Text(file), file);
+
+        Assert.Equal($"Level {number}", level.Name);
+        // The summoner's forward steps put it back at these heights, and the rail has a waypoint for each wave and one beyond.
+        Assert.Equal([0f, 1.8f, 3.6f], level.Stands.Select(s => s.Y));
+        Assert.All(level.Stands, s => Assert.Equal(0f, s.X));
+        Assert.Equal(Vector3.Zero, level.Player.Start);
+        Assert.True(level.Player.Exit.Z > level.Stands[^1].Z + 10f);
+        Assert.Equal(3, level.Waves.Length);
+        for (var w = 0; w < 3; w++)
+        {
+            var stand = level.Stands[w];
+            var before = w + 1 < 3 ? level.Stands[w + 1].Z : level.Player.Exit.Z;
+            Assert.All(level.Waves[w].Priests, p => Assert.InRange(p.Position.Z - stand.Z, 9f, 20f));
+            Assert.All(level.Waves[w].Priests, p => Assert.True(p.Position.Z < before, $"wave {w + 1} priest at {p.Position} lies past the next stop at z {before}"));
+        }
+    }
+
+    [Fact]
+    public void EachLevelHasALookOfItsOwnAndTheFirstIsTheAfternoonMeadow()
+    {
+        var looks = Enumerable.Range(1, GameLevels.Count).Select(n => LevelFile.Load(GameLevels.FileName(n)).Look).ToList();
+
+        Assert.Same(LookData.Afternoon, looks[0]);
+        Assert.Equal(looks.Count, looks.Select(l => (l.Sky, l.Ground, l.Trees)).Distinct().Count());
+    }
+
+    [Fact]
+    public void EachLevelHasMorePriestsInEveryWaveThanTheOneBeforeAndPaysMoreForThem()
+    {
+        var levels = Enumerable.Range(1, GameLevels.Count).Select(n => LevelFile.Load(GameLevels.FileName(n))).ToList();
+
+        for (var n = 1; n < levels.Count; n++)
+        {
+            var (easier, harder) = (levels[n - 1], levels[n]);
+            for (var w = 0; w < 3; w++)
+                Assert.True(harder.Waves[w].Priests.Length > easier.Waves[w].Priests.Length, $"level {n + 1} wave {w + 1}");
+            Assert.True(harder.Waves.SelectMany(w => w.Priests).Min(p => p.Stats.HP) >= easier.Waves.SelectMany(w => w.Priests).Max(p => p.Stats.HP));
+            Assert.True(harder.Kinds.Max(k => k.Shot.Period) < easier.Kinds.Min(k => k.Shot.Period));
+            Assert.True(harder.Waves.SelectMany(w => w.Priests).Min(p => p.Coins) > easier.Waves.SelectMany(w => w.Priests).Max(p => p.Coins));
+        }
     }
 
     [Theory]
@@ -85,11 +159,10 @@ public sealed class LevelFileTests
         Assert.Equal("level9.json: is not one of the levels built into the game", fault.Message);
     }
 
-    /// <summary>The real first level with the field at <paramref name="path"/> set to the JSON <paramref name="value"/>, or removed when null.</summary>
-    private static string WithField(string path, string? value)
+    /// <summary>The real level <paramref name="fileName"/> with the field at <paramref name="path"/> set to the JSON <paramref name="value"/>, or removed when null.</summary>
+    private static string WithField(string path, string? value, string fileName = FileName)
     {
-        using var stream = typeof(LevelFile).Assembly.GetManifestResourceStream("Soulstaff.Game.Content.Levels." + FileName)!;
-        var root = JsonNode.Parse(stream)!;
+        var root = JsonNode.Parse(Text(fileName))!;
         var steps = path.Replace("[", ".[").Split('.');
         var parent = root;
         foreach (var step in steps[..^1]) parent = Step(parent, step);
@@ -99,6 +172,14 @@ public sealed class LevelFileTests
         else if (replacement is null) parent.AsObject().Remove(last);
         else parent[last] = replacement;
         return root.ToJsonString();
+    }
+
+    /// <summary>The text of the level file <paramref name="fileName"/> built into the game.</summary>
+    private static string Text(string fileName)
+    {
+        using var stream = typeof(LevelFile).Assembly.GetManifestResourceStream("Soulstaff.Game.Content.Levels." + fileName)!;
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     private static JsonNode Step(JsonNode node, string step) => step.StartsWith('[') ? node.AsArray()[Index(step)]! : node[step]!;

@@ -17,16 +17,6 @@ public sealed class LevelOneSceneTests
     private static readonly Vector2 Screen = new(1280, 720);
 
     [Fact]
-    public void TheLevelLoadsFirstAndRunsWithoutASingleLogLine()
-    {
-        var stage = new LevelOneStage();
-        stage.Run(3.0);
-
-        Assert.Equal("Level1", stage.Runtime.Scenes.NameAt(0));
-        Assert.Empty(stage.Runtime.Log.Lines);
-    }
-
-    [Fact]
     public void ThePlayerWalksInToTheFirstStandWithTheCameraBehindIt()
     {
         var stage = new LevelOneStage(arrive: false);
@@ -55,54 +45,6 @@ public sealed class LevelOneSceneTests
         Assert.NotNull(player.GetComponent<ProjectileAttack>()!.SpwanPoint);
         Assert.NotNull(player.GetComponent<AnimationHandler>()!.anim);
         Assert.Equal(LevelOneStage.Data.Player.Stats.HP, player.GetComponent<LookAt>()!.PlayerStat.HP);
-    }
-
-    [Fact]
-    public void EveryPriestHasItsThreeHitboxesAndABodyThatStopsOnlyBodies()
-    {
-        var stage = new LevelOneStage();
-        var priests = stage.Runtime.World.FindComponents<controlPriest>();
-        var physics = stage.Runtime.Physics;
-        int Layer(string name) => LayerMask.NameToLayer(name);
-
-        Assert.Equal(LevelOneStage.Data.Waves.Sum(w => w.Priests.Length), priests.Count);
-        foreach (var priest in priests)
-        {
-            var body = priest.GetComponent<CapsuleCollider>()!;
-            Assert.False(body.IsTrigger);
-            Assert.Equal("Priest", LayerMask.LayerToName(priest.SceneObject.Layer));
-            var hitboxes = priest.SceneObject.GetComponentsInChildren<TakeDamageType>(includeInactive: true).ToDictionary(h => h.DamageType);
-            Assert.Equal(3, hitboxes.Count);
-            Assert.IsType<SphereCollider>(hitboxes[collisionType.head].GetComponent<Collider>());
-            Assert.IsType<CapsuleCollider>(hitboxes[collisionType.body].GetComponent<Collider>());
-            Assert.IsType<BoxCollider>(hitboxes[collisionType.legs].GetComponent<Collider>());
-            Assert.All(hitboxes.Values, h => Assert.Equal("PriestHit", LayerMask.LayerToName(h.SceneObject.Layer)));
-            // Only the living take hits: a statue's hitboxes wait, switched off, until its wave is woken.
-            var awake = priest.GetComponent<movePriest>()!.isActive;
-            Assert.All(hitboxes.Values, h => Assert.Equal(awake, h.GetComponent<Collider>()!.IsInWorld));
-        }
-        Assert.Equal(LevelOneStage.Data.Waves[0].Priests.Length, priests.Count(p => p.GetComponent<movePriest>()!.isActive));
-        Assert.True(physics.Touches(Layer("Projectile"), Layer("PriestHit")));
-        Assert.False(physics.Touches(Layer("Projectile"), Layer("Priest")));
-        Assert.False(physics.Touches(Layer("Projectile"), Layer("Projectile")));
-        Assert.True(physics.Touches(Layer("Projectile"), Layer("Ground")));
-    }
-
-    [Fact]
-    public void TheCameraSeesTheWholeFirstWaveAndThePlayer()
-    {
-        var stage = new LevelOneStage();
-        var camera = Camera.Main!;
-
-        Assert.Equal(Camera.MainTag, camera.SceneObject.Tag);
-        var figures = stage.Wave(1).Select(p => p.SceneObject).Append(stage.Player).ToList();
-        Assert.Equal(LevelOneStage.Data.Waves[0].Priests.Length + 1, figures.Count);
-        foreach (var figure in figures)
-            foreach (var height in new[] { 0f, 1.8f })
-            {
-                var seen = camera.WorldToScreenPoint(figure.Transform.Position + new Vector3(0f, height, 0f), Screen);
-                Assert.True(seen.Z > 0f && seen.X is > 0f and < 1280f && seen.Y is > 0f and < 720f, $"{figure.Name} at {height} m is drawn at {seen}");
-            }
     }
 
     [Fact]

@@ -1,40 +1,9 @@
-using System.Numerics;
-using Soulstaff.Engine;
-using Soulstaff.Engine.Scenes;
-using Soulstaff.Game.Content;
 using Soulstaff.Game.Content.Levels;
-using Soulstaff.Game.Priests;
 
 namespace Soulstaff.Game.Tests.Content;
 
-/// <summary>
-/// The real first level, loaded from the game's scene list into a fresh runtime and run until the summoner has walked in to
-/// the first stand (or, when asked, a single tick, so physics holds every collider).
-/// </summary>
-internal sealed class LevelOneStage
+/// <summary>The real first level, loaded into a fresh runtime; see <see cref="LoadedLevel"/>.</summary>
+internal sealed class LevelOneStage(bool arrive = true) : LoadedLevel(1, arrive)
 {
-    public LevelOneStage(bool arrive = true)
-    {
-        Runtime = new Runtime(GameScenes.Build(), new RuntimeOptions { LogEcho = null });
-        Host = new GameHost(Runtime);
-        Runtime.LoadScene(0);
-        Host.RunTicks(1);
-        // Past the walk and the blend out of it, so every test starts from the summoner standing still.
-        if (arrive) Host.RunFor(Data.Player.Stats.MovementSpeed + 0.5);
-    }
-
-    public static LevelData Data { get; } = LevelFile.Load(Level1Scene.FileName);
-
-    public Runtime Runtime { get; }
-    public GameHost Host { get; }
-
-    public SceneObject Player => Runtime.World.Find("Player")!;
-
-    /// <summary>The priests of a wave (1 to 3), in the file's order.</summary>
-    public List<controlPriest> Wave(int number) => Runtime.World.FindComponents<controlPriest>()
-        .Where(p => p.SceneObject.Name.StartsWith($"Priest {number}.", StringComparison.Ordinal)).ToList();
-
-    public void Run(double seconds) => Host.RunFor(seconds);
-
-    public void Tick(int ticks = 1) => Host.RunTicks(ticks);
+    public static LevelData Data { get; } = LevelFile.Load(GameLevels.FileName(1));
 }

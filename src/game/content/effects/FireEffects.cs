@@ -5,7 +5,7 @@ using Soulstaff.Game.Content.Models;
 
 namespace Soulstaff.Game.Content.Effects;
 
-/// <summary>The fireball's effects: the trail it leaves in the air.</summary>
+/// <summary>The fireball's effects, the trail it leaves in the air, and the flames of the braziers that light a night level.</summary>
 public static class FireEffects
 {
     /// <summary>Glowing embers left behind along the flight, hot yellow turning orange, then red as they fade and shrink.</summary>
@@ -25,5 +25,23 @@ public static class FireEffects
             (0.3f, Palette.FireOrange.WithAlpha(0.85f)),
             (1f, Palette.FireRed.WithAlpha(0f))),
         MaxParticles = 160,
+    };
+
+    /// <summary>A brazier's flames: tongues licking up from its coals, yellow at the heart, reddening and thinning as they rise.</summary>
+    public static ParticleEffect BrazierFlame() => new()
+    {
+        Rate = 26f,
+        Space = ParticleSpace.Local,
+        Additive = true,
+        StartLifetime = new ValueRange(0.45f, 0.8f),
+        StartSpeed = new ValueRange(0.7f, 1.3f),
+        StartSize = new ValueRange(0.28f, 0.42f),
+        Shape = EmissionShape.Cone(12f, 0.28f),
+        SizeOverLife = ValueCurve.Linear(1f, 0.15f),
+        ColourOverLife = new Gradient(
+            (0f, Palette.FireCore),
+            (0.35f, Palette.FireOrange.WithAlpha(0.9f)),
+            (1f, Palette.FireRed.WithAlpha(0f))),
+        MaxParticles = 40,
     };
 }

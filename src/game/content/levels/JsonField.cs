@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Soulstaff.Engine.Maths;
 
 namespace Soulstaff.Game.Content.Levels;
 
@@ -76,6 +77,15 @@ public readonly struct JsonField
     {
         if (_element.ValueKind == JsonValueKind.String && _element.GetString() is { } text && choices.Contains(text)) return text;
         throw Fault($"must be one of {string.Join(", ", choices)}, found {Shown()}");
+    }
+
+    /// <summary>This value as a colour written "#rrggbb".</summary>
+    public Color Colour()
+    {
+        if (_element.ValueKind == JsonValueKind.String && _element.GetString() is { Length: 7 } text && text[0] == '#'
+            && uint.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out _))
+            return Color.FromHex(text);
+        throw Fault($"must be a colour \"#rrggbb\", found {Shown()}");
     }
 
     /// <summary>This value as a point [x, y, z] whose coordinates keep <paramref name="rule"/>.</summary>

@@ -5,7 +5,7 @@ using Soulstaff.Game.Priests.Damage;
 
 namespace Soulstaff.Game.Content.Levels;
 
-/// <summary>A level as its file gives it.</summary>
+/// <summary>A level as its file gives it; a file without a look has <see cref="LookData.Afternoon"/>.</summary>
 public sealed record LevelData(
     string Name,
     GroundData Ground,
@@ -17,7 +17,8 @@ public sealed record LevelData(
     LayerData Layers,
     PriestKind[] Kinds,
     WaveData[] Waves,
-    SceneryData[] Scenery);
+    SceneryData[] Scenery,
+    LookData Look);
 
 /// <summary>
 /// The player's rail: it appears at <see cref="Start"/>, walks to the first stand, takes <see cref="WalkSeconds"/> for each
@@ -60,7 +61,7 @@ public sealed record ShotData(int Damage, float Period, float Speed, float Lifet
     public float LaunchSpeed => Speed * 0.02f / FireballData.Mass;
 }
 
-/// <summary>A stone piece of scenery: what it is, where it stands, its turn about Y in degrees and its size.</summary>
+/// <summary>A piece of scenery: what it is, where it stands, its turn about Y in degrees and its size.</summary>
 public sealed record SceneryData(string Kind, Vector3 Position, float Turn, float Scale);
 
 /// <summary>

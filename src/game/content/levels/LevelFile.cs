@@ -5,8 +5,8 @@ namespace Soulstaff.Game.Content.Levels;
 
 /// <summary>
 /// Reads a level file and checks every value before the level is built: a file that is not JSON, lacks a field, holds a
-/// value of the wrong kind or out of range, places something off the ground or above or below it, names an unknown layer or
-/// scenery kind, or sends fireballs out too briefly to reach its farthest priest, is refused with a <see cref="LevelFileException"/> naming the file, the field and the reason.
+/// value of the wrong kind or out of range, places something off the ground or above or below it, names an unknown layer,
+/// scenery or tree kind, writes a colour other than "#rrggbb", lights the level from below, or sends fireballs out too briefly to reach its farthest priest, is refused with a <see cref="LevelFileException"/> naming the file, the field and the reason.
 /// </summary>
 public static class LevelFile
 {
@@ -41,7 +41,7 @@ public static class LevelFile
 
     private static LevelData Read(JsonField root)
     {
-        root.Object(["name", "ground", "stands", "camera", "player", "fireball", "portelSpeed", "layers", "kinds", "waves", "scenery"], "scenery");
+        root.Object(["name", "ground", "stands", "camera", "player", "fireball", "portelSpeed", "layers", "kinds", "waves", "scenery", "look"], "scenery", "look");
         var ground = GroundData.Read(root["ground"]);
         var stands = root["stands"].Items(1).Select(ground.Place).ToArray();
         var kinds = root["kinds"].Items(1).Select(ReadKind).ToArray();
@@ -58,7 +58,8 @@ public static class LevelFile
             ReadLayers(root["layers"]),
             kinds,
             waves,
-            root.Has("scenery") ? root["scenery"].Items(0).Select(s => ReadScenery(s, ground)).ToArray() : []);
+            root.Has("scenery") ? root["scenery"].Items(0).Select(s => ReadScenery(s, ground)).ToArray() : [],
+            root.Has("look") ? LookData.Read(root["look"]) : LookData.Afternoon);
         CheckReach(root["fireball"]["destroyDelay"], level, "a fireball", level.Fireball.LaunchSpeed, _ => true);
         var kindItems = root["kinds"].Items(1);
         for (var k = 0; k < kinds.Length; k++)

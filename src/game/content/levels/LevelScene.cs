@@ -49,7 +49,7 @@ public static class LevelScene
         var shots = level.Kinds.ToDictionary(k => k, k => PriestShotTemplate.Create(k.Shot.Lifetime));
 
         scene.Add(LevelStage.Ground(level));
-        scene.Add(LevelStage.Sun());
+        scene.Add(LevelStage.Sun(level.Look));
         var player = scene.Add(PlayerFigure.Build(level, fireball, portal));
         var view = player.Transform.Find(LevelStage.CameraName)!;
 
@@ -74,6 +74,7 @@ public static class LevelScene
         {
             LevelCount = scene.Index,
             Level = number,
+            LevelScenes = GameLevels.Count,
             maxWave = waves.Length,
             cashCounterSpeed = CoinsPerSecond,
             USpeed = 1f,

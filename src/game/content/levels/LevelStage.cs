@@ -5,7 +5,7 @@ using Soulstaff.Game.Content.Models;
 
 namespace Soulstaff.Game.Content.Levels;
 
-/// <summary>What a level stands on and is seen by: the meadow with its path and scenery, the pines, the sun and the camera.</summary>
+/// <summary>What a level stands on and is seen by, in its look's colours: the meadow with its path and scenery, the braziers' fires, the wood along its edges, the light and the camera.</summary>
 public static class LevelStage
 {
     /// <summary>The ground's object: the meadow, path and scenery meshes, and below it the thin boxes the pointer's ray lands on.</summary>
@@ -14,16 +14,23 @@ public static class LevelStage
     public const string CameraName = "Main Camera";
 
     private const float ColliderDepth = 0.2f;
-    private const float FogDensity = 0.022f;
 
-    /// <summary>The ground on the "Ground" layer, its top at the terraces' heights: one thin box per terrace and per ramp.</summary>
+    /// <summary>
+    /// The ground on the "Ground" layer, its top at the terraces' heights: one thin box per terrace and per ramp; the meadow,
+    /// path and scenery meshes, and a fire over each brazier.
+    /// </summary>
     public static SceneObject Ground(LevelData level)
     {
         var layer = GameLayers.IndexOf(GameLayers.Ground);
+        var look = level.Look;
         var ground = new SceneObject(GroundName) { Layer = layer };
-        Part.Render(Part.Child(ground, "Meadow"), GroundModel.Meadow(level.Ground), GroundModel.MeadowMaterial());
-        Part.Render(Part.Child(ground, "Path"), GroundModel.Path(level.Ground), Looks.Lit("Path", Color.White));
+        Part.Render(Part.Child(ground, "Meadow"), GroundModel.Meadow(level.Ground, look.Ground), GroundModel.MeadowMaterial());
+        Part.Render(Part.Child(ground, "Path"), GroundModel.Path(level.Ground, look.Path, look.Rock), Looks.Lit("Path", Color.White));
         Part.Render(Part.Child(ground, "Scenery"), Scenery(level), Looks.Lit("Scenery", Color.White));
+        var fires = 0;
+        foreach (var piece in level.Scenery)
+            if (piece.Kind == SceneryKinds.Brazier)
+                BrazierModel.Fire($"Brazier fire {++fires}", piece.Position, piece.Scale).Transform.SetParent(ground.Transform, keepWorldPose: true);
         var n = 0;
         foreach (var stretch in GroundModel.Stretches(level.Ground))
         {
@@ -51,40 +58,48 @@ public static class LevelStage
             FieldOfView = level.Camera.FieldOfView,
             Near = 0.1f,
             Far = 200f,
-            ClearColour = Palette.Sky,
-            FogColour = Palette.Sky,
-            FogDensity = FogDensity,
+            ClearColour = level.Look.Sky,
+            FogColour = level.Look.Fog,
+            FogDensity = level.Look.FogDensity,
         });
         return view;
     }
 
-    /// <summary>The afternoon sun, shining from behind the camera's left shoulder onto the priests' faces, with the sky's cool fill.</summary>
-    public static SceneObject Sun()
+    /// <summary>
+    /// The level's one light — the sun, or the moon — shining along the look's direction; the levels light the priests' faces
+    /// from behind the camera. Its ambient colour fills the shadows.
+    /// </summary>
+    public static SceneObject Sun(LookData look)
     {
         var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = Rotations.Look(new Vector3(-0.35f, -0.8f, 0.5f), Vector3.UnitY);
-        sun.AddComponent(new Light { Colour = Palette.Sunlight, Intensity = 1.05f, AmbientColour = Palette.SkyAmbient });
+        sun.Transform.Rotation = Rotations.Look(look.LightDirection, Vector3.UnitY);
+        sun.AddComponent(new Light { Colour = look.Light, Intensity = look.LightIntensity, AmbientColour = look.Ambient });
         return sun;
     }
 
     private static Mesh Scenery(LevelData level)
     {
         var assembly = new MeshAssembly();
+        var (rock, masonry) = (level.Look.Rock, level.Look.Masonry);
         foreach (var piece in level.Scenery)
         {
+            var (at, turn, scale) = (piece.Position, piece.Turn, piece.Scale);
             switch (piece.Kind)
             {
-                case SceneryKinds.Rock: SceneryModels.AddRock(assembly, piece.Position, piece.Turn, piece.Scale); break;
-                case SceneryKinds.Pillar: SceneryModels.AddPillar(assembly, piece.Position, piece.Turn, piece.Scale); break;
-                case SceneryKinds.BrokenPillar: SceneryModels.AddBrokenPillar(assembly, piece.Position, piece.Turn, piece.Scale); break;
+                case SceneryKinds.Rock: SceneryModels.AddRock(assembly, at, turn, scale, rock); break;
+                case SceneryKinds.Pillar: SceneryModels.AddPillar(assembly, at, turn, scale, masonry); break;
+                case SceneryKinds.BrokenPillar: SceneryModels.AddBrokenPillar(assembly, at, turn, scale, masonry); break;
+                case SceneryKinds.Arch: SceneryModels.AddArch(assembly, at, turn, scale, masonry); break;
+                case SceneryKinds.StandingStone: SceneryModels.AddStandingStone(assembly, at, turn, scale, rock); break;
+                case SceneryKinds.Brazier: BrazierModel.AddStand(assembly, at, turn, scale, masonry); break;
             }
         }
-        AddTreeLines(assembly, level.Ground);
+        AddTreeLines(assembly, level.Ground, level.Look);
         return assembly.Build("Scenery");
     }
 
-    // Two loose rows of pines inside each edge of the meadow, so the fog swallows a wood rather than a cliff.
-    private static void AddTreeLines(MeshAssembly assembly, GroundData ground)
+    // Two loose rows of trees inside each edge of the meadow, so the fog swallows a wood rather than a cliff.
+    private static void AddTreeLines(MeshAssembly assembly, GroundData ground, LookData look)
     {
         const float spacing = 3.2f;
         var halfWidth = ground.Width / 2f;
@@ -98,7 +113,15 @@ public static class LevelStage
                     var x = side * (halfWidth - inset);
                     var along = z + spacing * (Noise.Value(i, row, seed + 10) - 0.5f);
                     var at = new Vector3(x, ground.HeightAt(along), along);
-                    SceneryModels.AddPine(assembly, at, 5f + 3f * Noise.Value(i, row, seed + 20), 0.8f + 0.3f * Noise.Value(i, row, seed + 30));
+                    var height = 5f + 3f * Noise.Value(i, row, seed + 20);
+                    var shade = 0.8f + 0.3f * Noise.Value(i, row, seed + 30);
+                    var colour = look.TreeColour * new Color(shade, shade, shade);
+                    switch (look.Trees)
+                    {
+                        case TreeKinds.Pine: TreeModels.AddPine(assembly, at, height, colour); break;
+                        case TreeKinds.Broadleaf: TreeModels.AddBroadleaf(assembly, at, height * 0.9f, colour, Noise.Value(i, row, seed + 40)); break;
+                        case TreeKinds.Dead: TreeModels.AddDead(assembly, at, height, colour, Noise.Value(i, row, seed + 40)); break;
+                    }
                 }
     }
 }

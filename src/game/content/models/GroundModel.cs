@@ -42,8 +42,8 @@ public static class GroundModel
         }
     }
 
-    /// <summary>The meadow over every stretch, in tiles of slightly varied green.</summary>
-    public static Mesh Meadow(GroundData ground)
+    /// <summary>The meadow over every stretch, in tiles of slightly varied <paramref name="grass"/>.</summary>
+    public static Mesh Meadow(GroundData ground, Color grass)
     {
         var assembly = new MeshAssembly();
         var across = Math.Max(1, (int)MathF.Ceiling(ground.Width / Tile));
@@ -62,7 +62,7 @@ public static class GroundModel
                 {
                     // Neighbouring tiles differ a little in tint, so the meadow is not a flat sheet.
                     var tint = 0.94f + 0.06f * Noise.Value(i, row, 31);
-                    var colour = Color.Lerp(Palette.Grass, Palette.Grass * new Color(1.06f, 1.03f, 0.88f), Noise.Value(i, row, 32)) * new Color(tint, tint, tint);
+                    var colour = Color.Lerp(grass, grass * new Color(1.06f, 1.03f, 0.88f), Noise.Value(i, row, 32)) * new Color(tint, tint, tint);
                     var centre = start + forward * ((j + 0.5f) * tileLength) + new Vector3(-ground.Width / 2f + (i + 0.5f) * tileWidth, 0f, 0f);
                     assembly.Add(tile, Place.At(centre, rotation: tilt), colour);
                 }
@@ -78,8 +78,8 @@ public static class GroundModel
         return material;
     }
 
-    /// <summary>The path: rows of paving slabs along every stretch, following its slope, between two kerbs.</summary>
-    public static Mesh Path(GroundData ground)
+    /// <summary>The path: rows of paving slabs of <paramref name="paving"/> along every stretch, following its slope, between two kerbs of darker <paramref name="kerb"/>.</summary>
+    public static Mesh Path(GroundData ground, Color paving, Color kerb)
     {
         var assembly = new MeshAssembly();
         const float gap = 0.05f;
@@ -104,13 +104,13 @@ public static class GroundModel
                     var centre = start + forward * ((r + 0.5f) * slabLength) + up * (PavingHeight - 0.03f)
                         + new Vector3(-width / 2f + 0.15f + (s + 0.5f) * slabWidth, 0f, 0f);
                     assembly.Add(MeshBuilder.Box(new Vector3(slabWidth - gap, 0.06f, slabLength - gap)), Place.At(centre, rotation: tilt),
-                        Palette.PathStone * new Color(shade, shade, shade * 0.97f));
+                        paving * new Color(shade, shade, shade * 0.97f));
                 }
             }
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
                 assembly.Add(MeshBuilder.Box(new Vector3(0.18f, 0.1f, stretch.Length)),
                     Place.At(stretch.Middle + up * 0.02f + new Vector3(side * (width / 2f - 0.09f), 0f, 0f), rotation: tilt),
-                    Palette.Rock * new Color(0.8f, 0.8f, 0.8f));
+                    kerb * new Color(0.8f, 0.8f, 0.8f));
         }
         return assembly.Build("Path");
     }
