@@ -5,6 +5,15 @@ namespace Soulstaff.Engine.Tests;
 /// <summary>Writes each lifecycle call to a journal as "label.call@tick" and runs the hooks it is given.</summary>
 internal sealed class Probe(string label, List<string> journal) : Component
 {
+    /// <summary>A free object named <paramref name="name"/> with a probe writing to <paramref name="journal"/>, under <paramref name="parent"/> if given.</summary>
+    public static SceneObject On(string name, string label, List<string> journal, Transform? parent = null)
+    {
+        var o = new SceneObject(name);
+        o.AddComponent(new Probe(label, journal));
+        o.Transform.SetParent(parent);
+        return o;
+    }
+
     public string Label => label;
     public Action? WhenCreated { get; init; }
     public Action? WhenStarted { get; init; }

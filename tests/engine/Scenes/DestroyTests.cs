@@ -10,13 +10,7 @@ public sealed class DestroyTests
 {
     private readonly List<string> _journal = new();
 
-    private SceneObject WithProbe(string name, string label, Transform? parent = null)
-    {
-        var o = new SceneObject(name);
-        o.AddComponent(new Probe(label, _journal));
-        o.Transform.SetParent(parent);
-        return o;
-    }
+    private SceneObject WithProbe(string name, string label, Transform? parent = null) => Probe.On(name, label, _journal, parent);
 
     [Theory]
     [InlineData(0f, 1f, 1)]

@@ -8,13 +8,7 @@ public sealed class LifecycleTests
 {
     private readonly List<string> _journal = new();
 
-    private SceneObject WithProbe(string name, string label, Transform? parent = null)
-    {
-        var o = new SceneObject(name);
-        o.AddComponent(new Probe(label, _journal));
-        o.Transform.SetParent(parent);
-        return o;
-    }
+    private SceneObject WithProbe(string name, string label, Transform? parent = null) => Probe.On(name, label, _journal, parent);
 
     [Fact]
     public void SceneGoesLiveWithEveryCreationCallBeforeAnyEnableCall()
