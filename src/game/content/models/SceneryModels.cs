@@ -42,8 +42,9 @@ public static class SceneryModels
     }
 
     /// <summary>
-    /// An arch 5.8 m wide and 4.4 m tall: two square piers under a lintel with a keystone. Its piers stand 2.4 m either side
-    /// of its centre, so set across the path the summoner and the camera behind it pass beneath.
+    /// An arch 5.8 m wide and 4.4 m tall: two square piers 2.4 m either side of its centre under a lintel 3.8 m up, with a
+    /// keystone. Set across the path, the summoner and the camera riding behind it pass beneath; where the walk climbs
+    /// towards it, the camera rises too, and the arch wants scaling up to clear it.
     /// </summary>
     public static void AddArch(MeshAssembly assembly, Vector3 at, float turn, float scale, Color masonry)
     {
