@@ -5,10 +5,11 @@ using Soulstaff.Game.Content.Showcase;
 
 namespace Soulstaff.Game.Content;
 
-/// <summary>The game's ordered scene list: the levels first, then the showcase.</summary>
+/// <summary>The game's ordered scene list: the levels first, then the engine's showcase and the HUD's preview.</summary>
 public static class GameScenes
 {
     /// <summary>Every scene, in the order the game loads them.</summary>
     public static SceneList Build() => GameLevels.AddTo(new SceneList())
-        .Add("Showcase", ShowcaseScene.Build);
+        .Add("Showcase", ShowcaseScene.Build)
+        .Add("HudPreview", Hud.HudPreviewScene.Build);
 }

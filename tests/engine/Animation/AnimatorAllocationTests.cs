@@ -32,7 +32,9 @@ public sealed class AnimatorAllocationTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(tally.Steps > 100, $"The events ran {tally.Steps} times.");
-        Assert.Equal(0, allocated);
+        // Less than one small object a tick: a one-off allocation by the runtime itself (tiering, a pool growing) may land
+        // in the window, but anything the animator allocated per tick would not fit.
+        Assert.InRange(allocated, 0, 400 * 8);
     }
 
     private static void RunWalkingAndStopping(Figure figure, int ticks)

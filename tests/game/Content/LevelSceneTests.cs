@@ -16,11 +16,11 @@ public sealed class LevelSceneTests
     private static readonly Vector2 Screen = new(1280, 720);
 
     [Fact]
-    public void TheScenesAreTheThreeLevelsInOrderThenTheShowcase()
+    public void TheScenesAreTheThreeLevelsInOrderThenTheShowcaseAndTheHudPreview()
     {
         var scenes = GameScenes.Build();
 
-        Assert.Equal(["Level1", "Level2", "Level3", "Showcase"], Enumerable.Range(0, scenes.Count).Select(scenes.NameAt));
+        Assert.Equal(["Level1", "Level2", "Level3", "Showcase", "HudPreview"], Enumerable.Range(0, scenes.Count).Select(scenes.NameAt));
     }
 
     [Theory]
