@@ -62,7 +62,7 @@ public sealed class SceneObject
         if (component.SceneObject is not null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Name}'.");
         component.SceneObject = this;
         _components.Add(component);
-        if (IsLive) World!.Register(component, announce: true);
+        if (IsLive) World!.Register(component);
         return component;
     }
 

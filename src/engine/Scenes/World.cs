@@ -53,10 +53,7 @@ public sealed class World
         Announce(components);
     }
 
-    internal void Register(Component component, bool announce)
-    {
-        if (announce) Announce([component]);
-    }
+    internal void Register(Component component) => Announce([component]);
 
     private void Announce(List<Component> components)
     {
