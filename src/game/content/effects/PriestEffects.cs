@@ -43,6 +43,25 @@ public static class PriestEffects
         MaxParticles = 60,
     };
 
+    /// <summary>A green flash at a leader's crook each time it sends a heal line; played by the game.</summary>
+    public static ParticleEffect HealFlash() => new()
+    {
+        PlayOnAwake = false,
+        Looping = false,
+        Duration = 0.3f,
+        Rate = 0f,
+        Bursts = { new Burst(0f, 12) },
+        Space = ParticleSpace.World,
+        Additive = true,
+        StartLifetime = new ValueRange(0.25f, 0.45f),
+        StartSpeed = new ValueRange(0.4f, 1.1f),
+        StartSize = new ValueRange(0.1f, 0.18f),
+        Shape = EmissionShape.Sphere(0.06f),
+        SizeOverLife = ValueCurve.Linear(1f, 0f),
+        ColourOverLife = new Gradient((0f, Color.White), (0.3f, HealLineTemplate.Mending), (1f, HealLineTemplate.Mending.WithAlpha(0f))),
+        MaxParticles = 40,
+    };
+
     /// <summary>A one-off burst of gold and white sparks from the body, drifting down; played at death.</summary>
     public static ParticleEffect DeathBurst() => new()
     {

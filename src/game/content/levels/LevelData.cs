@@ -45,8 +45,14 @@ public sealed record LayerData(string[] Selection, string[] Ground);
 /// <summary>One wave of priests.</summary>
 public sealed record WaveData(PriestData[] Priests);
 
-/// <summary>A priest: where it stands, its kind, its stat sheet and the coins it leaves.</summary>
-public sealed record PriestData(Vector3 Position, PriestKind Kind, StatSheet Stats, int Coins);
+/// <summary>A priest: where it stands, its kind, its stat sheet, the coins it leaves, and, for a leader, its army.</summary>
+public sealed record PriestData(Vector3 Position, PriestKind Kind, StatSheet Stats, int Coins, LeaderData? Leader = null);
+
+/// <summary>
+/// A leader: the priests of its own wave that follow it (by their place in the wave's list, never its own), the health it gives
+/// a wounded follower per heal and the seconds between its checks. It heals while the army lives and fires only once it is dead.
+/// </summary>
+public sealed record LeaderData(int[] Army, float HealAmount, float HealRate);
 
 /// <summary>
 /// What priests of one kind share: their shots, how near the player they walk before they stop (a distance drawn between

@@ -6,7 +6,7 @@ namespace Soulstaff.Game.Content.Levels;
 /// <summary>
 /// Reads a level file and checks every value before the level is built: a file that is not JSON, lacks a field, holds a
 /// value of the wrong kind or out of range, places something off the ground or above or below it, names an unknown layer,
-/// scenery or tree kind, writes a colour other than "#rrggbb", lights the level from below, or sends fireballs out too briefly to reach its farthest priest, is refused with a <see cref="LevelFileException"/> naming the file, the field and the reason.
+/// scenery or tree kind, gives a leader an army member its wave lacks or the leader itself, writes a colour other than "#rrggbb", lights the level from below, or sends fireballs out too briefly to reach its farthest priest, is refused with a <see cref="LevelFileException"/> naming the file, the field and the reason.
 /// </summary>
 public static class LevelFile
 {
@@ -114,15 +114,39 @@ public static class LevelFile
     private static WaveData ReadWave(JsonField field, GroundData ground, PriestKind[] kinds)
     {
         field.Object(["priests"]);
-        return new WaveData(field["priests"].Items(1).Select(p => ReadPriest(p, ground, kinds)).ToArray());
+        var items = field["priests"].Items(1);
+        var priests = items.Select(p => ReadPriest(p, ground, kinds)).ToArray();
+        for (var p = 0; p < priests.Length; p++)
+            if (priests[p].Leader is not null) CheckArmy(items[p]["leader"]["army"], p, priests.Length);
+        return new WaveData(priests);
+    }
+
+    // An army names priests of the leader's own wave, and never the leader: a leader healing itself would never let its own
+    // hitboxes into the fight.
+    private static void CheckArmy(JsonField army, int leader, int priests)
+    {
+        foreach (var member in army.Items(0))
+        {
+            var index = member.Integer(NotNegative);
+            if (index >= priests) throw member.Fault($"names no priest of this wave: it has {priests}, numbered 0 to {priests - 1}, found {index}");
+            if (index == leader) throw member.Fault($"is the leader itself ({index}); a leader cannot be in its own army");
+        }
+    }
+
+    private static LeaderData ReadLeader(JsonField field)
+    {
+        field.Object(["army", "healAmount", "healRate"]);
+        return new LeaderData(field["army"].Items(0).Select(m => m.Integer(NotNegative)).ToArray(),
+            field["healAmount"].Number(NotNegative), field["healRate"].Number(NotNegative));
     }
 
     private static PriestData ReadPriest(JsonField field, GroundData ground, PriestKind[] kinds)
     {
-        field.Object(["position", "kind", "stats", "coins"]);
+        field.Object(["position", "kind", "stats", "coins", "leader"], "leader");
         var name = field["kind"].Choice(kinds.Select(k => k.Name).ToArray());
         return new PriestData(ground.PlaceWalkable(field["position"]), kinds.First(k => k.Name == name),
-            ReadStats(field["stats"], requireStun: true), field["coins"].Integer(NotNegative));
+            ReadStats(field["stats"], requireStun: true), field["coins"].Integer(NotNegative),
+            field.Has("leader") ? ReadLeader(field["leader"]) : null);
     }
 
     private static StatSheet ReadStats(JsonField field, bool requireStun)

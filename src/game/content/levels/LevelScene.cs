@@ -46,6 +46,7 @@ public static class LevelScene
         var fireball = FireballTemplate.Create(level.Fireball.DestroyDelay);
         var portal = PortalTemplate.Create();
         var soul = SoulTemplate.Create();
+        var healLine = HealLineTemplate.Create();
         var shots = level.Kinds.ToDictionary(k => k, k => PriestShotTemplate.Create(k.Shot.Lifetime));
 
         scene.Add(LevelStage.Ground(level));
@@ -58,11 +59,15 @@ public static class LevelScene
         {
             var stand = level.Stands[Math.Min(w, level.Stands.Length - 1)];
             var priests = level.Waves[w].Priests;
+            var built = new controlPriest[priests.Length];
             for (var p = 0; p < priests.Length; p++)
             {
-                var priest = scene.Add(PriestFigure.Build($"Priest {w + 1}.{p + 1}", priests[p], stand, shots[priests[p].Kind], soul, awake: w == 0));
-                waves[Math.Min(w, waves.Length - 1)].Add(priest.GetComponent<controlPriest>()!);
+                var priest = scene.Add(PriestFigure.Build($"Priest {w + 1}.{p + 1}", priests[p], stand, shots[priests[p].Kind], soul, awake: w == 0, healLine));
+                built[p] = priest.GetComponent<controlPriest>()!;
+                waves[Math.Min(w, waves.Length - 1)].Add(built[p]);
             }
+            for (var p = 0; p < priests.Length; p++)
+                if (priests[p].Leader is { } leader) built[p].GetComponent<movePriest>()!.armyPrist = leader.Army.Select(m => built[m]).ToList();
         }
 
         var (hudRoot, hud) = HudBuilder.Build();

@@ -25,6 +25,8 @@ public static class Palette
     public static readonly Color PriestWhite = Color.FromHex("#f4efe2");
     /// <summary>The priests' trim, stole and mitre bands.</summary>
     public static readonly Color PriestGold = Color.FromHex("#e0ac2e");
+    /// <summary>A leader's robe.</summary>
+    public static readonly Color LeaderCrimson = Color.FromHex("#a8182c");
     /// <summary>The priests' skin.</summary>
     public static readonly Color PriestSkin = Color.FromHex("#e9b894");
     /// <summary>A priest not yet in the fight: weathered stone.</summary>

@@ -41,9 +41,8 @@ public static class PriestModel
     // Clear of the body's hitbox by more than a shot's width, so a priest's own shot never strikes it.
     private static readonly Vector3 ShotPointOnBody = new(0f, 0.18f, 0.5f);
     private static readonly Color LivingGlow = new(0.1f, 0.09f, 0.06f);
-    private static readonly Mesh HeadMesh = BuildHead(PriestColours.Active);
-    private static readonly Mesh BodyMesh = BuildBody(PriestColours.Active);
-    private static readonly Mesh LegsMesh = BuildLegs(PriestColours.Active);
+    private static readonly Mesh[] FollowerMeshes = BuildLiving(PriestColours.Active);
+    private static readonly Lazy<Mesh[]> LeaderMeshes = new(() => BuildLiving(PriestColours.Leader));
     private static readonly Mesh StatueMesh = new MeshAssembly()
         .Add(BuildLegs(PriestColours.Stone), Matrix4x4.Identity)
         .Add(BuildBody(PriestColours.Stone), WaistHeight)
@@ -51,18 +50,19 @@ public static class PriestModel
         .Build("Priest statue");
     private static readonly Texture StoneGrain = StoneTexture.Build();
 
-    /// <summary>A fresh rig showing both looks; the game shows one and hides the other.</summary>
-    public static SceneObject Build()
+    /// <summary>A fresh rig showing both looks; the game shows one and hides the other. A <paramref name="leader"/> wears crimson and gold.</summary>
+    public static SceneObject Build(bool leader = false)
     {
+        var meshes = leader ? LeaderMeshes.Value : FollowerMeshes;
         var rig = new SceneObject(Rig);
         rig.AddComponent<SkinnedModel>();
         var living = Part.Child(rig, "ActiveMesh");
-        Part.Render(Part.Child(living, "Legs"), LegsMesh, Robes());
+        Part.Render(Part.Child(living, "Legs"), meshes[2], Robes());
         var body = Part.Child(living, "Body", WaistHeight);
-        Part.Render(body, BodyMesh, Robes());
+        Part.Render(body, meshes[1], Robes());
         Part.Child(body, "ShotPoint", ShotPointOnBody);
         var head = Part.Child(living, "Head", NeckHeight);
-        Part.Render(head, HeadMesh, Robes());
+        Part.Render(head, meshes[0], Robes());
         var face = PriestFaceBuilder.Build(width: FaceWidth);
         face.Root.Transform.SetParent(head.Transform, keepWorldPose: false);
         face.Root.Transform.LocalPosition = FaceCentre;
@@ -72,6 +72,9 @@ public static class PriestModel
         Part.Render(Part.Child(rig, "InactiveMesh"), StatueMesh, statue);
         return rig;
     }
+
+    // Head, body and legs, in that order.
+    private static Mesh[] BuildLiving(PriestColours c) => [BuildHead(c), BuildBody(c), BuildLegs(c)];
 
     private static Material Robes() => Looks.Glowing("Priest", Color.White, LivingGlow);
 

@@ -27,16 +27,22 @@ public static class PriestFigure
     /// <summary>The tag of a priest in the fight, as the game's wave progression gives it.</summary>
     public const string AwakeTag = "Priest";
 
+    /// <summary>How much taller a leader stands than its followers.</summary>
+    public const float LeaderScale = 1.18f;
+
     private const float BodyRadius = 0.38f;
     private const float Height = 1.8f;
 
     /// <summary>
     /// A priest named <paramref name="name"/> standing as <paramref name="data"/> says, turned to face <paramref name="facing"/>,
     /// firing <paramref name="shot"/> and releasing <paramref name="soul"/> at death. An <paramref name="awake"/> priest is in the
-    /// fight from the start; the others stand as statues until their wave is woken.
+    /// fight from the start; the others stand as statues until their wave is woken. A leader (<see cref="PriestData.Leader"/>) stands
+    /// taller in crimson with a crook and a halo, heals with <paramref name="healLine"/>, and keeps its hitboxes out of the demons'
+    /// reach until its army is dead; the level gives it its army.
     /// </summary>
-    public static SceneObject Build(string name, PriestData data, Vector3 facing, Template shot, Template soul, bool awake)
+    public static SceneObject Build(string name, PriestData data, Vector3 facing, Template shot, Template soul, bool awake, Template healLine)
     {
+        var leader = data.Leader;
         var priest = new SceneObject(name) { Layer = GameLayers.IndexOf(GameLayers.Priest), Tag = awake ? AwakeTag : "Untagged" };
         priest.Transform.Position = data.Position;
         var toward = facing - data.Position;
@@ -44,10 +50,17 @@ public static class PriestFigure
         if (toward.LengthSquared() > 1e-6f) priest.Transform.Rotation = Rotations.Look(toward, Vector3.UnitY);
         priest.AddComponent(new CapsuleCollider { Radius = BodyRadius, Height = Height, Center = new Vector3(0f, Height / 2f, 0f) });
 
-        var rig = PriestModel.Build();
+        var rig = PriestModel.Build(leader is not null);
         rig.Transform.SetParent(priest.Transform, keepWorldPose: false);
+        if (leader is not null)
+        {
+            LeaderRegalia.Add(rig);
+            rig.Transform.LocalScale = new Vector3(LeaderScale);
+        }
         var bones = PriestHitboxes.Add(rig);
-        for (var i = 0; i < bones.Length; i++) bones[i].AddComponent(new TakeDamageType { DamageType = PriestHitboxes.Bones[i].Part });
+        var hitboxes = new List<TakeDamageType>();
+        for (var i = 0; i < bones.Length; i++)
+            hitboxes.Add(bones[i].AddComponent(new TakeDamageType { DamageType = PriestHitboxes.Bones[i].Part, DoNotInclude = leader is not null }));
         var head = Bone(priest, PriestModel.Head);
         head.AddComponent(new ExpressionChnager
         {
@@ -66,7 +79,7 @@ public static class PriestFigure
         Shadow.Add(gfx, 0.5f);
         var (bar, health) = HealthBarBuilder.Build(data.Stats.HP);
         bar.Transform.SetParent(gfx.Transform, keepWorldPose: false);
-        bar.Transform.LocalPosition = new Vector3(0f, BarHeight, 0f);
+        bar.Transform.LocalPosition = new Vector3(0f, BarHeight * (leader is null ? 1f : LeaderScale), 0f);
         // The game shows the bar while the priest fights or reels; a statue has none to show.
         bar.SetActive(false);
         var burst = Part.Child(priest, "DeathBurst", new Vector3(0f, 1.1f, 0f)).AddComponent(PriestEffects.DeathBurst());
@@ -114,7 +127,24 @@ public static class PriestFigure
             USpeed = BarRise,
             DSpeed = BarFall,
         });
+        if (leader is not null) AddLeadership(priest, leader, hitboxes, healLine);
         return priest;
+    }
+
+    private static void AddLeadership(SceneObject priest, LeaderData leader, List<TakeDamageType> hitboxes, Template healLine)
+    {
+        priest.GetComponent<movePriest>()!.isLeaderPriest = true;
+        priest.GetComponent<attackPriest>()!.isLeader = true;
+        priest.AddComponent(new ActivateHitboxes { TDT = hitboxes });
+        var healPoint = Bone(priest, PriestModel.Body + "/" + LeaderRegalia.HealPoint);
+        priest.AddComponent(new LeaderPristHeal
+        {
+            lineRenderer = healLine,
+            shootPoint = healPoint.Transform,
+            HealVFX = Part.Child(healPoint, "HealFlash").AddComponent(PriestEffects.HealFlash()),
+            healAmount = leader.HealAmount,
+            healRate = leader.HealRate,
+        });
     }
 
     private static SceneObject Bone(SceneObject priest, string path) => priest.Transform.Find(path)!.SceneObject;
