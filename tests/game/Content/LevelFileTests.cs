@@ -39,7 +39,7 @@ public sealed class LevelFileTests
     [InlineData("ground.terraces[0].to", "-30", "ground.terraces[0].to must be a number above -13, found -30")]
     [InlineData("player.stats.checkingRedius", "2.5", "player.stats.checkingRedius must be a whole number of at least 0, found 2.5")]
     [InlineData("player.walkSeconds", "0", "player.walkSeconds must be a number above 0, found 0")]
-    [InlineData("waves[0].priests[1].stat", "{}", "waves[0].priests[1].stat is not a field here (expected position, kind, stats, coins)")]
+    [InlineData("waves[0].priests[1].stat", "{}", "waves[0].priests[1].stat is not a field here (expected position, kind, stats, coins, leader)")]
     [InlineData("waves[0].priests[1].position", "[18,0,20]", "waves[0].priests[1].position lies off the walkable ground (x within ±15, z from -13 to 89), found [18, 0, 20]")]
     [InlineData("waves[0].priests[1].kind", "\"bishop\"", "waves[0].priests[1].kind must be one of priest, found \"bishop\"")]
     [InlineData("kinds[0].stoppingDistance", "[7,10,12]", "kinds[0].stoppingDistance must be a range [nearest, farthest], found 3 numbers")]
@@ -54,6 +54,12 @@ public sealed class LevelFileTests
     [InlineData("layers.selection[1]", "\"Grund\"", "layers.selection[1] must be one of Default, Ground, Player, Priest, PriestHit, Projectile, PriestShot, Demon, found \"Grund\"")]
     [InlineData("scenery[0].kind", "\"tree\"", "scenery[0].kind must be one of rock, pillar, brokenPillar, arch, standingStone, brazier, found \"tree\"")]
     [InlineData("name", "\"\"", "name must be a non-empty text, found \"\"")]
+    [InlineData("waves[1].priests[2].leader", "{ \"army\": [0, 4, 1], \"healAmount\": 10, \"healRate\": 0.5 }", "waves[1].priests[2].leader.army[1] names no priest of this wave: it has 4, numbered 0 to 3, found 4")]
+    [InlineData("waves[1].priests[2].leader", "{ \"army\": [0, 2], \"healAmount\": 10, \"healRate\": 0.5 }", "waves[1].priests[2].leader.army[1] is the leader itself (2); a leader cannot be in its own army")]
+    [InlineData("waves[1].priests[2].leader", "{ \"army\": [-1], \"healAmount\": 10, \"healRate\": 0.5 }", "waves[1].priests[2].leader.army[0] must be a whole number of at least 0, found -1")]
+    [InlineData("waves[1].priests[2].leader", "{ \"army\": [0], \"healRate\": 0.5 }", "waves[1].priests[2].leader.healAmount is missing")]
+    [InlineData("waves[1].priests[2].leader", "{ \"army\": [0], \"healAmount\": 10, \"healRate\": -1 }", "waves[1].priests[2].leader.healRate must be a number of at least 0, found -1")]
+    [InlineData("waves[1].priests[2].leader", "[1, 2]", "waves[1].priests[2].leader must be an object, found [1,2]")]
     public void AFaultyFieldIsNamedWithItsPathAndTheReason(string path, string? value, string expected)
     {
         var text = WithField(path, value);
@@ -112,6 +118,24 @@ public sealed class LevelFileTests
             Assert.All(level.Waves[w].Priests, p => Assert.InRange(p.Position.Z - stand.Z, 9f, 20f));
             Assert.All(level.Waves[w].Priests, p => Assert.True(p.Position.Z < before, $"wave {w + 1} priest at {p.Position} lies past the next stop at z {before}"));
         }
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void LaterLevelsHaveALeaderWithAnArmyOfItsOwnWave(int number)
+    {
+        var level = LevelFile.Load(GameLevels.FileName(number));
+
+        var leaders = level.Waves.SelectMany(w => w.Priests.Select((p, i) => (Priest: p, Index: i, Wave: w))).Where(x => x.Priest.Leader is not null).ToList();
+
+        Assert.NotEmpty(leaders);
+        Assert.All(leaders, l =>
+        {
+            Assert.NotEmpty(l.Priest.Leader!.Army);
+            Assert.DoesNotContain(l.Index, l.Priest.Leader.Army);
+            Assert.All(l.Priest.Leader.Army, m => Assert.InRange(m, 0, l.Wave.Priests.Length - 1));
+        });
     }
 
     [Fact]

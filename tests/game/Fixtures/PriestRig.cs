@@ -62,6 +62,7 @@ public sealed class PriestRig
         Life.MeshRender = Model;
         Life.GFXRender = Effects;
         Life.partical = Effects.AddComponent<ParticleEffect>();
+        Stats.HealVFX = Child(Root, "Heal glow").AddComponent(new ParticleEffect { PlayOnAwake = false, Looping = false });
         Life.HealthBar = bar.AddComponent<UISlider>();
         Life.headPosition = Rig.Transform;
         Life.SoulParticle = new Template("Soul", () => new SceneObject("Soul"));
