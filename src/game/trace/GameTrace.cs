@@ -18,6 +18,7 @@ public sealed class GameTrace : IDisposable
     private readonly PlayerTrace _rail = new();
     private readonly PriestTrace _priestTrace;
     private readonly HealTrace _healTrace;
+    private readonly PlayerHitTrace _playerHitTrace;
     private float? _playerHp;
     private int? _souls;
     private float? _coins;
@@ -40,6 +41,7 @@ public sealed class GameTrace : IDisposable
         runtime.TickEnded += Observe;
         _priestTrace = new PriestTrace(runtime, writer);
         _healTrace = new HealTrace(writer);
+        _playerHitTrace = new PlayerHitTrace(runtime, writer);
     }
 
     private void OnLog(string text) => _writer.Event("log", j => j.WriteString("text", text));
@@ -149,6 +151,7 @@ public sealed class GameTrace : IDisposable
         _runtime.TickEnded -= Observe;
         _priestTrace.Dispose();
         _healTrace.Dispose();
+        _playerHitTrace.Dispose();
         _writer.Dispose();
     }
 

@@ -43,15 +43,21 @@ public sealed class ModelTests
     }
 
     [Fact]
-    public void TheStaffsSpawnPointIsItsGlowingGemAboveTheHood()
+    public void TheStaffsSpawnPointIsItsEyeAboveTheHoodAmongItsFourTeeth()
     {
         var summoner = SummonerModel.Build();
         var spawn = summoner.Transform.Find(StaffModel.SpawnPoint)!;
-        var gem = summoner.Transform.Find(StaffModel.Gem)!;
+        var staff = summoner.Transform.Find("Staff")!.SceneObject.GetComponent<MeshRenderer>()!;
 
-        Assert.Equal(gem.Position, spawn.Position);
         Assert.True(spawn.Position.Y > WorldBounds(summoner.Transform.Find("Body/Head")!.SceneObject).Max.Y);
-        Assert.True(gem.SceneObject.GetComponent<MeshRenderer>()!.Material.Emission.R > 0.3f);
+        // The eye is the body's third sub-mesh, drawn unlit so the gauge's colour shows as it is; the spawn point is its centre.
+        Assert.Equal(Engine.Rendering.MaterialMode.Unlit, staff.GetMaterial(2).Mode);
+        var eye = staff.Mesh!.SubMeshes[2];
+        var indices = staff.Mesh.Indices.Slice(eye.IndexStart, eye.IndexCount).ToArray();
+        var centre = indices.Aggregate(Vector3.Zero, (sum, i) => sum + staff.Mesh.Positions[i]) / indices.Length;
+        Assert.True(Vector3.Distance(spawn.LocalPosition, centre) < 0.02f, $"eye centre {centre}, spawn point {spawn.LocalPosition}");
+        foreach (var tooth in StaffModel.Teeth)
+            Assert.InRange(Vector3.Distance(summoner.Transform.Find(tooth)!.Position, spawn.Position), 0.05f, 0.2f);
     }
 
     [Fact]

@@ -55,6 +55,8 @@ public static class PlayerFigure
             delayMove = level.Player.PauseSeconds,
         });
         player.AddComponent(new LookAt { PlayerStat = level.Player.Stats.ToAttributes(), Priest = Mask([GameLayers.Priest]) });
+        player.AddComponent<TakeDamageFromEnemy>();
+        model.AddComponent(StaffGauge.For(model));
         player.AddComponent(new ProjectileAttack
         {
             Projectile = [fireball],
