@@ -19,6 +19,7 @@ public sealed class GameTrace : IDisposable
     private readonly PriestTrace _priestTrace;
     private readonly HealTrace _healTrace;
     private readonly PlayerHitTrace _playerHitTrace;
+    private readonly PromptTrace _promptTrace;
     private float? _playerHp;
     private int? _souls;
     private float? _coins;
@@ -42,6 +43,7 @@ public sealed class GameTrace : IDisposable
         _priestTrace = new PriestTrace(runtime, writer);
         _healTrace = new HealTrace(writer);
         _playerHitTrace = new PlayerHitTrace(runtime, writer);
+        _promptTrace = new PromptTrace(runtime, writer);
     }
 
     private void OnLog(string text) => _writer.Event("log", j => j.WriteString("text", text));
@@ -152,6 +154,7 @@ public sealed class GameTrace : IDisposable
         _priestTrace.Dispose();
         _healTrace.Dispose();
         _playerHitTrace.Dispose();
+        _promptTrace.Dispose();
         _writer.Dispose();
     }
 

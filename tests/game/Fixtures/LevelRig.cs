@@ -15,6 +15,12 @@ public sealed class LevelRig
         .AddState("Glow", new AnimationClip("Glow", 0.4f))
         .SetDefaultState("Idle");
 
+    private static readonly AnimatorController Prompt = new AnimatorController("Prompt")
+        .AddState("Hidden", new AnimationClip("Hidden", 1f, loop: true))
+        .AddState("Tap", new AnimationClip("Tap", 1f, loop: true))
+        .AddState("Tap And Hold", new AnimationClip("Tap And Hold", 1f, loop: true))
+        .SetDefaultState("Hidden");
+
     public LevelRig()
     {
         Player = new SceneObject("Player");
@@ -43,7 +49,11 @@ public sealed class LevelRig
             DSpeed = 1,
         });
         Game.circler = Game.SummonUI.AddComponent<UIImage>();
-        Tutorial = Manager.AddComponent(new TutorialManager { TapAndHold = Child(Hud, "TapAndHold").AddComponent(new Animator(SoulCounter)) });
+        Tutorial = Manager.AddComponent(new TutorialManager
+        {
+            TapAndHold = Hidden(Child(Hud, "TapAndHold")).AddComponent(new Animator(Prompt)),
+            TapUI = Child(Hud, "TapUI").AddComponent(new Animator(Prompt)),
+        });
     }
 
     public SceneObject Player { get; }

@@ -11,6 +11,7 @@ internal static class HudArt
     private static readonly Lazy<Sprite> CoinOnce = new(CoinSprite.Create);
     private static readonly Lazy<Sprite> SoulOnce = new(SoulSprite.Create);
     private static readonly Lazy<Sprite> GlowOnce = new(SoulSprite.Glow);
+    private static readonly Lazy<Sprite> HandOnce = new(HandSprite.Create);
     private static readonly Lazy<Sprite> RingOnce = new(() => PanelSprites.Ring());
     private static readonly Lazy<Sprite> CounterPlateOnce = new(() =>
         PanelSprites.Plate("Counter plate", 200, 64, 30, Color.FromHex("#22163a"), Color.FromHex("#0d0716"), 4f, 0.08f));
@@ -24,6 +25,9 @@ internal static class HudArt
         PanelSprites.Plate("Next level button", 340, 92, 24, Color.FromHex("#f2a81e"), Color.FromHex("#3a2200"), 5f, 0.3f));
     private static readonly Lazy<Sprite> QuietPlateOnce = new(() =>
         PanelSprites.Plate("Quiet button", 240, 92, 24, Color.FromHex("#5b4a82"), Color.FromHex("#150c22"), 5f));
+
+    /// <summary>The tutorial's pointing hand.</summary>
+    public static Sprite Hand => HandOnce.Value;
 
     /// <summary>The four summon icons, in the game's order.</summary>
     public static Sprite[] SummonIcons => SummonIconsOnce.Value;

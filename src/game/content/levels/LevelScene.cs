@@ -100,7 +100,7 @@ public static class LevelScene
         hud.GameOverRetry.OnClick.AddListener(game.Retry);
         hud.VictoryRetry.OnClick.AddListener(game.Retry);
         hud.NextLevel.OnClick.AddListener(game.NextLevel);
-        managers.AddComponent(new TutorialManager { TapAndHold = HoldPrompt.Build(hudRoot) });
+        managers.AddComponent(new TutorialManager { TapAndHold = HoldPrompt.Build(hudRoot), TapUI = TapPrompt.Build(hudRoot) });
         managers.AddComponent(new WaveManager { Wave_1 = waves[0], Wave_2 = waves[1], Wave_3 = waves[2] });
         managers.AddComponent<PriestManager>();
         scene.Add(managers);
