@@ -5,6 +5,7 @@ using Soulstaff.Engine.Input;
 using Soulstaff.Engine.Storage;
 using Soulstaff.Game.Autoplay;
 using Soulstaff.Game.Content;
+using Soulstaff.Game.Level;
 using Soulstaff.Game.Trace;
 
 namespace Soulstaff.Desktop;
@@ -43,6 +44,8 @@ public static class Launcher
             errors.WriteLine($"--level {options.Level} is past the last level ({scenes.Count}).");
             return ExitCodes.BadArguments;
         }
+
+        var startup = StartupScene.AddTo(scenes, analyticsAllowed: !options.NoAnalytics);
 
         InputReplay? replay = null;
         if (options.ReplayFile is not null)
@@ -93,6 +96,8 @@ public static class Launcher
             Seed = options.Seed,
             DataFolder = DataFolder.Resolve(options.DataDir),
         });
+        // Once, before anything watches the game: the services start here and stay while levels come and go.
+        runtime.LoadScene(startup);
         using var level = new LevelView(runtime);
         using var bot = options.Autoplay ? new AutoPlayer(runtime, options.Seed) : null;
         using var trace = traceFile is null ? null : new GameTrace(runtime, new TraceWriter(traceFile));
@@ -111,6 +116,7 @@ public static class Launcher
             report = new AutoplayReport(runtime);
             code = WindowRun.Run(host, options.Level - 1, options, FontLocator.Find(options.FontFile), errors);
         }
+        foreach (var services in runtime.World.FindComponents<SDKManager>()) services.Analytics?.Flush();
         if (code != ExitCodes.Success) return code;
         trace?.Outcome(level.Outcome);
         if (bot is not null) output.WriteLine(report.Line(level.Outcome));

@@ -32,7 +32,7 @@ public sealed class OptionParserTests
     {
         var help = OptionParser.HelpText();
 
-        foreach (var option in new[] { "--window WxH", "--mute", "--font PATH", "--screenshot FILE", "--at SECONDS", "--bench-render", "--headless" })
+        foreach (var option in new[] { "--window WxH", "--mute", "--no-analytics", "--font PATH", "--screenshot FILE", "--at SECONDS", "--bench-render", "--headless" })
             Assert.Contains(option, help);
     }
 }

@@ -24,6 +24,7 @@ public static class OptionParser
         new("--level", "N", "start at level N (default 1)", (o, v) => o with { Level = PositiveInteger("--level", v) }),
         new("--window", "WxH", "open the window at W by H pixels (default 1280x720)", (o, v) => o with { Window = Size(v) }),
         new("--mute", null, "play no sound and leave the sound device closed", (o, _) => o with { Mute = true }),
+        new("--no-analytics", null, "keep no analytics file in the data folder for this run", (o, _) => o with { NoAnalytics = true }),
         new("--font", "PATH", "draw text with this TrueType font instead of the system's", (o, v) => o with { FontFile = v }),
         new("--screenshot", "FILE", "save the window's picture as a PNG at the --at time, then exit 0", (o, v) => o with { ScreenshotFile = PngFile(v) }),
         new("--at", "SECONDS", "game time of the --screenshot", (o, v) => o with { ScreenshotAt = PositiveNumber("--at", v) }),
