@@ -16,11 +16,12 @@ public sealed class InputManager : Component
     private Vector2 touchPos;
     private Vector2? shownPos;
 
-    /// <summary>Shows the image when a press starts and hides it when it is canceled.</summary>
+    /// <summary>Shows the image when a press starts and hides it when the press ends: canceled, or performed as a tap.</summary>
     public void OnTouch(InputAction.CallbackContext context)
     {
         if (context.started) image.SceneObject.SetActive(true);
-        else if (context.canceled) image.SceneObject.SetActive(false);
+        // A tap is performed at its release and never canceled; without this the image would stay after every tap.
+        else if (context.canceled || context.performed && context.interaction == InteractionKind.Tap) image.SceneObject.SetActive(false);
     }
 
     /// <summary>Remembers the touch position.</summary>

@@ -101,6 +101,7 @@ public static class LevelScene
         hud.VictoryRetry.OnClick.AddListener(game.Retry);
         hud.NextLevel.OnClick.AddListener(game.NextLevel);
         managers.AddComponent(new TutorialManager { TapAndHold = HoldPrompt.Build(hudRoot), TapUI = TapPrompt.Build(hudRoot) });
+        TouchIndicator.Build(hudRoot);
         managers.AddComponent(new WaveManager { Wave_1 = waves[0], Wave_2 = waves[1], Wave_3 = waves[2] });
         managers.AddComponent<PriestManager>();
         scene.Add(managers);
