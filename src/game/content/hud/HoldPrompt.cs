@@ -23,7 +23,8 @@ public static class HoldPrompt
     /// <summary>Builds the prompt under the HUD's <paramref name="root"/>; the tutorial knows it by its animator.</summary>
     public static Animator Build(SceneObject root)
     {
-        var prompt = Place("TapAndHold", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(420, 260));
+        // Left of the path, clear of the summon dial that fills in the middle while the player holds.
+        var prompt = Place("TapAndHold", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-330, -130), new Vector2(420, 260));
         PromptParts.Gesture(prompt, out var ring);
         var fill = Place("Fill", ring, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(120));
         var image = Image(fill, HudArt.Ring, Color.FromHex("#b066ff"));

@@ -21,7 +21,7 @@ public static class TouchIndicator
     public static InputManager Build(SceneObject root)
     {
         var ring = Place("TouchRing", root, Vector2.Zero, new Vector2(0.5f), Vector2.Zero, new Vector2(RingSide));
-        Image(ring, SoftRing.Value, Color.FromHex("#f4ecffc0"));
+        Image(ring, SoftRing.Value, Color.FromHex("#fbf6ffff"));
         ring.AddComponent<FollowPointer>();
         ring.SetActive(false);
         var overlay = DebugOverlay.Build(root, out var position);
@@ -40,7 +40,7 @@ public static class TouchIndicator
         var centre = new Vector2(64f);
         texture.DrawRing(centre, 46f, 22f, Color.White.WithAlpha(0.18f));
         texture.DrawRing(centre, 46f, 12f, Color.White.WithAlpha(0.4f));
-        texture.DrawRing(centre, 46f, 5f, Color.White);
+        texture.DrawRing(centre, 46f, 7f, Color.White);
         return new Sprite(texture, new Rect(0, 0, 128, 128)) { Name = texture.Name };
     }
 }
