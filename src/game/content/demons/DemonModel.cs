@@ -69,6 +69,14 @@ public static class DemonModel
             (new(-0.02f, 0.45f, 0.4f), new(0.12f, 0.3f, 0.28f)), (new(-0.02f, 0.45f, 0.4f), new(-0.18f, 0.28f, 0.26f)),
         };
         foreach (var (from, to) in cracks) assembly.AddBetween(Color.White, from, to, 0.022f, 5);
+        // A ridge of glowing spines down the back, which is what the summoner sees as the demon strides off.
+        for (var i = 0; i < 5; i++)
+        {
+            var root = new Vector3(0f, 1.02f - 0.19f * i, -0.36f + 0.05f * i);
+            assembly.AddSpike(Color.White, root, root + new Vector3(0f, 0.12f, -0.2f + 0.02f * i), 0.06f - 0.007f * i, 6);
+        }
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            assembly.AddBetween(Color.White, new Vector3(side * 0.34f, 0.95f, -0.3f), new Vector3(side * 0.15f, 0.55f, -0.33f), 0.02f, 5);
         return assembly.Build("Demon embers");
     }
 
@@ -84,8 +92,8 @@ public static class DemonModel
             assembly.AddSpike(Palette.Horn, new Vector3(side * 0.09f, -0.03f, 0.18f), new Vector3(side * 0.12f, 0.1f, 0.24f), 0.028f, 5);
             var curl = new[]
             {
-                new Vector3(side * 0.15f, 0.2f, 0f), new Vector3(side * 0.32f, 0.3f, -0.06f), new Vector3(side * 0.45f, 0.24f, -0.2f),
-                new Vector3(side * 0.48f, 0.08f, -0.12f), new Vector3(side * 0.44f, 0.02f, 0.06f),
+                new Vector3(side * 0.15f, 0.2f, 0f), new Vector3(side * 0.36f, 0.36f, -0.06f), new Vector3(side * 0.54f, 0.42f, -0.16f),
+                new Vector3(side * 0.64f, 0.6f, -0.1f), new Vector3(side * 0.62f, 0.78f, 0.04f),
             };
             for (var i = 0; i + 2 < curl.Length; i++) assembly.AddBetween(Palette.Horn, curl[i], curl[i + 1], 0.075f - 0.014f * i, 7);
             assembly.AddSpike(Palette.Horn, curl[^2], curl[^1], 0.035f, 6);

@@ -6,8 +6,8 @@ namespace Soulstaff.Game.Content.Demons;
 
 /// <summary>
 /// The eye demon: one great eye a metre across floating at head height, wrapped in two bruised lids that fold back when it opens,
-/// with a poison-green iris, a slit pupil, a ring of light and tendrils hanging beneath; facing +Z. Below "Model" (the floating
-/// pivot): "Eye", "LidTop", "LidBottom", "Tendrils".
+/// with a poison-green iris, a slit pupil, a ring of light and tendrils hanging beneath. It glares back down the path at the
+/// summoner (−Z), so the player sees it open. Below "Model" (the floating pivot): "Eye", "LidTop", "LidBottom", "Tendrils".
 /// </summary>
 public static class EyeDemonModel
 {
@@ -33,6 +33,7 @@ public static class EyeDemonModel
     {
         var model = new SceneObject("Model");
         model.Transform.LocalPosition = FloatHeight;
+        model.Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
         var eye = Part.Child(model, "Eye");
         Part.Render(eye, EyeMesh, Looks.Glowing("Eyeball", Color.White, new Color(0.12f, 0.08f, 0.08f)));
         Part.Render(Part.Child(eye, "Iris"), IrisMesh, Looks.Glowing("Iris", Palette.EyeIris, Palette.EyeIris * new Color(0.8f, 0.8f, 0.8f)));

@@ -57,7 +57,7 @@ public static class TentacleAnimations
             var share = n / (float)TentacleModel.Segments;
             var twist = lash ? 0f : 25f;
             var bone = TentacleModel.Bone(n);
-            clip.AddProcedural(bone, t => Motion.Turn(6f * MathF.Sin(MathF.Tau * t + n), twist * curl.Evaluate(t), (8f + 14f * share) * curl.Evaluate(t)), PoseChannels.Rotation);
+            clip.AddProcedural(bone, t => Motion.Turn(6f * MathF.Sin(MathF.Tau * t + n), twist * curl.Evaluate(t), (10f + 20f * share) * curl.Evaluate(t)), PoseChannels.Rotation);
         }
         return clip.AddEvent(StrikeTime, HitEvent);
     }

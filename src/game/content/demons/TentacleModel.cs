@@ -30,7 +30,7 @@ public static class TentacleModel
         for (var i = 0; i < Segments; i++)
         {
             var segment = Part.Child(parent, $"Seg{i + 1}", i == 0 ? Vector3.Zero : new Vector3(0f, SegmentLength, 0f));
-            Part.Render(segment, meshes[i], Looks.Glowing("Tentacle", Color.White, new Color(0.05f, 0.01f, 0.06f)));
+            Part.Render(segment, meshes[i], Looks.Glowing("Tentacle", Color.White, new Color(0.12f, 0.03f, 0.14f)));
             parent = segment;
         }
     }
@@ -38,11 +38,11 @@ public static class TentacleModel
     private static Mesh[] Build(bool thick)
     {
         var meshes = new Mesh[Segments];
-        var skin = thick ? Palette.EyeFlesh : Color.FromHex("#3b2a4f");
+        var skin = thick ? Palette.EyeFlesh : Color.FromHex("#5a2f6e");
         for (var i = 0; i < Segments; i++)
         {
             var taper = 1f - i / (float)(Segments + 1);
-            var radius = (thick ? 0.15f : 0.1f) * taper + 0.02f;
+            var radius = (thick ? 0.22f : 0.16f) * taper + 0.03f;
             var top = i == Segments - 1 ? SegmentLength * 0.8f : SegmentLength;
             var assembly = new MeshAssembly().AddLathe(skin, Vector3.Zero, 1f, 9,
                 new(radius * 1.08f, 0f), new(radius, top * 0.6f), new(radius * 0.9f, top), new(0f, top + (i == Segments - 1 ? 0.12f : 0.03f)));
