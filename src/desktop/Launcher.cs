@@ -99,7 +99,7 @@ public static class Launcher
         // Once, before anything watches the game: the services start here and stay while levels come and go.
         runtime.LoadScene(startup);
         using var level = new LevelView(runtime);
-        using var bot = options.Autoplay ? new AutoPlayer(runtime, options.Seed) : null;
+        using var bot = options.Autoplay ? new AutoPlayer(runtime, options.Seed, summons: !options.TapsOnly) : null;
         using var trace = traceFile is null ? null : new GameTrace(runtime, new TraceWriter(traceFile));
         using var host = new GameHost(runtime, (IInputSource?)replay ?? bot, recorder);
         AutoplayReport report;

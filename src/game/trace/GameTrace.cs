@@ -17,6 +17,7 @@ public sealed class GameTrace : IDisposable
     private readonly Dictionary<string, bool> _seenPanels = new();
     private readonly PlayerTrace _rail = new();
     private readonly PriestTrace _priestTrace;
+    private readonly DemonTrace _demonTrace;
     private readonly HealTrace _healTrace;
     private readonly PlayerHitTrace _playerHitTrace;
     private readonly PromptTrace _promptTrace;
@@ -40,7 +41,8 @@ public sealed class GameTrace : IDisposable
         runtime.Log.LineWritten += OnLog;
         runtime.SceneLoaded += OnSceneLoaded;
         runtime.TickEnded += Observe;
-        _priestTrace = new PriestTrace(runtime, writer);
+        _demonTrace = new DemonTrace(runtime, writer);
+        _priestTrace = new PriestTrace(runtime, writer, _demonTrace.DemonName);
         _healTrace = new HealTrace(writer);
         _playerHitTrace = new PlayerHitTrace(runtime, writer);
         _promptTrace = new PromptTrace(runtime, writer);
@@ -152,6 +154,7 @@ public sealed class GameTrace : IDisposable
         _runtime.SceneLoaded -= OnSceneLoaded;
         _runtime.TickEnded -= Observe;
         _priestTrace.Dispose();
+        _demonTrace.Dispose();
         _healTrace.Dispose();
         _playerHitTrace.Dispose();
         _promptTrace.Dispose();
