@@ -105,14 +105,15 @@ public sealed class PriestLifeTests
         var (priest, stage) = Ready(hp: 10f);
         var game = stage.Level.Game;
         game.SoulCount = 5;
-        stage.Level.Tutorial.SoulCount = 0;
+        // The tutorial stored 0 as the highest count on its first frame.
+        Assert.Equal(0, stage.Level.Tutorial.SoulCount);
 
         priest.Head.TakeDamage(collisionType.head);
         stage.Run(1.5);
 
         Assert.Equal(5, game.SoulCount);
         Assert.NotEqual("Glow", game.SoulAnimation.CurrentStateName);
-        Assert.False(stage.Runtime.Settings.HasKey("soul"));
+        Assert.Equal(0, stage.Runtime.Settings.GetInt("soul"));
     }
 
     [Theory]
@@ -124,14 +125,16 @@ public sealed class PriestLifeTests
     {
         var (priest, stage) = Ready(hp: 10f);
         stage.Level.Game.SoulCount = heldBefore;
-        stage.Level.Tutorial.SoulCount = tutorialCount;
+        // The tutorial takes its highest count from the stored "soul" on its next frame.
+        stage.Runtime.Settings.SetInt("soul", tutorialCount);
+        stage.Tick();
+        Assert.Equal(tutorialCount, stage.Level.Tutorial.SoulCount);
 
         priest.Head.TakeDamage(collisionType.head);
         stage.Run(1.5);
 
         Assert.Equal(heldBefore + 1, stage.Level.Game.SoulCount);
-        Assert.Equal(stored.HasValue, stage.Runtime.Settings.HasKey("soul"));
-        if (stored is { } value) Assert.Equal(value, stage.Runtime.Settings.GetInt("soul"));
+        Assert.Equal(stored ?? tutorialCount, stage.Runtime.Settings.GetInt("soul"));
     }
 
     [Fact]
