@@ -27,7 +27,7 @@ public static class HealLineTemplate
         var line = new SceneObject("HealLine");
         var core = line.AddComponent(new MeshRenderer { Mesh = CoreMesh.Value });
         core.Material.Mode = MaterialMode.Additive;
-        core.Material.Colour = Color.FromHex("#e8ffe0");
+        core.Material.Colour = Color.FromHex("#9dffbc");
         core.Material.Emission = Mending;
         line.AddComponent(Trail());
         line.AddComponent(new TrailMover { trailSpeed = FlightSeconds });
@@ -37,7 +37,7 @@ public static class HealLineTemplate
     private static ParticleEffect Trail() => new()
     {
         Rate = 0f,
-        RatePerMetre = 40f,
+        RatePerMetre = 26f,
         Space = ParticleSpace.World,
         Additive = true,
         StartLifetime = new ValueRange(0.45f, 0.6f),
@@ -45,7 +45,8 @@ public static class HealLineTemplate
         StartSize = new ValueRange(0.14f, 0.2f),
         Shape = EmissionShape.Sphere(0.03f),
         SizeOverLife = ValueCurve.Linear(1f, 0.3f),
-        ColourOverLife = new Gradient((0f, Color.FromHex("#d0ffdc")), (0.2f, Mending), (1f, Mending.WithAlpha(0f))),
+        // Additive motes overlap along the line, so each is a deep green that sums to a bright one rather than to white.
+        ColourOverLife = new Gradient((0f, Color.FromHex("#5cd68a")), (0.3f, Color.FromHex("#2fa85e")), (1f, Color.FromHex("#2fa85e00"))),
         MaxParticles = 200,
     };
 }
