@@ -60,6 +60,26 @@ public sealed class LeaderHealTests
         Assert.Equal(105f, member.Stats.PriestStat.HP);
     }
 
+    [Fact]
+    public void ALeaderThatFallsWithinTheDelayStillFinishesTheHealItBegan()
+    {
+        var member = Member("Follower", 2f, 50f);
+        var leader = Leader(army: member);
+        leader.Healing(healRate: 5f);
+        var arena = new Arena(Player, leader, member);
+        arena.Tick();
+        Assert.True(leader.Movement.isAttacking);
+
+        leader.Stats.PriestStat.HP = 0f;
+        arena.Run(0.5);
+
+        Assert.True(leader.Life.isDead);
+        Assert.Equal(60f, member.Stats.PriestStat.HP);
+        // Dead, it checks no more: the countdown stands and no second heal comes.
+        arena.Run(6);
+        Assert.Equal(60f, member.Stats.PriestStat.HP);
+    }
+
     [Theory]
     [InlineData(100f, 100f, false)]
     [InlineData(95f, 105f, true)]
