@@ -125,8 +125,8 @@ public sealed class StartupServicesTests
 
         var lines = File.ReadAllLines(good.FilePath);
         Assert.Equal(2, lines.Length);
-        Assert.StartsWith("{\"fact\":\"sessionStart\",\"version\":\"1.2.3\",\"at\":\"", lines[0], StringComparison.Ordinal);
-        Assert.EndsWith(",\"level\":2}", lines[1], StringComparison.Ordinal);
+        Assert.Equal("{\"fact\":\"sessionStart\",\"version\":\"1.2.3\"}", lines[0]);
+        Assert.Equal("{\"fact\":\"levelStart\",\"version\":\"1.2.3\",\"level\":2}", lines[1]);
         Assert.Null(good.Failure);
 
         var blocker = Path.Combine(folder, "file");

@@ -4,8 +4,8 @@ using System.Text.Json;
 namespace Soulstaff.Game.Level.Services;
 
 /// <summary>
-/// The analytics service the game ships: it appends each fact as one JSON line (its name, the game's version, the wall-clock time
-/// and its fields) to a file in the player's data folder, and sends nothing anywhere. The file is written off the game's thread, one
+/// The analytics service the game ships: it appends each fact as one JSON line (its name, the game's version and its fields; no
+/// clock time, as the game reads none but its own) to a file in the player's data folder, and sends nothing anywhere. The file is written off the game's thread, one
 /// line after another, so a slow or full disk never holds up a frame; the first failure stops the service and is kept in <see cref="Failure"/>.
 /// </summary>
 public sealed class LocalAnalytics(string filePath, string version) : IAnalyticsService
@@ -64,8 +64,6 @@ public sealed class LocalAnalytics(string filePath, string version) : IAnalytics
             json.WriteStartObject();
             json.WriteString("fact", name);
             json.WriteString("version", version);
-            // Analytics is about the player's sessions, so real time is the point here; the game itself never reads this clock.
-            json.WriteString("at", DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture));
             foreach (var (key, value) in fields)
             {
                 switch (value)
