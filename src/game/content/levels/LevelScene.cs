@@ -3,6 +3,7 @@ using Soulstaff.Engine.Navigation;
 using Soulstaff.Engine.Rendering;
 using Soulstaff.Game.Content.Effects;
 using Soulstaff.Game.Content.Hud;
+using Soulstaff.Game.Content.Sounds;
 using Soulstaff.Game.Content.Templates;
 using Soulstaff.Game.Level;
 using Soulstaff.Game.Priests;
@@ -100,6 +101,7 @@ public static class LevelScene
         managers.AddComponent<PriestManager>();
         scene.Add(managers);
         scene.Add(hudRoot);
+        scene.Add(LevelAudio.Build(number));
     }
 
     private static SceneObject EmptySky()
