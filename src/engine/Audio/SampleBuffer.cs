@@ -63,16 +63,29 @@ public sealed class SampleBuffer
         return peak;
     }
 
-    /// <summary>The buffer as a clip, scaled so its loudest sample is exactly <paramref name="peak"/> (0–1); a silent buffer stays silent.</summary>
+    /// <summary>
+    /// The buffer as a clip, scaled so its loudest sample is exactly <paramref name="peak"/> (0–1); a silent buffer stays
+    /// silent. A buffer that does not loop fades out over its last <see cref="EndFade"/> seconds, so a ringing tail cut off
+    /// by its end does not click.
+    /// </summary>
     public AudioClip ToClip(string name, float peak)
     {
         if (!(peak > 0f && peak <= 1f)) throw new ArgumentOutOfRangeException(nameof(peak), peak, "A peak must be above 0 and at most 1.");
-        var loudest = Peak();
-        var scaled = new float[_samples.Length];
+        var scaled = _samples.ToArray();
+        if (!Loops)
+        {
+            var fade = Math.Min(scaled.Length, (int)(EndFade * SampleRate));
+            for (var i = 0; i < fade; i++) scaled[scaled.Length - 1 - i] *= 0.5f - 0.5f * MathF.Cos(MathF.PI * i / fade);
+        }
+        var loudest = 0f;
+        foreach (var s in scaled) loudest = MathF.Max(loudest, MathF.Abs(s));
         var gain = loudest > 0f ? peak / loudest : 0f;
-        for (var i = 0; i < scaled.Length; i++) scaled[i] = _samples[i] * gain;
+        for (var i = 0; i < scaled.Length; i++) scaled[i] *= gain;
         return AudioClip.FromSamples(name, scaled, SampleRate);
     }
+
+    /// <summary>Seconds over which a clip made from a buffer that does not loop fades to silence at its end.</summary>
+    public const float EndFade = 0.05f;
 
     private void Add(ReadOnlySpan<float> source, float at, float gain)
     {

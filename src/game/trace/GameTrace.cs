@@ -17,6 +17,7 @@ public sealed class GameTrace : IDisposable
     private readonly Dictionary<string, bool> _seenPanels = new();
     private readonly PlayerTrace _rail = new();
     private readonly PriestTrace _priestTrace;
+    private readonly MusicTrace _musicTrace;
     private float? _playerHp;
     private int? _souls;
     private float? _coins;
@@ -38,6 +39,7 @@ public sealed class GameTrace : IDisposable
         runtime.SceneLoaded += OnSceneLoaded;
         runtime.TickEnded += Observe;
         _priestTrace = new PriestTrace(runtime, writer);
+        _musicTrace = new MusicTrace(writer);
     }
 
     private void OnLog(string text) => _writer.Event("log", j => j.WriteString("text", text));
@@ -146,6 +148,7 @@ public sealed class GameTrace : IDisposable
         _runtime.SceneLoaded -= OnSceneLoaded;
         _runtime.TickEnded -= Observe;
         _priestTrace.Dispose();
+        _musicTrace.Dispose();
         _writer.Dispose();
     }
 
