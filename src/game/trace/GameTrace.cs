@@ -17,6 +17,7 @@ public sealed class GameTrace : IDisposable
     private readonly Dictionary<string, bool> _seenPanels = new();
     private readonly PlayerTrace _rail = new();
     private readonly PriestTrace _priestTrace;
+    private readonly DemonTrace _demonTrace;
     private readonly MusicTrace _musicTrace;
     private float? _playerHp;
     private int? _souls;
@@ -38,7 +39,8 @@ public sealed class GameTrace : IDisposable
         runtime.Log.LineWritten += OnLog;
         runtime.SceneLoaded += OnSceneLoaded;
         runtime.TickEnded += Observe;
-        _priestTrace = new PriestTrace(runtime, writer);
+        _demonTrace = new DemonTrace(runtime, writer);
+        _priestTrace = new PriestTrace(runtime, writer, _demonTrace.DemonName);
         _musicTrace = new MusicTrace(writer);
     }
 
@@ -148,6 +150,7 @@ public sealed class GameTrace : IDisposable
         _runtime.SceneLoaded -= OnSceneLoaded;
         _runtime.TickEnded -= Observe;
         _priestTrace.Dispose();
+        _demonTrace.Dispose();
         _musicTrace.Dispose();
         _writer.Dispose();
     }
