@@ -16,8 +16,11 @@ public sealed class SampleBuffer
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "A sample rate must be positive.");
         SampleRate = sampleRate;
         Loops = loops;
-        _samples = new float[(int)MathF.Round(seconds * sampleRate)];
+        _samples = new float[SampleCountFor(seconds, sampleRate)];
     }
+
+    /// <summary>How many samples a buffer of <paramref name="seconds"/> holds.</summary>
+    public static int SampleCountFor(float seconds, int sampleRate = AudioClip.DefaultSampleRate) => (int)MathF.Round(seconds * sampleRate);
 
     /// <summary>Samples per second.</summary>
     public int SampleRate { get; }

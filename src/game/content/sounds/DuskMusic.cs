@@ -41,9 +41,12 @@ internal static class DuskMusic
         (15, 0f, 71, 2f), (15, 2f, 68, 2f),
     ];
 
-    public static AudioClip Build(string name)
+    /// <summary>The tune's tempo and length, known before it is composed.</summary>
+    public static Track Track => new(90f, Chords.Length, Build);
+
+    private static AudioClip Build(string name)
     {
-        var score = new Score(90f, Chords.Length);
+        var score = new Score(Track.BeatsPerMinute, Track.Bars);
         var bells = score.Bus();
         for (var bar = 0; bar < Chords.Length; bar++)
         {

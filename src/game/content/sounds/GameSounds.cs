@@ -5,8 +5,8 @@ using Soulstaff.Game.Content.Levels;
 namespace Soulstaff.Game.Content.Sounds;
 
 /// <summary>
-/// Every sound of the game by id, and each level's music. Each is composed the first time it is asked for and kept for the
-/// rest of the run, so a retry or the next level does not compose it again.
+/// Every sound of the game by id, and each level's music. Each is composed once, the first time it is needed, and kept
+/// for the rest of the run, so a retry or the next level does not compose it again.
 /// </summary>
 public static class GameSounds
 {
@@ -27,8 +27,7 @@ public static class GameSounds
         [AudioID.demonAttack] = DemonSounds.DemonAttack,
     }.ToDictionary(e => e.Key, e => new Lazy<AudioClip>(e.Value));
 
-    private static readonly Lazy<AudioClip>[] Music =
-        Enumerable.Range(1, GameLevels.Count).Select(n => new Lazy<AudioClip>(() => LevelMusic.Compose(n))).ToArray();
+    private static readonly AudioClip[] Music = Enumerable.Range(1, GameLevels.Count).Select(LevelMusic.For).ToArray();
 
     /// <summary>The clip of the one-shot <paramref name="id"/> (not the music).</summary>
     public static AudioClip Effect(AudioID id) =>
@@ -36,7 +35,7 @@ public static class GameSounds
 
     /// <summary>The music of level <paramref name="number"/> (from 1).</summary>
     public static AudioClip MusicFor(int number) =>
-        number >= 1 && number <= Music.Length ? Music[number - 1].Value : LevelMusic.Compose(number);
+        number >= 1 && number <= Music.Length ? Music[number - 1] : LevelMusic.For(number);
 
     /// <summary>A level's clip list, at the index of each id: its music for the music's id, then every one-shot.</summary>
     public static List<AudioClip?> ClipsFor(int levelNumber)

@@ -43,9 +43,12 @@ internal static class MeadowMusic
     // The arpeggio's steps through the chord, an octave up: low, middle, high, middle, and again.
     private static readonly int[] Arpeggio = [0, 1, 2, 1, 0, 1, 2, 1];
 
-    public static AudioClip Build(string name)
+    /// <summary>The tune's tempo and length, known before it is composed.</summary>
+    public static Track Track => new(112f, Chords.Length, Build);
+
+    private static AudioClip Build(string name)
     {
-        var score = new Score(112f, Chords.Length);
+        var score = new Score(Track.BeatsPerMinute, Track.Bars);
         for (var bar = 0; bar < Chords.Length; bar++)
         {
             var chord = Chords[bar];

@@ -31,9 +31,12 @@ internal static class NightMusic
         (11, 0f, 61, 2f), (11, 2f, 64, 1f), (11, 3f, 69, 1f),
     ];
 
-    public static AudioClip Build(string name)
+    /// <summary>The tune's tempo and length, known before it is composed.</summary>
+    public static Track Track => new(72f, Chords.Length, Build);
+
+    private static AudioClip Build(string name)
     {
-        var score = new Score(72f, Chords.Length);
+        var score = new Score(Track.BeatsPerMinute, Track.Bars);
         for (var bar = 0; bar < Chords.Length; bar++)
         {
             var chord = Chords[bar];

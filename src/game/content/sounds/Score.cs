@@ -30,6 +30,9 @@ internal sealed class Score
     /// <summary>A fresh looping buffer as long as the score, for a group of parts that shares an effect.</summary>
     public SampleBuffer Bus() => new(Bars * BeatsPerBar * BeatSeconds, loops: true);
 
+    /// <summary>Seconds a score of <paramref name="bars"/> bars lasts at <paramref name="beatsPerMinute"/>.</summary>
+    public static float LengthOf(float beatsPerMinute, int bars) => bars * BeatsPerBar * (60f / beatsPerMinute);
+
     /// <summary>The time of beat <paramref name="beat"/> of bar <paramref name="bar"/> (both from 0).</summary>
     public float At(int bar, float beat) => (bar * BeatsPerBar + beat) * BeatSeconds;
 
