@@ -21,15 +21,17 @@ public static class Filters
     private const int Block = 32;
 
     /// <summary>Filters <paramref name="buffer"/>; <paramref name="resonance"/> is the filter's Q (0.707 is flat, higher rings at the cutoff).</summary>
-    public static void Apply(SampleBuffer buffer, FilterKind kind, float fromHz, float toHz, float resonance = 0.707f)
+    public static void Apply(SampleBuffer buffer, FilterKind kind, float fromHz, float toHz, float resonance = 0.707f) =>
+        Apply(buffer.Samples, buffer.SampleRate, kind, fromHz, toHz, resonance, buffer.Loops);
+
+    /// <summary>Filters <paramref name="samples"/> in place; a loop's filter starts where its end leaves it, so the loop point shows no jump.</summary>
+    public static void Apply(Span<float> samples, int sampleRate, FilterKind kind, float fromHz, float toHz, float resonance = 0.707f, bool loops = false)
     {
         if (!(fromHz > 0f) || !(toHz > 0f)) throw new ArgumentOutOfRangeException(nameof(fromHz), "Cutoffs must be positive.");
         if (!(resonance > 0f)) throw new ArgumentOutOfRangeException(nameof(resonance), resonance, "Resonance must be positive.");
-        var samples = buffer.Samples;
         var state = new State();
-        // A loop's filter starts where its end leaves it, so the loop point shows no jump.
-        if (buffer.Loops) Run(samples, buffer.SampleRate, kind, fromHz, toHz, resonance, ref state, write: false);
-        Run(samples, buffer.SampleRate, kind, fromHz, toHz, resonance, ref state, write: true);
+        if (loops) Run(samples, sampleRate, kind, fromHz, toHz, resonance, ref state, write: false);
+        Run(samples, sampleRate, kind, fromHz, toHz, resonance, ref state, write: true);
     }
 
     private static void Run(Span<float> samples, int rate, FilterKind kind, float fromHz, float toHz, float q, ref State state, bool write)

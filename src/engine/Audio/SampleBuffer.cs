@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Soulstaff.Engine.Audio;
 
 /// <summary>
@@ -37,9 +39,14 @@ public sealed class SampleBuffer
     /// <summary>Adds <paramref name="note"/> starting <paramref name="at"/> seconds in; its noise, if any, is drawn from <paramref name="seed"/>.</summary>
     public void Add(Note note, float at, ulong seed = 0)
     {
-        var rendered = new float[(int)MathF.Round(note.Seconds * SampleRate)];
+        var length = SampleCountFor(note.Seconds, SampleRate);
+        // Long notes would each be a large array for the collector; the shared pool lends one instead.
+        var rented = ArrayPool<float>.Shared.Rent(length);
+        var rendered = rented.AsSpan(0, length);
+        rendered.Clear();
         Synth.Render(rendered, SampleRate, note, seed);
         Add(rendered, at, 1f);
+        ArrayPool<float>.Shared.Return(rented);
     }
 
     /// <summary>Adds <paramref name="clip"/> starting <paramref name="at"/> seconds in, its samples times <paramref name="gain"/>.</summary>
@@ -90,7 +97,8 @@ public sealed class SampleBuffer
     /// <summary>Seconds over which a clip made from a buffer that does not loop fades to silence at its end.</summary>
     public const float EndFade = 0.05f;
 
-    private void Add(ReadOnlySpan<float> source, float at, float gain)
+    /// <summary>Adds <paramref name="source"/> starting <paramref name="at"/> seconds in, times <paramref name="gain"/>.</summary>
+    public void Add(ReadOnlySpan<float> source, float at, float gain = 1f)
     {
         var start = (int)MathF.Round(Math.Max(0f, at) * SampleRate);
         var length = _samples.Length;

@@ -26,7 +26,7 @@ public static class Synth
     }
 
     /// <summary>Adds <paramref name="note"/> into <paramref name="into"/> from its first sample, as long as either lasts; noise is drawn from <paramref name="seed"/>.</summary>
-    internal static void Render(Span<float> into, int rate, Note note, ulong seed)
+    public static void Render(Span<float> into, int rate, Note note, ulong seed)
     {
         if (!(note.StartFrequency > 0f) || !(note.EndFrequency > 0f)) throw new ArgumentOutOfRangeException(nameof(note), "Frequencies must be positive.");
         if (!(note.Seconds > 0f)) throw new ArgumentOutOfRangeException(nameof(note), note.Seconds, "A tone must last a positive time.");
@@ -35,17 +35,27 @@ public static class Synth
         var gain = Math.Clamp(note.Volume, 0f, 1f);
         var count = Math.Min(into.Length, (int)MathF.Round(note.Seconds * rate));
         var step = 0f;
+        var level = 0f;
+        var levelStep = 0f;
         for (var i = 0; i < count; i++)
         {
-            var t = (float)i / rate;
-            // Pitch moves slowly next to the wave, so it is worked out every few samples rather than every one.
-            if (i % PitchBlock == 0) step = FrequencyAt(note, pitchRatio, t) / rate;
-            into[i] += oscillator.Value * note.Envelope.LevelAt(t, note.Seconds) * gain;
+            // Pitch and loudness move slowly next to the wave, so they are worked out every few samples (loudness in
+            // straight steps between) rather than at every one.
+            if (i % Block == 0)
+            {
+                var t = (float)i / rate;
+                step = FrequencyAt(note, pitchRatio, t) / rate;
+                level = note.Envelope.LevelAt(t, note.Seconds) * gain;
+                var next = note.Envelope.LevelAt(MathF.Min(note.Seconds, (float)(i + Block) / rate), note.Seconds) * gain;
+                levelStep = (next - level) / Block;
+            }
+            into[i] += oscillator.Value * level;
+            level += levelStep;
             oscillator.Advance(step);
         }
     }
 
-    private const int PitchBlock = 16;
+    private const int Block = 16;
 
     private static float FrequencyAt(Note note, float pitchRatio, float t)
     {

@@ -1,4 +1,5 @@
 // Sounds: every clip of the game and each level's music, made by the engine's synthesiser.
+using System.Buffers;
 using Soulstaff.Engine.Audio;
 
 namespace Soulstaff.Game.Content.Sounds;
@@ -21,9 +22,13 @@ internal static class Layer
             return;
         }
         // A little room after the note lets a ringing filter die away rather than stop dead.
-        var layer = new SampleBuffer(note.Seconds + 0.05f, sampleRate: into.SampleRate);
-        layer.Add(note, 0f, seed);
-        Filters.Apply(layer, filter.Kind, filter.FromHz, filter.ToHz, filter.Resonance);
+        var length = SampleBuffer.SampleCountFor(note.Seconds + 0.05f, into.SampleRate);
+        var rented = ArrayPool<float>.Shared.Rent(length);
+        var layer = rented.AsSpan(0, length);
+        layer.Clear();
+        Synth.Render(layer, into.SampleRate, note, seed);
+        Filters.Apply(layer, into.SampleRate, filter.Kind, filter.FromHz, filter.ToHz, filter.Resonance);
         into.Add(layer, at);
+        ArrayPool<float>.Shared.Return(rented);
     }
 }
