@@ -65,14 +65,6 @@ public sealed class SampleBuffer
         Add(other._samples, at, gain);
     }
 
-    /// <summary>The loudest sample's size.</summary>
-    public float Peak()
-    {
-        var peak = 0f;
-        foreach (var s in _samples) peak = MathF.Max(peak, MathF.Abs(s));
-        return peak;
-    }
-
     /// <summary>
     /// The buffer as a clip, scaled so its loudest sample is exactly <paramref name="peak"/> (0–1); a silent buffer stays
     /// silent. A buffer that does not loop fades out over its last <see cref="EndFade"/> seconds, so a ringing tail cut off

@@ -4,11 +4,8 @@ using Soulstaff.Engine.Audio;
 
 namespace Soulstaff.Game.Content.Sounds;
 
-/// <summary>How a layer of a sound is shaped after it is played: a filter with a gliding cutoff, or none.</summary>
-internal readonly record struct Shaping(FilterKind Kind, float FromHz, float ToHz, float Resonance = 0.707f)
-{
-    public static Shaping? None => null;
-}
+/// <summary>How a layer of a sound is shaped after it is played: a filter whose cutoff glides from one frequency to another.</summary>
+internal readonly record struct Shaping(FilterKind Kind, float FromHz, float ToHz, float Resonance = 0.707f);
 
 /// <summary>Puts notes into a mix, each through its own filter, so a layer can be bright or dull without touching the rest.</summary>
 internal static class Layer
