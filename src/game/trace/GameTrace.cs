@@ -21,6 +21,7 @@ public sealed class GameTrace : IDisposable
     private readonly HealTrace _healTrace;
     private readonly PlayerHitTrace _playerHitTrace;
     private readonly PromptTrace _promptTrace;
+    private readonly MusicTrace _musicTrace;
     private float? _playerHp;
     private int? _souls;
     private float? _coins;
@@ -46,6 +47,7 @@ public sealed class GameTrace : IDisposable
         _healTrace = new HealTrace(writer);
         _playerHitTrace = new PlayerHitTrace(runtime, writer);
         _promptTrace = new PromptTrace(runtime, writer);
+        _musicTrace = new MusicTrace(writer);
     }
 
     private void OnLog(string text) => _writer.Event("log", j => j.WriteString("text", text));
@@ -158,6 +160,7 @@ public sealed class GameTrace : IDisposable
         _healTrace.Dispose();
         _playerHitTrace.Dispose();
         _promptTrace.Dispose();
+        _musicTrace.Dispose();
         _writer.Dispose();
     }
 
