@@ -41,6 +41,9 @@ public sealed class StartupServicesTests
         public void Flush() { }
     }
 
+    /// <summary>What the services have said in the log; the level's own lines (its music's, for one) are not theirs.</summary>
+    private static List<string> ServiceLines(Runtime runtime) => runtime.Log.Lines.Where(l => l.Contains("service", StringComparison.Ordinal)).ToList();
+
     /// <summary>A runtime over the game's scenes with the start-up scene holding <paramref name="social"/> and <paramref name="analytics"/>, loaded first, then level 1.</summary>
     private static (Runtime Runtime, GameHost Host) Started(ISocialService social, IAnalyticsService? analytics, Action? beforeStartup = null)
     {
@@ -82,7 +85,7 @@ public sealed class StartupServicesTests
         host.RunFor(3);
 
         Assert.Equal(1, social.Started);
-        var said = Assert.Single(runtime.Log.Lines);
+        var said = Assert.Single(ServiceLines(runtime));
         Assert.Contains("analytics service did not start: no network here", said);
         Assert.Null(runtime.World.FindComponents<SDKManager>().Single().Analytics);
         Assert.True(runtime.Clock.Time > 7.9);
@@ -99,7 +102,7 @@ public sealed class StartupServicesTests
         analytics.Failure = "disk full";
         host.RunFor(2);
 
-        Assert.Contains("disk full", Assert.Single(runtime.Log.Lines));
+        Assert.Contains("disk full", Assert.Single(ServiceLines(runtime)));
     }
 
     [Fact]
@@ -111,7 +114,7 @@ public sealed class StartupServicesTests
 
         Assert.Equal(0, analytics.Started);
         Assert.Empty(analytics.Facts);
-        Assert.Empty(runtime.Log.Lines);
+        Assert.Empty(ServiceLines(runtime));
     }
 
     [Fact]
