@@ -13,20 +13,23 @@ public static class ReadableFile
         if (Directory.Exists(path))
             return "is a folder, not a file";
         var file = new FileInfo(path);
-        if (!file.Exists)
-            return file.LinkTarget is { } target ? $"is a link to {target}, which does not exist" : "does not exist";
+        var link = file.LinkTarget;
+        if (!file.Exists && link is null)
+            return "does not exist";
         try
         {
-            if (file.LinkTarget is not null && file.ResolveLinkTarget(returnFinalTarget: true) is FileInfo final)
+            if (link is not null && file.ResolveLinkTarget(returnFinalTarget: true) is FileInfo final)
                 file = final;
         }
         catch (IOException e)
         {
             return $"is a link that cannot be followed ({e.Message})";
         }
+        if (!file.Exists)
+            return Directory.Exists(file.FullName) ? "is a link to a folder, not a file" : $"is a link to {link}, which does not exist";
         // A pipe or a device has no length; an empty regular file has nothing to read either.
         if (file.Length == 0)
-            return "has nothing to read (it is empty, or a pipe or a device rather than a file)";
+            return "is empty, or is a pipe or a device rather than a file";
         if (file.Length > maxBytes)
             return $"is {file.Length} bytes long, more than the {maxBytes} it may be";
         return null;
