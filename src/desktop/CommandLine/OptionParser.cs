@@ -67,8 +67,6 @@ public static class OptionParser
             throw new OptionException("--level and --scene both say where to start; give one of them.");
         if (options.Autoplay && options.Scene is not null)
             throw new OptionException($"--autoplay plays a level; the scene '{options.Scene}' has no game to win or lose. Use --level.");
-        if (options.Headless && !options.Autoplay && options.Seconds is null && options.ReplayFile is null)
-            throw new OptionException("--headless needs something to end the run: --seconds N, --autoplay or --replay FILE.");
         if ((options.ScreenshotFile is null) != (options.ScreenshotAt is null))
             throw new OptionException("--screenshot FILE and --at SECONDS go together: give both or neither.");
         if (options.Headless && options.ScreenshotFile is not null)
@@ -77,6 +75,8 @@ public static class OptionParser
             throw new OptionException("--bench-render times the window's drawing; it cannot be used with --headless.");
         if (options.BenchRender && options.ScreenshotFile is not null)
             throw new OptionException("--bench-render and --screenshot are separate runs; give one of them.");
+        if (options.Headless && !options.Autoplay && options.Seconds is null && options.ReplayFile is null)
+            throw new OptionException("--headless needs something to end the run: --seconds N, --autoplay or --replay FILE.");
         return options;
     }
 

@@ -32,14 +32,14 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Starts the game with <paramref name="args"/>; <paramref name="withoutDisplay"/> takes the display away from it.</summary>
-    public static GameProcess Start(IEnumerable<string> args, bool withoutDisplay = false)
+    public static GameProcess Start(IEnumerable<string> args, bool withoutDisplay = false, string? workingDirectory = null)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "soulstaff.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
@@ -52,9 +52,9 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Runs the game to its end and returns its exit code.</summary>
-    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, bool withoutDisplay = false)
+    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, bool withoutDisplay = false, string? workingDirectory = null)
     {
-        using var game = Start(args, withoutDisplay);
+        using var game = Start(args, withoutDisplay, workingDirectory);
         var code = game.WaitForExit();
         return (code, game.Output, game.Errors);
     }
