@@ -116,6 +116,9 @@ public static class Launcher
         else
         {
             report = new AutoplayReport(runtime);
+            // A replay in the window ends where its recording does, as it does headless.
+            if (replay is not null)
+                options = options with { Seconds = Math.Min(options.Seconds ?? double.MaxValue, replay.LastTick * runtime.Options.TickLength) };
             code = WindowRun.Run(host, start, options, FontLocator.Find(options.FontFile), errors);
         }
         if (code != ExitCodes.Success) return code;
