@@ -122,6 +122,7 @@ public static class Launcher
             code = WindowRun.Run(host, start, options, FontLocator.Find(options.FontFile), errors);
         }
         if (code != ExitCodes.Success) return code;
+        if (replay?.Problem is { } changed) errors.WriteLine($"--replay: the file changed while it was played ({changed}); it played on with its last good frame.");
         trace?.Outcome(level.Outcome);
         if (bot is not null) output.WriteLine(report.Line(level.Outcome));
         return code;

@@ -64,11 +64,23 @@ public sealed class StreamedReplay : IInputSource, IDisposable
         frame.CopyFrom(current);
     }
 
+    /// <summary>Why the replay stopped reading before the end it found on opening (the file changed under it), or null.</summary>
+    public string? Problem { get; private set; }
+
     void ReadAhead()
     {
-        // The first pass read up to the last tick; a line past it can only be a cut-off one, which it left out too.
-        if (!lines.Next(next, out nextTick) || nextTick > LastTick)
+        try
+        {
+            // The first pass read up to the last tick; a line past it can only be a cut-off one, which it left out too.
+            if (!lines.Next(next, out nextTick) || nextTick > LastTick)
+                nextTick = 0;
+        }
+        catch (Exception e) when (e is InputRecordingException or IOException)
+        {
+            // The file was rewritten since it was checked: the replay holds its last good frame to the end.
+            Problem = e.Message;
             nextTick = 0;
+        }
     }
 
     /// <inheritdoc/>

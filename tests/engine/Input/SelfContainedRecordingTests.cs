@@ -131,4 +131,26 @@ public class SelfContainedRecordingTests
             File.Delete(path);
         }
     }
+
+    [Fact]
+    public void AFileRewrittenUnderAStreamedReplayStopsItsReadingNotTheGame()
+    {
+        var path = TempFile("soulstaff-input 2\n" + string.Concat(Enumerable.Range(1, 5000).Select(t => $"{t} p {t} 1\n")) + "end 5000\n");
+        try
+        {
+            using var streamed = StreamedReplay.Open(path);
+            var frame = new InputFrame();
+            streamed.Fill(1, frame);
+            File.WriteAllText(path, "soulstaff-input 2\n" + string.Concat(Enumerable.Repeat("garbage\n", 20000)));
+
+            for (long tick = 2; tick <= 5000; tick++) streamed.Fill(tick, frame);
+
+            Assert.StartsWith($"{path} line ", streamed.Problem);
+            Assert.True(frame.PointerPosition.X < 5000, $"the replay read on to {frame}");
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }
