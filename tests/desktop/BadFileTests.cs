@@ -1,3 +1,4 @@
+using Soulstaff.Tests.Shared;
 using System.Diagnostics;
 using System.Text.Json;
 using Soulstaff.Desktop.Tests.Support;
@@ -89,9 +90,7 @@ public sealed class BadFileTests
             Assert.StartsWith("autoplay: ", output);
         if (hostile.Coins is { } coins)
         {
-            var first = File.ReadLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
-                .First(l => l.GetProperty("event").GetString() == "coins");
-            Assert.Equal(coins, first.GetProperty("total").GetSingle());
+            Assert.Equal(coins, TracedCoins(trace).First());
             // What was in the way is kept beside the settings, and the settings file holds the coins again.
             Assert.Single(Directory.GetFileSystemEntries(data, "settings.json.corrupt-*"));
             Assert.Equal(coins, StoredCoins(data));
@@ -101,10 +100,7 @@ public sealed class BadFileTests
     [Fact]
     public void ASecondGameOnTheSameDataFolderIsRefusedAndTheFirstKeepsItsCoins()
     {
-        var folder = GameProcess.NewFolder();
-        var data = Path.Combine(folder, "data");
-        Directory.CreateDirectory(data);
-        Backup(data);
+        var (folder, data) = FolderWithBackup();
         File.Copy(Path.Combine(data, "settings.json.bak"), Settings(data));
         var trace = Path.Combine(folder, "first.jsonl");
         using var first = GameProcess.Start(["--headless", "--autoplay", "--level", "1", "--data-dir", data, "--trace", trace]);
@@ -118,13 +114,46 @@ public sealed class BadFileTests
         Assert.Equal($"Another Soulstaff is already running with the data folder {data} (it holds {Path.Combine(data, "soulstaff.lock")}); "
             + "close it first, or give this one its own --data-dir.", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         Assert.Equal(0, firstCode);
-        var earned = File.ReadLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
-            .Last(l => l.GetProperty("event").GetString() == "coins").GetProperty("total").GetSingle();
+        var earned = TracedCoins(trace).Last();
         Assert.True(earned > 840, $"the first game ended with {earned} coins");
         Assert.Equal(earned, StoredCoins(data));
     }
 
+    [Fact]
+    public void SettingsThatCannotBeReadAreLeftAloneAndNeverWrittenOver()
+    {
+        var (folder, data) = FolderWithBackup();
+        var unreadable = UnreadableFile.In(folder, GoodBackup);
+        File.CreateSymbolicLink(Settings(data), unreadable);
+        var trace = Path.Combine(folder, "t.jsonl");
+
+        var (code, _, errors) = GameProcess.Run(["--headless", "--autoplay", "--seconds", "20", "--data-dir", data, "--trace", trace]);
+
+        Assert.True(code == 0, $"exit code {code}; errors:\n{errors}");
+        var line = Assert.Single(errors.Split('\n'), l => l.Contains("Stored settings:", StringComparison.Ordinal));
+        Assert.Contains($"{Settings(data)} cannot be read: permission denied (", line);
+        Assert.EndsWith($"left it as it is and used the backup {Settings(data)}.bak; nothing is saved this session, so it is not written over.", line);
+        Assert.Equal(840f, TracedCoins(trace).First());
+        Assert.Equal(unreadable, new FileInfo(Settings(data)).LinkTarget);
+        Assert.Equal(GoodBackup, File.ReadAllText(Path.Combine(data, "settings.json.bak")));
+        Assert.Empty(Directory.GetFileSystemEntries(data, "settings.json.corrupt-*"));
+    }
+
+    private static IEnumerable<float> TracedCoins(string trace) =>
+        File.ReadLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(l => l.GetProperty("event").GetString() == "coins").Select(l => l.GetProperty("total").GetSingle());
+
     private static string Settings(string folder) => Path.Combine(folder, "settings.json");
+
+    // A run's folder, and in it a data folder whose settings have a good backup.
+    private static (string Folder, string Data) FolderWithBackup()
+    {
+        var folder = GameProcess.NewFolder();
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        Backup(data);
+        return (folder, data);
+    }
 
     private static void Backup(string folder) => File.WriteAllText(Path.Combine(folder, "settings.json.bak"), GoodBackup);
 

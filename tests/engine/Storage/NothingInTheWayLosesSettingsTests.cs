@@ -1,3 +1,4 @@
+using Soulstaff.Tests.Shared;
 using System.Diagnostics;
 using Soulstaff.Engine.Storage;
 
@@ -82,7 +83,7 @@ public sealed class NothingInTheWayLosesSettingsTests : IDisposable
     public void AFileThatCannotBeReadIsLeftAloneNotTakenForABadOne()
     {
         File.WriteAllText(BackupPath, GoodBackup);
-        var unreadable = UnreadableFile();
+        var unreadable = UnreadableFile.In(temp.Path, GoodBackup);
         File.CreateSymbolicLink(MainPath, unreadable);
 
         var settings = new StoredSettings(temp.Path, log.Add);
@@ -115,34 +116,5 @@ public sealed class NothingInTheWayLosesSettingsTests : IDisposable
         Assert.Empty(Directory.GetFiles(temp.Path, "*.tmp"));
         Assert.Equal(20f, new StoredSettings(temp.Path, log.Add).GetFloat("Coin"));
         Assert.All(names, name => Assert.Contains($".{Environment.ProcessId}-", name));
-    }
-
-    // Permissions do not stop root, so root reads a kernel file that even root may not open; anyone else a file with no read permission.
-    private string UnreadableFile()
-    {
-        var path = temp.Combine("locked.json");
-        File.WriteAllText(path, GoodBackup);
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.None);
-        if (CannotOpen(path)) return path;
-        const string kernelWriteOnly = "/sys/bus/pci/rescan";
-        Assert.True(CannotOpen(kernelWriteOnly), $"This machine has no file this test's user cannot read ({path} and {kernelWriteOnly} both open).");
-        return kernelWriteOnly;
-    }
-
-    private static bool CannotOpen(string path)
-    {
-        try
-        {
-            using var stream = File.OpenRead(path);
-            return false;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return true;
-        }
-        catch (IOException)
-        {
-            return false;
-        }
     }
 }
