@@ -30,6 +30,7 @@ public static class OptionParser
         new("--font", "PATH", "draw text with this TrueType font instead of the system's", (o, v) => o with { FontFile = Named("--font", v) }),
         new("--screenshot", "FILE", "save the window's picture as a PNG at the --at time, then exit 0", (o, v) => o with { ScreenshotFile = PngFile(Named("--screenshot", v)) }),
         new("--at", "SECONDS", "game time of the --screenshot", (o, v) => o with { ScreenshotAt = Seconds("--at", v) }),
+        new("--export-sounds", "DIR", "write every sound and each level's music into DIR as WAV files, then exit 0", (o, v) => o with { ExportSoundsDir = Named("--export-sounds", v) }),
         new("--bench-render", null, "time the drawing of the scene against a bare raylib loop and print both", (o, _) => o with { BenchRender = true }),
     ];
 
@@ -78,7 +79,7 @@ public static class OptionParser
             throw new OptionException("--bench-render times the window's drawing; it cannot be used with --headless.");
         if (options.BenchRender && options.ScreenshotFile is not null)
             throw new OptionException("--bench-render and --screenshot are separate runs; give one of them.");
-        if (options.Headless && !options.Autoplay && options.Seconds is null && options.ReplayFile is null)
+        if (options.Headless && !options.Autoplay && options.Seconds is null && options.ReplayFile is null && options.ExportSoundsDir is null && !options.Help)
             throw new OptionException("--headless needs something to end the run: --seconds N, --autoplay or --replay FILE.");
         return options;
     }

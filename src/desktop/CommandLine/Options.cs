@@ -35,6 +35,7 @@ public sealed record Options
     public string? ScreenshotFile { get; init; }
     public double? ScreenshotAt { get; init; }
     public bool BenchRender { get; init; }
+    public string? ExportSoundsDir { get; init; }
     /// <summary>The options the command line gave, by name, so a given value can be told from a default.</summary>
     public ImmutableHashSet<string> Given { get; init; } = ImmutableHashSet<string>.Empty;
 }
