@@ -11,6 +11,8 @@ internal static class HudArt
     private static readonly Lazy<Sprite> CoinOnce = new(CoinSprite.Create);
     private static readonly Lazy<Sprite> SoulOnce = new(SoulSprite.Create);
     private static readonly Lazy<Sprite> GlowOnce = new(SoulSprite.Glow);
+    private static readonly Lazy<Sprite> HeartOnce = new(HeartSprite.Create);
+    private static readonly Lazy<Sprite> VignetteOnce = new(VignetteSprite.Create);
     private static readonly Lazy<Sprite> RingOnce = new(() => PanelSprites.Ring());
     private static readonly Lazy<Sprite> CounterPlateOnce = new(() =>
         PanelSprites.Plate("Counter plate", 200, 64, 30, Color.FromHex("#22163a"), Color.FromHex("#0d0716"), 4f, 0.08f));
@@ -33,6 +35,12 @@ internal static class HudArt
 
     /// <summary>The violet wisp.</summary>
     public static Sprite Soul => SoulOnce.Value;
+
+    /// <summary>The crimson heart beside the health bar.</summary>
+    public static Sprite Heart => HeartOnce.Value;
+
+    /// <summary>A white frame fading to clear in the middle, tinted for the hit flash.</summary>
+    public static Sprite Vignette => VignetteOnce.Value;
 
     /// <summary>A soft white glow to tint.</summary>
     public static Sprite Glow => GlowOnce.Value;

@@ -23,6 +23,7 @@ public static class HudBuilder
         var root = new SceneObject("HUD");
         root.AddComponent(new Canvas { Space = CanvasSpace.Screen });
 
+        var health = HealthBar.Build(root);
         var level = LevelBadge(root);
         var coins = CoinCounter(root);
         var progress = ProgressBar(root);
@@ -53,6 +54,7 @@ public static class HudBuilder
             VictoryRetry = victory.Retry,
             VictoryCoins = victory.Coins,
             Confetti = confetti,
+            Health = health,
         });
     }
 
