@@ -14,6 +14,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<int> _looping = new();
     private int _lastId;
+    private bool _paused;
 
     /// <inheritdoc/>
     public AudioVoice Play(AudioSource source, AudioClip clip, float volume, bool loop, VoiceKind kind)
@@ -24,6 +25,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         clipSound.InUse |= !alias;
         Raylib.SetSoundVolume(sound, volume);
         Raylib.PlaySound(sound);
+        if (_paused) Raylib.PauseSound(sound);
         var id = ++_lastId;
         _voices.Add(id, new Voice(sound, clipSound, alias));
         if (loop) _looping.Add(id);
@@ -46,9 +48,19 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         if (_voices.TryGetValue(voice.Id, out var playing)) Raylib.SetSoundVolume(playing.Sound, volume);
     }
 
-    /// <summary>Starts looping voices again when they run out; raylib sounds play once. Once per drawn frame.</summary>
+    /// <inheritdoc/>
+    public void SetPaused(bool paused)
+    {
+        _paused = paused;
+        foreach (var voice in _voices.Values)
+            if (paused) Raylib.PauseSound(voice.Sound);
+            else Raylib.ResumeSound(voice.Sound);
+    }
+
+    /// <summary>Starts looping voices again when they run out; raylib sounds play once. Once per drawn frame; held voices wait.</summary>
     public void Update()
     {
+        if (_paused) return;
         foreach (var id in _looping)
         {
             var sound = _voices[id].Sound;

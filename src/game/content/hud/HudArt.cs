@@ -24,6 +24,8 @@ internal static class HudArt
         PanelSprites.Plate("Retry button", 300, 92, 24, Color.FromHex("#b3262b"), Color.FromHex("#2a0508"), 5f));
     private static readonly Lazy<Sprite> NextPlateOnce = new(() =>
         PanelSprites.Plate("Next level button", 340, 92, 24, Color.FromHex("#f2a81e"), Color.FromHex("#3a2200"), 5f, 0.3f));
+    private static readonly Lazy<Sprite> CardOnce = new(() =>
+        PanelSprites.Plate("Menu card", 480, 320, 28, Color.FromHex("#1d1232"), Color.FromHex("#b58cff"), 5f, 0.04f));
     private static readonly Lazy<Sprite> QuietPlateOnce = new(() =>
         PanelSprites.Plate("Quiet button", 240, 92, 24, Color.FromHex("#5b4a82"), Color.FromHex("#150c22"), 5f));
 
@@ -62,6 +64,9 @@ internal static class HudArt
 
     /// <summary>The golden button that goes on to the next level.</summary>
     public static Sprite NextPlate => NextPlateOnce.Value;
+
+    /// <summary>The violet-edged card behind a menu's text: the controls, the confirmation.</summary>
+    public static Sprite Card => CardOnce.Value;
 
     /// <summary>The muted violet button beside it.</summary>
     public static Sprite QuietPlate => QuietPlateOnce.Value;

@@ -98,6 +98,7 @@ public static class LevelScene
         managers.AddComponent(new TutorialManager { TapAndHold = HoldPrompt.Build(hudRoot) });
         managers.AddComponent(new WaveManager { Wave_1 = waves[0], Wave_2 = waves[1], Wave_3 = waves[2] });
         managers.AddComponent<PriestManager>();
+        game.Menu = managers.AddComponent(new Menus.LevelMenu { Menus = MenuPanels.Build(hudRoot) });
         scene.Add(managers);
         scene.Add(hudRoot);
     }
