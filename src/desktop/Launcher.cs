@@ -88,11 +88,17 @@ public static class Launcher
             return ExitCodes.BadArguments;
         }
 
+        var dataFolder = DataFolder.Resolve(options.DataDir);
         var runtime = new Runtime(scenes, new RuntimeOptions
         {
             Seed = options.Seed,
-            DataFolder = DataFolder.Resolve(options.DataDir),
+            DataFolder = dataFolder,
+            LogFolder = dataFolder,
+            // The game's debug lines read as errors on a terminal; they go to the log file, and here only when asked.
+            LogEcho = options.Verbose ? errors : null,
         });
+        // Said here, since the file it would have gone to is the thing that failed.
+        if (runtime.Log.File?.Problem is { } logProblem) errors.WriteLine(logProblem);
         using var level = new LevelView(runtime);
         using var bot = options.Autoplay ? new AutoPlayer(runtime, options.Seed) : null;
         using var trace = traceFile is null ? null : new GameTrace(runtime, new TraceWriter(traceFile));

@@ -24,10 +24,21 @@ public static class OptionParser
         new("--level", "N", "start at level N (default 1)", (o, v) => o with { Level = PositiveInteger("--level", v) }),
         new("--window", "WxH", "open the window at W by H pixels (default 1280x720)", (o, v) => o with { Window = Size(v) }),
         new("--mute", null, "play no sound and leave the sound device closed", (o, _) => o with { Mute = true }),
+        new("--verbose", null, "also print the game's debug log on the terminal (it always goes to soulstaff.log in the data folder)", (o, _) => o with { Verbose = true }),
         new("--font", "PATH", "draw text with this TrueType font instead of the system's", (o, v) => o with { FontFile = v }),
         new("--screenshot", "FILE", "save the window's picture as a PNG at the --at time, then exit 0", (o, v) => o with { ScreenshotFile = PngFile(v) }),
         new("--at", "SECONDS", "game time of the --screenshot", (o, v) => o with { ScreenshotAt = PositiveNumber("--at", v) }),
         new("--bench-render", null, "time the drawing of the scene against a bare raylib loop and print both", (o, _) => o with { BenchRender = true }),
+    ];
+
+    /// <summary>What the player's hands do, as --help lists it.</summary>
+    public static readonly (string Control, string Does)[] Controls =
+    [
+        ("tap / click", "fire a fireball at the point under the pointer"),
+        ("hold 1 s", "open a portal there that summons demons while you hold souls"),
+        ("Esc", "pause (Resume, Retry, Settings); Esc again resumes"),
+        ("R", "reset your stored coins and retry, after a Yes"),
+        ("F11", "fullscreen on or off"),
     ];
 
     private const int MinWindowSide = 64;
@@ -71,6 +82,9 @@ public static class OptionParser
         var lines = new List<string> { "soulstaff: a summoner's staff against three waves of priests.", "", "Options:" };
         foreach (var a in Known)
             lines.Add($"  {(a.Value is null ? a.Name : $"{a.Name} {a.Value}"),-20} {a.Help}");
+        lines.AddRange(["", "Controls:"]);
+        foreach (var (control, does) in Controls)
+            lines.Add($"  {control,-20} {does}");
         return string.Join(Environment.NewLine, lines);
     }
 

@@ -26,6 +26,7 @@ public sealed record Options
     public int Level { get; init; } = 1;
     public WindowSize Window { get; init; } = WindowSize.Default;
     public bool Mute { get; init; }
+    public bool Verbose { get; init; }
     public string? FontFile { get; init; }
     public string? ScreenshotFile { get; init; }
     public double? ScreenshotAt { get; init; }

@@ -30,7 +30,7 @@ public sealed class Runtime
         Clock = new GameClock(Options.TickLength);
         Random = new RandomSource(Options.Seed);
         CosmeticRandom = new RandomSource(Options.Seed, stream: 0x5eed);
-        Log = new DebugLog(Options.LogEcho, Options.LogInColour);
+        Log = new DebugLog(Options.LogEcho, Options.LogInColour, Options.LogFolder is null ? null : new LogFile(Options.LogFolder));
         Settings = new StoredSettings(Options.DataFolder ?? ThrowawayDataFolder(), Log.Write);
         Physics = new PhysicsWorld();
         World = new World(this);

@@ -12,6 +12,9 @@ public sealed record RuntimeOptions
     /// <summary>Folder of the stored settings; null keeps them in a throwaway folder of this process (tests, benchmarks).</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>Folder of the debug log's file; null writes no file (tests, benchmarks).</summary>
+    public string? LogFolder { get; init; }
+
     /// <summary>Where lines of the debug log are echoed; null echoes nowhere.</summary>
     public TextWriter? LogEcho { get; init; } = Console.Error;
 
