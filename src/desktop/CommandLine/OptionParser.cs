@@ -27,7 +27,8 @@ public static class OptionParser
         new("--verbose", null, "also print the game's debug log on the terminal (it always goes to soulstaff.log in the data folder)", (o, _) => o with { Verbose = true }),
         new("--font", "PATH", "draw text with this TrueType font instead of the system's", (o, v) => o with { FontFile = v }),
         new("--screenshot", "FILE", "save the window's picture as a PNG at the --at time, then exit 0", (o, v) => o with { ScreenshotFile = PngFile(v) }),
-        new("--at", "SECONDS", "game time of the --screenshot", (o, v) => o with { ScreenshotAt = PositiveNumber("--at", v) }),
+        new("--at", "SECONDS", "game time of the --screenshot, time spent paused counting too", (o, v) => o with { ScreenshotAt = PositiveNumber("--at", v) }),
+        new("--press", "KEY@SECONDS", "press KEY (e.g. Escape, R) for one tick at that game time, as the player would", (o, v) => o with { Press = TimedPress(v) }),
         new("--bench-render", null, "time the drawing of the scene against a bare raylib loop and print both", (o, _) => o with { BenchRender = true }),
     ];
 
@@ -71,6 +72,8 @@ public static class OptionParser
             throw new OptionException("--screenshot needs the window; it cannot be used with --headless.");
         if (options.Headless && options.BenchRender)
             throw new OptionException("--bench-render times the window's drawing; it cannot be used with --headless.");
+        if (options.Headless && options.Press is not null)
+            throw new OptionException("--press presses a key in the window; it cannot be used with --headless.");
         if (options.BenchRender && options.ScreenshotFile is not null)
             throw new OptionException("--bench-render and --screenshot are separate runs; give one of them.");
         return options;
@@ -107,6 +110,15 @@ public static class OptionParser
             && width is >= MinWindowSide and <= MaxWindowSide && height is >= MinWindowSide and <= MaxWindowSide)
             return new WindowSize(width, height);
         throw new OptionException($"--window needs a size such as 1280x720, each side {MinWindowSide} to {MaxWindowSide} pixels, not '{value}'.");
+    }
+
+    private static TimedPress TimedPress(string value)
+    {
+        var at = value.LastIndexOf('@');
+        if (at > 0 && Enum.TryParse<Soulstaff.Engine.Input.Key>(value[..at], ignoreCase: false, out var key) && Enum.IsDefined(key)
+            && !char.IsDigit(value[0]))
+            return new TimedPress(key, PositiveNumber("--press", value[(at + 1)..]));
+        throw new OptionException($"--press needs a key and a game time such as Escape@5, not '{value}'.");
     }
 
     private static string PngFile(string value) =>

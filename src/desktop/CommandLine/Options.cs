@@ -11,6 +11,9 @@ public readonly record struct WindowSize(int Width, int Height)
     public override string ToString() => $"{Width}x{Height}";
 }
 
+/// <summary>A key the window presses by itself at a time, as if the player had.</summary>
+public readonly record struct TimedPress(Soulstaff.Engine.Input.Key Key, double At);
+
 /// <summary>Everything the command line can ask for.</summary>
 public sealed record Options
 {
@@ -31,4 +34,5 @@ public sealed record Options
     public string? ScreenshotFile { get; init; }
     public double? ScreenshotAt { get; init; }
     public bool BenchRender { get; init; }
+    public TimedPress? Press { get; init; }
 }

@@ -25,7 +25,7 @@ internal static class HudArt
     private static readonly Lazy<Sprite> NextPlateOnce = new(() =>
         PanelSprites.Plate("Next level button", 340, 92, 24, Color.FromHex("#f2a81e"), Color.FromHex("#3a2200"), 5f, 0.3f));
     private static readonly Lazy<Sprite> CardOnce = new(() =>
-        PanelSprites.Plate("Menu card", 480, 320, 28, Color.FromHex("#1d1232"), Color.FromHex("#b58cff"), 5f, 0.04f));
+        PanelSprites.Plate("Menu card", 480, 320, 28, Color.FromHex("#1d1232"), Color.FromHex("#b58cff"), 5f, 0f));
     private static readonly Lazy<Sprite> QuietPlateOnce = new(() =>
         PanelSprites.Plate("Quiet button", 240, 92, 24, Color.FromHex("#5b4a82"), Color.FromHex("#150c22"), 5f));
 

@@ -17,14 +17,15 @@ public static class MenuPanels
     public static MenuRefs Build(SceneObject root)
     {
         var pause = Panel(root, "PausePanel");
-        var pauseTitle = Label(Centred("Title", pause, new Vector2(0, -250), new Vector2(900, 130)), "Paused", 110, Title, TextAlignment.MiddleCentre, TitleOutline);
+        var pauseTitle = Label(Centred("Title", pause, new Vector2(0, -215), new Vector2(900, 110)), "Paused", 96, Title, TextAlignment.MiddleCentre, TitleOutline);
         var resume = Button("Resume", pause, new Vector2(-230, -110), ButtonSize, HudArt.NextPlate, "Resume", Color.FromHex("#3a2200"), Color.FromHex("#ffe9a0"));
         var retry = Quiet("Retry", pause, new Vector2(-230, -10));
         var openSettings = Quiet("Settings", pause, new Vector2(-230, 90));
-        ControlsCard.Build(pause, new Vector2(230, 0), new Vector2(470, 310));
+        ControlsCard.Build(pause, new Vector2(250, 0), new Vector2(530, 310));
 
         var settings = Panel(root, "SettingsPanel");
-        Label(Centred("Title", settings, new Vector2(0, -250), new Vector2(900, 130)), "Settings", 100, Title, TextAlignment.MiddleCentre, TitleOutline);
+        Label(Centred("Title", settings, new Vector2(0, -235), new Vector2(900, 110)), "Settings", 90, Title, TextAlignment.MiddleCentre, TitleOutline);
+        Image(Centred("Card", settings, new Vector2(-30, -5), new Vector2(800, 370)), HudArt.Card, Color.White.WithAlpha(0.92f));
         var (musicDown, musicValue, musicUp) = Stepper(settings, "Music volume", -140);
         var (effectsDown, effectsValue, effectsUp) = Stepper(settings, "Effects volume", -50);
         var (fullscreen, fullscreenValue) = Toggle(settings, "Fullscreen", 40);
