@@ -100,7 +100,7 @@ public static class Launcher
         // Said here, since the file it would have gone to is the thing that failed.
         if (runtime.Log.File?.Problem is { } logProblem) errors.WriteLine(logProblem);
         using var level = new LevelView(runtime);
-        using var bot = options.Autoplay ? new AutoPlayer(runtime, options.Seed) : null;
+        using var bot = options.Autoplay ? new AutoPlayer(runtime, options.Seed, summons: !options.TapsOnly) : null;
         using var trace = traceFile is null ? null : new GameTrace(runtime, new TraceWriter(traceFile));
         using var host = new GameHost(runtime, (IInputSource?)replay ?? bot, recorder);
         AutoplayReport report;

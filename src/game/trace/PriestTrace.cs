@@ -16,11 +16,13 @@ internal sealed class PriestTrace : IDisposable
     private readonly List<movePriest> _movers = new();
     private readonly List<attackPriest> _shooters = new();
     private readonly Dictionary<movePriest, Seen> _seen = new();
+    private readonly Func<SceneObject, string?> _demonName;
 
-    public PriestTrace(Runtime runtime, TraceWriter writer)
+    public PriestTrace(Runtime runtime, TraceWriter writer, Func<SceneObject, string?> demonName)
     {
         _runtime = runtime;
         _writer = writer;
+        _demonName = demonName;
         _onOneShot = (id, _) => { if (id == AudioID.PriestProjectile) OnShot(); };
         EvenManager.AddSFXOneShotPlayEvent(_onOneShot);
         runtime.SceneLoaded += OnSceneLoaded;
@@ -57,7 +59,9 @@ internal sealed class PriestTrace : IDisposable
         foreach (var shooter in _shooters)
         {
             if (!shooter.SpwanPoint.Exists() || shooter.SpwanPoint.Position != shot.Transform.Position) continue;
-            var target = shooter.target.Exists() && shooter.target.SceneObject.Name != "Player" ? shooter.target.SceneObject.Name : "player";
+            var target = !shooter.target.Exists() || shooter.target.SceneObject.Name == "Player"
+                ? "player"
+                : _demonName(shooter.target.SceneObject) ?? shooter.target.SceneObject.Name;
             _writer.Event("priestShot", j => { j.WriteString("priest", shooter.SceneObject.Name); j.WriteString("target", target); });
             return;
         }
