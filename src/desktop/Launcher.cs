@@ -115,13 +115,19 @@ public static class Launcher
         else
         {
             report = new AutoplayReport(runtime);
-            code = WindowRun.Run(host, options.Level - 1, options, FontLocator.Find(options.FontFile), errors);
+            code = WindowRun.Run(host, WindowStartScene(options, scenes), options, FontLocator.Find(options.FontFile), errors);
         }
         if (code != ExitCodes.Success) return code;
         trace?.Outcome(level.Outcome);
         if (bot is not null) output.WriteLine(report.Line(level.Outcome));
         return code;
     }
+
+    /// <summary>A player's window opens on the title screen; a chosen level, the demo, a replay and the benchmark go straight to their level.</summary>
+    private static int WindowStartScene(Options options, Engine.Scenes.SceneList scenes) =>
+        options.LevelGiven || options.Autoplay || options.ReplayFile is not null || options.BenchRender
+            ? options.Level - 1
+            : scenes.IndexOf(GameScenes.TitleName);
 
     /// <summary>What is wrong with the files the window would use, or null.</summary>
     private static string? WindowFilesProblem(Options options)

@@ -22,7 +22,7 @@ public static class OptionParser
         new("--record", "FILE", "write every tick's input to FILE", (o, v) => o with { RecordFile = v }),
         new("--replay", "FILE", "play the input recorded in FILE", (o, v) => o with { ReplayFile = v }),
         new("--trace", "FILE", "write a JSON line to FILE for every change of the game's state", (o, v) => o with { TraceFile = v }),
-        new("--level", "N", "start at level N (default 1)", (o, v) => o with { Level = PositiveInteger("--level", v) }),
+        new("--level", "N", "start at level N (default: the title screen in the window, level 1 headless or in the demo)", (o, v) => o with { Level = PositiveInteger("--level", v), LevelGiven = true }),
         new("--window", "WxH", "open the window at W by H pixels (default 1280x720)", (o, v) => o with { Window = Size(v) }),
         new("--mute", null, "play no sound and leave the sound device closed", (o, _) => o with { Mute = true }),
         new("--verbose", null, "also print the game's debug log on the terminal (it always goes to soulstaff.log in the data folder)", (o, _) => o with { Verbose = true }),

@@ -28,6 +28,7 @@ public sealed record Options
     public string? ReplayFile { get; init; }
     public string? TraceFile { get; init; }
     public int Level { get; init; } = 1;
+    public bool LevelGiven { get; init; }
     public WindowSize Window { get; init; } = WindowSize.Default;
     public bool Mute { get; init; }
     public bool Verbose { get; init; }

@@ -54,6 +54,7 @@ internal sealed class WindowLoop(GameHost host, FrameDrawer drawer, RaylibAudioO
             }
             Raylib.EndDrawing();
             if (options.Seconds is { } seconds && Reached(seconds)) return ExitCodes.Success;
+            if (runtime.QuitRequested) return ExitCodes.Success;
         }
         return ExitCodes.Success;
     }

@@ -110,6 +110,12 @@ public sealed class Runtime
     /// <summary>What the backend draws: the enabled renderers, cameras and lights.</summary>
     public RenderRegistry Rendering { get; } = new();
 
+    /// <summary>Whether the game asked to be closed (a Quit button); the backend ends the run at the end of its frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the backend to close the game.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Raised at the very end of every tick, for observers such as a trace.</summary>
     public event Action? TickEnded;
 

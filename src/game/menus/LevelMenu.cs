@@ -1,4 +1,3 @@
-using System.Globalization;
 using Soulstaff.Engine.Input;
 using Soulstaff.Engine.UI;
 using Soulstaff.Game.Content.Hud;
@@ -38,20 +37,13 @@ public sealed class LevelMenu : Component
 
     protected override void OnCreate()
     {
-        PlayerSettings.ApplyVolumes();
         Menus.Resume.OnClick.AddListener(Resume);
         Menus.Retry.OnClick.AddListener(() => GameManager.instance.Retry());
         Menus.OpenSettings.OnClick.AddListener(() => Show(MenuState.Settings));
-        Menus.Back.OnClick.AddListener(() => Show(MenuState.Paused));
-        Menus.MusicDown.OnClick.AddListener(() => ChangeVolume(music: true, -PlayerSettings.VolumeStep));
-        Menus.MusicUp.OnClick.AddListener(() => ChangeVolume(music: true, PlayerSettings.VolumeStep));
-        Menus.EffectsDown.OnClick.AddListener(() => ChangeVolume(music: false, -PlayerSettings.VolumeStep));
-        Menus.EffectsUp.OnClick.AddListener(() => ChangeVolume(music: false, PlayerSettings.VolumeStep));
-        Menus.Fullscreen.OnClick.AddListener(() => Flip(() => PlayerSettings.Fullscreen = !PlayerSettings.Fullscreen));
-        Menus.TutorialPrompts.OnClick.AddListener(() => Flip(() => PlayerSettings.TutorialPrompts = !PlayerSettings.TutorialPrompts));
+        Menus.Title.OnClick.AddListener(() => SceneManager.Load(Content.GameScenes.TitleIndex));
+        Menus.Settings.Back.OnClick.AddListener(() => Show(MenuState.Paused));
         Menus.ResetYes.OnClick.AddListener(ResetAndRetry);
         Menus.ResetNo.OnClick.AddListener(Resume);
-        ShowValues();
     }
 
     protected override void OnUpdate()
@@ -87,32 +79,8 @@ public sealed class LevelMenu : Component
     {
         State = state;
         Menus.PausePanel.SetActive(state == MenuState.Paused);
-        Menus.SettingsPanel.SetActive(state == MenuState.Settings);
+        Menus.Settings.Panel.SetActive(state == MenuState.Settings);
         Menus.ResetPanel.SetActive(state == MenuState.ConfirmReset);
         Runtime.Current.IsPaused = state != MenuState.Playing;
     }
-
-    private void ChangeVolume(bool music, float step)
-    {
-        if (music) PlayerSettings.MusicVolume += step;
-        else PlayerSettings.EffectsVolume += step;
-        PlayerSettings.ApplyVolumes();
-        ShowValues();
-    }
-
-    private void Flip(Action change)
-    {
-        change();
-        ShowValues();
-    }
-
-    private void ShowValues()
-    {
-        Menus.MusicValue.Text = Percent(PlayerSettings.MusicVolume);
-        Menus.EffectsValue.Text = Percent(PlayerSettings.EffectsVolume);
-        Menus.FullscreenValue.Text = PlayerSettings.Fullscreen ? "On" : "Off";
-        Menus.TutorialPromptsValue.Text = PlayerSettings.TutorialPrompts ? "On" : "Off";
-    }
-
-    private static string Percent(float volume) => MathF.Round(volume * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
 }

@@ -18,11 +18,32 @@ public static class MenuPanels
     {
         var pause = Panel(root, "PausePanel");
         var pauseTitle = Label(Centred("Title", pause, new Vector2(0, -215), new Vector2(900, 110)), "Paused", 96, Title, TextAlignment.MiddleCentre, TitleOutline);
-        var resume = Button("Resume", pause, new Vector2(-230, -110), ButtonSize, HudArt.NextPlate, "Resume", Color.FromHex("#3a2200"), Color.FromHex("#ffe9a0"));
-        var retry = Quiet("Retry", pause, new Vector2(-230, -10));
-        var openSettings = Quiet("Settings", pause, new Vector2(-230, 90));
+        var resume = Button("Resume", pause, new Vector2(-230, -120), ButtonSize, HudArt.NextPlate, "Resume", Color.FromHex("#3a2200"), Color.FromHex("#ffe9a0"));
+        var retry = Quiet("Retry", pause, new Vector2(-230, -30));
+        var openSettings = Quiet("Settings", pause, new Vector2(-230, 60));
+        var title = Quiet("Title", pause, new Vector2(-230, 150));
         ControlsCard.Build(pause, new Vector2(250, 0), new Vector2(530, 310));
 
+        var settings = Settings(root);
+        var reset = Panel(root, "ResetPanel");
+        Image(Centred("Card", reset, new Vector2(0, 0), new Vector2(700, 320)), HudArt.Card, Color.White);
+        Label(Centred("Question", reset, new Vector2(0, -80), new Vector2(660, 60)), "Reset your coins and retry?", 44, Title, TextAlignment.MiddleCentre, TitleOutline);
+        Label(Centred("Detail", reset, new Vector2(0, -20), new Vector2(660, 40)), "Every coin you have earned goes back to 0.", 26, Text, TextAlignment.MiddleCentre);
+        var yes = Button("Yes", reset, new Vector2(-140, 80), new Vector2(240, 80), HudArt.RetryPlate, "Yes", Color.White, Color.FromHex("#2a0508"));
+        var no = Button("No", reset, new Vector2(140, 80), new Vector2(240, 80), HudArt.QuietPlate, "No", Color.White, Color.FromHex("#150c22"));
+
+        foreach (var panel in new[] { pause, reset }) panel.SetActive(false);
+        return new MenuRefs
+        {
+            PausePanel = pause, PauseTitle = pauseTitle, Resume = resume, Retry = retry, OpenSettings = openSettings, Title = title,
+            Settings = settings,
+            ResetPanel = reset, ResetYes = yes, ResetNo = no,
+        };
+    }
+
+    /// <summary>The settings panel, hidden, with the component that keeps its values and the stored settings in step.</summary>
+    public static SettingsRefs Settings(SceneObject root)
+    {
         var settings = Panel(root, "SettingsPanel");
         Label(Centred("Title", settings, new Vector2(0, -235), new Vector2(900, 110)), "Settings", 90, Title, TextAlignment.MiddleCentre, TitleOutline);
         Image(Centred("Card", settings, new Vector2(-30, -5), new Vector2(800, 370)), HudArt.Card, Color.White.WithAlpha(0.92f));
@@ -32,35 +53,28 @@ public static class MenuPanels
         var (prompts, promptsValue) = Toggle(settings, "Tutorial prompts", 130);
         var back = Quiet("Back", settings, new Vector2(0, 240));
 
-        var reset = Panel(root, "ResetPanel");
-        Image(Centred("Card", reset, new Vector2(0, 0), new Vector2(700, 320)), HudArt.Card, Color.White);
-        Label(Centred("Question", reset, new Vector2(0, -80), new Vector2(660, 60)), "Reset your coins and retry?", 44, Title, TextAlignment.MiddleCentre, TitleOutline);
-        Label(Centred("Detail", reset, new Vector2(0, -20), new Vector2(660, 40)), "Every coin you have earned goes back to 0.", 26, Text, TextAlignment.MiddleCentre);
-        var yes = Button("Yes", reset, new Vector2(-140, 80), new Vector2(240, 80), HudArt.RetryPlate, "Yes", Color.White, Color.FromHex("#2a0508"));
-        var no = Button("No", reset, new Vector2(140, 80), new Vector2(240, 80), HudArt.QuietPlate, "No", Color.White, Color.FromHex("#150c22"));
-
-        foreach (var panel in new[] { pause, settings, reset }) panel.SetActive(false);
-        return new MenuRefs
+        settings.SetActive(false);
+        var refs = new SettingsRefs
         {
-            PausePanel = pause, PauseTitle = pauseTitle, Resume = resume, Retry = retry, OpenSettings = openSettings,
-            SettingsPanel = settings,
+            Panel = settings,
             MusicDown = musicDown, MusicUp = musicUp, MusicValue = musicValue,
             EffectsDown = effectsDown, EffectsUp = effectsUp, EffectsValue = effectsValue,
             Fullscreen = fullscreen, FullscreenValue = fullscreenValue,
             TutorialPrompts = prompts, TutorialPromptsValue = promptsValue,
             Back = back,
-            ResetPanel = reset, ResetYes = yes, ResetNo = no,
         };
+        settings.AddComponent(new Menus.SettingsMenu { Parts = refs });
+        return refs;
     }
 
-    private static SceneObject Panel(SceneObject root, string name)
+    internal static SceneObject Panel(SceneObject root, string name)
     {
         var panel = Stretched(name, root);
         Image(panel, null, Backdrop, catchesPointer: true);
         return panel;
     }
 
-    private static UIButton Quiet(string label, SceneObject parent, Vector2 position) =>
+    internal static UIButton Quiet(string label, SceneObject parent, Vector2 position) =>
         Button(label, parent, position, ButtonSize, HudArt.QuietPlate, label, Color.White, Color.FromHex("#150c22"));
 
     private static void RowLabel(SceneObject panel, string text, float y) =>

@@ -11,7 +11,19 @@ public sealed class MenuRefs
     public required UIButton Retry { get; init; }
     public required UIButton OpenSettings { get; init; }
 
-    public required SceneObject SettingsPanel { get; init; }
+    public required UIButton Title { get; init; }
+
+    public required SettingsRefs Settings { get; init; }
+
+    public required SceneObject ResetPanel { get; init; }
+    public required UIButton ResetYes { get; init; }
+    public required UIButton ResetNo { get; init; }
+}
+
+/// <summary>The settings panel's parts: a volume row each for music and effects, the two switches, and the way back.</summary>
+public sealed class SettingsRefs
+{
+    public required SceneObject Panel { get; init; }
     public required UIButton MusicDown { get; init; }
     public required UIButton MusicUp { get; init; }
     public required UIText MusicValue { get; init; }
@@ -23,8 +35,4 @@ public sealed class MenuRefs
     public required UIButton TutorialPrompts { get; init; }
     public required UIText TutorialPromptsValue { get; init; }
     public required UIButton Back { get; init; }
-
-    public required SceneObject ResetPanel { get; init; }
-    public required UIButton ResetYes { get; init; }
-    public required UIButton ResetNo { get; init; }
 }

@@ -101,6 +101,7 @@ public static class LevelScene
         managers.AddComponent(new WaveManager { Wave_1 = waves[0], Wave_2 = waves[1], Wave_3 = waves[2] });
         managers.AddComponent<PriestManager>();
         game.Menu = managers.AddComponent(new Menus.LevelMenu { Menus = MenuPanels.Build(hudRoot) });
+        managers.AddComponent<Menus.ProgressKeeper>();
         scene.Add(managers);
         scene.Add(hudRoot);
     }
