@@ -79,4 +79,25 @@ public sealed class MenuShotTests
         Assert.True(shot[810, 505].IsNear(QuietButton, 14), $"The prompts toggle is {shot[810, 505]}.");
         Assert.False(shot[295, 268].HasHue(40f, 15f), "The pause panel's Resume still shows.");
     }
+
+    [Fact]
+    public void TheWindowOpensOnTheTitleScreen()
+    {
+        Display.Require();
+        var folder = GameProcess.NewFolder();
+        var file = Path.Combine(folder, "title.png");
+        var (code, _, errors) = GameProcess.Run(["--window", "1280x720", "--mute", "--data-dir", folder, "--screenshot", file, "--at", "2"]);
+        Assert.True(code == 0, $"The game exited {code}: {errors}");
+        var shot = PngImage.Load(file);
+
+        // The name in gold across the top left, the gold Play button under it, three quiet buttons below.
+        var gold = 0;
+        for (var y = 70; y < 170; y++)
+            for (var x = 60; x < 640; x++)
+                if (shot[x, y].HasHue(47f, 12f) && shot[x, y].Hsv.Value > 0.8f) gold++;
+        Assert.True(gold > 8000, $"Only {gold} pixels of the name are gold.");
+        Assert.True(shot[130, 345].HasHue(40f, 15f), $"The Play button is {shot[130, 345]}.");
+        foreach (var y in new[] { 445, 535, 625 })
+            Assert.True(shot[150, y].IsNear(QuietButton, 14), $"The button at y {y} is {shot[150, y]}.");
+    }
 }

@@ -37,6 +37,8 @@ public sealed class LevelMenu : Component
 
     protected override void OnCreate()
     {
+        // Every scene that can be the first applies the stored volumes, so they hold from the first sound.
+        PlayerSettings.ApplyVolumes();
         Menus.Resume.OnClick.AddListener(Resume);
         Menus.Retry.OnClick.AddListener(() => GameManager.instance.Retry());
         Menus.OpenSettings.OnClick.AddListener(() => Show(MenuState.Settings));

@@ -17,7 +17,6 @@ public sealed class SettingsMenu : Component
         Parts.EffectsUp.OnClick.AddListener(() => ChangeVolume(music: false, PlayerSettings.VolumeStep));
         Parts.Fullscreen.OnClick.AddListener(() => Flip(() => PlayerSettings.Fullscreen = !PlayerSettings.Fullscreen));
         Parts.TutorialPrompts.OnClick.AddListener(() => Flip(() => PlayerSettings.TutorialPrompts = !PlayerSettings.TutorialPrompts));
-        PlayerSettings.ApplyVolumes();
         ShowValues();
     }
 

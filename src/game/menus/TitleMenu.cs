@@ -16,6 +16,7 @@ public sealed class TitleMenu : Component
 
     protected override void OnCreate()
     {
+        PlayerSettings.ApplyVolumes();
         Parts.Play.OnClick.AddListener(() => Start(Progress.FurthestLevel));
         Parts.Levels.OnClick.AddListener(() => Show(levels: true, settings: false));
         Parts.Settings.OnClick.AddListener(() => Show(levels: false, settings: true));

@@ -93,7 +93,7 @@ public sealed class PauseTests
 
         hand.Key(Key.Escape).Click(menu.Menus.PausePanel, "Settings");
         Assert.Equal(MenuState.Settings, menu.State);
-        Assert.True(menu.Menus.SettingsPanel.ActiveInHierarchy);
+        Assert.True(menu.Menus.Settings.Panel.ActiveInHierarchy);
         Assert.False(menu.Menus.PausePanel.ActiveInHierarchy);
 
         hand.Key(Key.Escape);

@@ -69,10 +69,10 @@ public sealed class VolumeSettingTests
         var hand = new MenuHand(host);
 
         hand.Key(Key.Escape).Click(menu.Menus.PausePanel, "Settings")
-            .Click(menu.Menus.SettingsPanel, "Music volume down").Click(menu.Menus.SettingsPanel, "Music volume down");
+            .Click(menu.Menus.Settings.Panel, "Music volume down").Click(menu.Menus.Settings.Panel, "Music volume down");
 
         Assert.Equal(0.8f, runtime.Settings.GetFloat(PlayerSettings.MusicVolumeKey), 4);
-        Assert.Equal("80%", menu.Menus.MusicValue.Text);
+        Assert.Equal("80%", menu.Menus.Settings.MusicValue.Text);
         Assert.Equal(0.8f * 0.8f, sound.Calls(AudioCall.SetVolume).Last().Volume, 4);
         Assert.Equal(1f, runtime.Mix.EffectsVolume);
     }
