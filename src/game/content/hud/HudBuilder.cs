@@ -53,6 +53,7 @@ public static class HudBuilder
             NextLevel = victory.NextLevel,
             VictoryRetry = victory.Retry,
             VictoryCoins = victory.Coins,
+            VictoryFigures = victory.Figures,
             Confetti = confetti,
             Health = health,
         });

@@ -102,6 +102,7 @@ public static class LevelScene
         managers.AddComponent<PriestManager>();
         game.Menu = managers.AddComponent(new Menus.LevelMenu { Menus = MenuPanels.Build(hudRoot) });
         managers.AddComponent<Menus.ProgressKeeper>();
+        managers.AddComponent(new LevelStats { Summary = hud.VictoryFigures });
         scene.Add(managers);
         scene.Add(hudRoot);
     }

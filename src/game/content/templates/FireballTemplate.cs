@@ -19,8 +19,13 @@ public static class FireballTemplate
     /// <summary>The recipe; each copy removes itself <paramref name="destroyDelay"/> seconds after its first frame.</summary>
     public static Template Create(float destroyDelay) => new("Fireball", () => Build(destroyDelay));
 
-    private static SceneObject Build(float destroyDelay) => ProjectileBody.Build("Fireball", GameLayers.Projectile, HitRadius, destroyDelay,
-        (CoreMesh, Looks.Glowing("Fireball core", Palette.SoulFireCore, Palette.SoulFire)),
-        (HaloMesh, Looks.Additive("Fireball glow", Palette.SoulFire.WithAlpha(0.6f))),
-        FireEffects.Trail());
+    private static SceneObject Build(float destroyDelay)
+    {
+        var fireball = ProjectileBody.Build("Fireball", GameLayers.Projectile, HitRadius, destroyDelay,
+            (CoreMesh, Looks.Glowing("Fireball core", Palette.SoulFireCore, Palette.SoulFire)),
+            (HaloMesh, Looks.Additive("Fireball glow", Palette.SoulFire.WithAlpha(0.6f))),
+            FireEffects.Trail());
+        fireball.AddComponent<Player.HitTally>();
+        return fireball;
+    }
 }
