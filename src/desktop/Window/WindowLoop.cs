@@ -17,6 +17,7 @@ internal sealed class WindowLoop(GameHost host, FrameDrawer drawer, RaylibAudioO
     private readonly WindowViewport _viewport = new();
     private readonly InputReader _input = new();
     private bool _pressed;
+    private bool _waitingForRelease;
 
     /// <summary>Runs until the end; returns the exit code.</summary>
     public int Run(TextWriter errors)
@@ -29,6 +30,7 @@ internal sealed class WindowLoop(GameHost host, FrameDrawer drawer, RaylibAudioO
             Fullscreen();
             _viewport.Update();
             _input.Read();
+            HandBackIfTouched();
             // A screenshot is taken at its exact game time, however many ticks this frame was owed.
             for (var due = ticks.Due(); due > 0 && !Reached(stopAt); due--)
             {
@@ -57,6 +59,25 @@ internal sealed class WindowLoop(GameHost host, FrameDrawer drawer, RaylibAudioO
             if (runtime.QuitRequested) return ExitCodes.Success;
         }
         return ExitCodes.Success;
+    }
+
+    /// <summary>
+    /// The demo gives way to the player: any key, click or touch stops the bot and opens the title screen, whose first
+    /// tick waits for that press to end so it clicks nothing there.
+    /// </summary>
+    private void HandBackIfTouched()
+    {
+        if (_waitingForRelease)
+        {
+            _waitingForRelease = _input.Frame.AnyPress;
+            if (_waitingForRelease) _input.Frame.Clear();
+            return;
+        }
+        if (!options.Autoplay || !host.IsReplaying || !_input.Frame.AnyPress) return;
+        host.HandBack();
+        host.Runtime.LoadScene(host.Runtime.Scenes.IndexOf(Game.Content.GameScenes.TitleName));
+        _waitingForRelease = true;
+        _input.Frame.Clear();
     }
 
     /// <summary>Keeps the window as the stored setting says; F11 flips the setting, so the choice outlives the run.</summary>

@@ -41,6 +41,9 @@ public sealed class InputFrame : IEquatable<InputFrame>
 
     internal KeySet Keys { get; private set; }
 
+    /// <summary>Whether anything is pressed: a key, the button or a finger.</summary>
+    public bool AnyPress => !Keys.IsEmpty || PrimaryButtonDown || TouchCount > 0;
+
     /// <summary>Whether the key is down.</summary>
     public bool IsKeyDown(Key key) => Keys.Contains(key);
 

@@ -6,7 +6,7 @@ namespace Soulstaff.Engine;
 public sealed class GameHost : IDisposable
 {
     private readonly InputFrame _frame = new();
-    private readonly IInputSource? _replay;
+    private IInputSource? _replay;
     private readonly InputRecorder? _recorder;
 
     /// <summary>A host for <paramref name="runtime"/>; a replay replaces live input, a recorder keeps every tick's input.</summary>
@@ -16,6 +16,12 @@ public sealed class GameHost : IDisposable
         _replay = replay;
         _recorder = recorder;
     }
+
+    /// <summary>Whether a replay or a bot, not the live hands, gives the ticks their input.</summary>
+    public bool IsReplaying => _replay is not null;
+
+    /// <summary>Gives the input back to the live hands from the next tick on (a demo handing over to the player).</summary>
+    public void HandBack() => _replay = null;
 
     /// <summary>The runtime being driven.</summary>
     public Runtime Runtime { get; }
