@@ -18,6 +18,7 @@ public static class HoldPrompt
         Image(prompt, HudArt.CounterPlate, Color.White.WithAlpha(0.9f));
         Label(Stretched("Label", prompt), "Hold to open a portal", 30, Color.FromHex("#ecdcff"), TextAlignment.MiddleCentre, Color.FromHex("#1a0830"));
         prompt.SetActive(false);
+        prompt.AddComponent<Menus.PromptSwitch>();
         return prompt.AddComponent(new Animator(ControllerOnce.Value));
     }
 
