@@ -39,6 +39,8 @@ public sealed class AutoPlayer : IInputSource, IDisposable
     // A portal opens a little in front of the nearest priest, on the ground between it and the summoner.
     private const float PortalLeadMetres = 1.5f;
     private const float RayLength = 10000f;
+    // A person reads the panel's figures before pressing on.
+    private const double PanelReadingSeconds = 4.0;
 
     private enum Act { Aim, Tap, Hold, Click }
 
@@ -60,6 +62,7 @@ public sealed class AutoPlayer : IInputSource, IDisposable
     private bool _portalOpen;
     private Vector2 _holdSpot;
     private controlPriest? _target;
+    private double _panelSeenAt = -1;
 
     /// <summary>
     /// A bot for whatever level <paramref name="runtime"/> loads, its unsteadiness drawn from <paramref name="seed"/>; with
@@ -178,9 +181,10 @@ public sealed class AutoPlayer : IInputSource, IDisposable
             _readyAt = Now + Reaction();
             return;
         }
+        if (_panelSeenAt < 0) _panelSeenAt = Now;
         var goal = button.GetComponent<UIRect>()!.ComputeScreenRect(Screen.Size).Center;
         GlideTo(goal);
-        if (OnTarget(goal) && Now >= _readyAt) Press(Act.Click, _tapTicks);
+        if (OnTarget(goal) && Now >= _readyAt && Now >= _panelSeenAt + PanelReadingSeconds) Press(Act.Click, _tapTicks);
     }
 
     private bool TrySeeTarget(controlRaycast aim, Camera camera, out Sighting seen)
@@ -250,6 +254,7 @@ public sealed class AutoPlayer : IInputSource, IDisposable
         _down = false;
         _act = Act.Aim;
         _readyAt = 0;
+        _panelSeenAt = -1;
     }
 
     /// <inheritdoc/>
