@@ -11,7 +11,7 @@ public sealed class DebugLog
     private readonly LogFile? _file;
 
     /// <summary>A log that echoes to standard error, in colour when that is a terminal.</summary>
-    public DebugLog() : this(Console.Error, !Console.IsErrorRedirected) { }
+    public DebugLog() : this(Terminal.Error, Terminal.ShowsColour) { }
 
     /// <summary>A log that echoes to <paramref name="echo"/> (or nowhere when null) and writes to <paramref name="file"/> (or no file).</summary>
     public DebugLog(TextWriter? echo, bool colour, LogFile? file = null)

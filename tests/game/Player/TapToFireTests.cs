@@ -150,6 +150,23 @@ public sealed class TapToFireTests
     }
 
     [Fact]
+    public void APortalClosesOnceItsSoulsAreSpentAndTheNextHoldOpensANewOne()
+    {
+        GameManager.instance.SoulCount = 2;
+        _hand.Press(GroundBeforePlayer, 1.2).Wait(1);
+        Assert.Equal(1, Portals);
+        Assert.Equal(0, GameManager.instance.SoulCount);
+
+        _hand.Wait(2);
+        Assert.Equal(0, Portals);
+        GameManager.instance.SoulCount = 1;
+        _hand.Press(GroundBeforePlayer + new Vector2(40, 0), 1.2).Wait(0.6);
+
+        Assert.Equal(1, Portals);
+        Assert.Equal(2, _level.Runtime.Log.Lines.Count(l => l == "Summon"));
+    }
+
+    [Fact]
     public void SecondTapHalfASecondAfterAFireballIsIgnored()
     {
         using var sounds = new SoundLog();
