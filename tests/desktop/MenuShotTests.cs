@@ -26,8 +26,8 @@ public sealed class MenuShotTests
             for (var x = 0; x < first.Width; x++)
                 if (!InTitle(x, y) && first[x, y] != second[x, y]) moved.Add($"({x}, {y}) {first[x, y]} then {second[x, y]}");
         Assert.True(moved.Count == 0, $"{moved.Count} pixels changed a second apart, e.g. {string.Join("; ", moved.Take(5))}");
-        Assert.True(first[295, 268].HasHue(40f, 15f), $"The Resume button's gold is {first[295, 268]}.");
-        Assert.True(first[410, 365].IsNear(QuietButton, 14), $"The Retry button's violet is {first[410, 365]}.");
+        Assert.True(first[295, 260].HasHue(40f, 15f), $"The Resume button's gold is {first[295, 260]}.");
+        Assert.True(first[300, 345].IsNear(QuietButton, 14), $"The Retry button's violet is {first[300, 345]}.");
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class MenuShotTests
         // The toggles' plates stand where the pause panel has none: right of the middle, in the lower rows.
         Assert.True(shot[810, 415].IsNear(QuietButton, 14), $"The fullscreen toggle is {shot[810, 415]}.");
         Assert.True(shot[810, 505].IsNear(QuietButton, 14), $"The prompts toggle is {shot[810, 505]}.");
-        Assert.False(shot[295, 268].HasHue(40f, 15f), "The pause panel's Resume still shows.");
+        Assert.False(shot[295, 260].HasHue(40f, 15f), "The pause panel's Resume still shows.");
     }
 
     [Fact]

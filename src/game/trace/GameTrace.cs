@@ -18,6 +18,7 @@ public sealed class GameTrace : IDisposable
     private readonly PlayerTrace _rail = new();
     private readonly PriestTrace _priestTrace;
     private readonly DemonTrace _demonTrace;
+    private readonly MenuTrace _menuTrace = new();
     private float? _playerHp;
     private int? _souls;
     private float? _coins;
@@ -63,6 +64,7 @@ public sealed class GameTrace : IDisposable
         if (SceneManager.Find("Player")?.GetComponent<LookAt>() is { } player && Changed(ref _playerHp, player.PlayerStat.HP))
             _writer.Event("playerHp", j => j.WriteNumber("hp", player.PlayerStat.HP));
         _rail.Observe(SceneManager.Find("Player"), _writer);
+        _menuTrace.Observe(_writer);
         if (SceneManager.FindComponent<GameManager>() is { } game) ObserveLevel(game);
         ObservePriests();
         if (SceneManager.FindComponent<WaveManager>() is { } waves)
