@@ -112,4 +112,15 @@ public sealed class TitleScreenTests
         Assert.Equal(GameScenes.TitleName, runtime.World.ActiveSceneName);
         Assert.False(runtime.IsPaused);
     }
+
+    [Fact]
+    public void QuitAsksTheWindowToClose()
+    {
+        var (runtime, _, title, hand) = Open(NewFolder());
+        Assert.False(runtime.QuitRequested);
+
+        hand.Click(title.Parts.Main, "Quit");
+
+        Assert.True(runtime.QuitRequested);
+    }
 }
