@@ -40,9 +40,6 @@ public sealed class LogFile
         }
     }
 
-    /// <summary>The file's full path.</summary>
-    public string FilePath => _path;
-
     /// <summary>Why the file is not being written, or null while it is.</summary>
     public string? Problem { get; private set; }
 

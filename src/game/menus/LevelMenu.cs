@@ -59,7 +59,7 @@ public sealed class LevelMenu : Component
         else if (Devices.FocusWentAway && State == MenuState.Playing) Show(MenuState.Paused);
         // The title breathes by real time, the only thing that moves over the frozen world.
         if (State == MenuState.Paused)
-            Menus.PauseTitle.Color = Menus.PauseTitle.Color.WithAlpha(0.8f + 0.2f * MathF.Cos(Clock.RealTime * TitlePulsePerSecond * MathF.Tau));
+            Menus.PauseTitle.Color = Menus.PauseTitle.Color.WithAlpha(0.9f + 0.1f * MathF.Cos(Clock.RealTime * TitlePulsePerSecond * MathF.Tau));
     }
 
     /// <summary>Asks whether to reset the stored coins and retry; only a Yes does it.</summary>

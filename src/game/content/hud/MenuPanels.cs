@@ -21,7 +21,7 @@ public static class MenuPanels
         var resume = Button("Resume", pause, new Vector2(-230, -120), ButtonSize, HudArt.NextPlate, "Resume", Color.FromHex("#3a2200"), Color.FromHex("#ffe9a0"));
         var retry = Quiet("Retry", pause, new Vector2(-230, -30));
         var openSettings = Quiet("Settings", pause, new Vector2(-230, 60));
-        var title = Quiet("Title", pause, new Vector2(-230, 150));
+        var title = Quiet("Title", pause, new Vector2(-230, 150), "Title screen");
         ControlsCard.Build(pause, new Vector2(250, 0), new Vector2(530, 310));
 
         var settings = Settings(root);
@@ -74,8 +74,8 @@ public static class MenuPanels
         return panel;
     }
 
-    internal static UIButton Quiet(string label, SceneObject parent, Vector2 position) =>
-        Button(label, parent, position, ButtonSize, HudArt.QuietPlate, label, Color.White, Color.FromHex("#150c22"));
+    internal static UIButton Quiet(string name, SceneObject parent, Vector2 position, string? text = null) =>
+        Button(name, parent, position, ButtonSize, HudArt.QuietPlate, text ?? name, Color.White, Color.FromHex("#150c22"));
 
     private static void RowLabel(SceneObject panel, string text, float y) =>
         Label(Centred(text, panel, new Vector2(-200, y), new Vector2(380, 60)), text, 36, Text, TextAlignment.MiddleLeft, TitleOutline);
