@@ -24,7 +24,7 @@ internal static class HeadlessRun
     {
         var idle = new InputFrame();
         var clock = host.Runtime.Clock;
-        var end = seconds is { } s ? clock.Time + s - TimeTolerance.Seconds : double.PositiveInfinity;
-        while (level.Outcome == LevelOutcome.None && clock.Time < end) host.Step(idle);
+        var end = seconds is { } s ? clock.RunTime + s - TimeTolerance.Seconds : double.PositiveInfinity;
+        while (level.Outcome == LevelOutcome.None && clock.RunTime < end) host.Step(idle);
     }
 }

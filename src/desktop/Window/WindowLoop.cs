@@ -94,11 +94,7 @@ internal sealed class WindowLoop(GameHost host, FrameDrawer drawer, RaylibAudioO
     }
 
     // Paused time counts too, so a screenshot of the pause panel (or a timed run with a pause in it) comes when asked.
-    private bool Reached(double seconds)
-    {
-        var clock = host.Runtime.Clock;
-        return clock.Time + (clock.RealTime - clock.UnscaledTime) >= seconds - TimeTolerance.Seconds;
-    }
+    private bool Reached(double seconds) => host.Runtime.Clock.RunTime >= seconds - TimeTolerance.Seconds;
 
     /// <summary>Presses the --press key for the tick at its time, as the player's finger would.</summary>
     private void PressIfDue()

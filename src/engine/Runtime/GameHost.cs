@@ -36,12 +36,12 @@ public sealed class GameHost : IDisposable
         Runtime.Tick(_frame);
     }
 
-    /// <summary>Runs ticks with no live input until <paramref name="gameSeconds"/> of game time have passed.</summary>
+    /// <summary>Runs ticks with no live input until <paramref name="gameSeconds"/> of game time have passed; time spent paused counts, so a pause never holds the run for ever.</summary>
     public void RunFor(double gameSeconds)
     {
         var idle = new InputFrame();
-        var end = Runtime.Clock.Time + gameSeconds - Timing.TimeTolerance.Seconds;
-        while (Runtime.Clock.Time < end) Step(idle);
+        var end = Runtime.Clock.RunTime + gameSeconds - Timing.TimeTolerance.Seconds;
+        while (Runtime.Clock.RunTime < end) Step(idle);
     }
 
     /// <summary>Runs <paramref name="ticks"/> ticks with no live input.</summary>

@@ -26,6 +26,9 @@ public sealed class GameClock
     /// <summary>Real seconds of every tick since the start, paused ones too: what a menu over a paused game animates by.</summary>
     public double RealTime { get; private set; }
 
+    /// <summary>Game seconds plus the real seconds spent paused: how long a run has lasted, for ends and screenshots asked for in game time.</summary>
+    public double RunTime => Time + (RealTime - UnscaledTime);
+
     /// <summary>Ticks run so far; the current tick's number while it runs.</summary>
     public long TickCount { get; private set; }
 

@@ -95,4 +95,19 @@ public sealed class PauseTests
         runtime.LoadScene(0);
         Assert.False(runtime.IsPaused);
     }
+
+    [Fact]
+    public void ARunForSecondsEndsEvenWhilePaused()
+    {
+        var runtime = TestWorld.Start(_ => { });
+        using var host = new GameHost(runtime);
+        host.RunFor(1);
+        runtime.IsPaused = true;
+
+        host.RunFor(2);
+
+        Assert.Equal(1.0, runtime.Clock.Time, 6);
+        Assert.Equal(3.0, runtime.Clock.RunTime, 6);
+        Assert.Equal(180, runtime.Clock.TickCount);
+    }
 }
