@@ -30,6 +30,7 @@ public static class OptionParser
         new("--screenshot", "FILE", "save the window's picture as a PNG at the --at time, then exit 0", (o, v) => o with { ScreenshotFile = PngFile(v) }),
         new("--at", "SECONDS", "game time of the --screenshot, time spent paused counting too", (o, v) => o with { ScreenshotAt = PositiveNumber("--at", v) }),
         new("--press", "KEY@SECONDS", "press KEY (e.g. Escape, R) for one tick at that game time, as the player would", (o, v) => o with { Press = TimedPress(v) }),
+        new("--export-sounds", "DIR", "write every sound and each level's music into DIR as WAV files, then exit 0", (o, v) => o with { ExportSoundsDir = v }),
         new("--bench-render", null, "time the drawing of the scene against a bare raylib loop and print both", (o, _) => o with { BenchRender = true }),
     ];
 

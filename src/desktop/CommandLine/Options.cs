@@ -37,4 +37,5 @@ public sealed record Options
     public double? ScreenshotAt { get; init; }
     public bool BenchRender { get; init; }
     public TimedPress? Press { get; init; }
+    public string? ExportSoundsDir { get; init; }
 }

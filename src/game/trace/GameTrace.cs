@@ -19,6 +19,7 @@ public sealed class GameTrace : IDisposable
     private readonly PriestTrace _priestTrace;
     private readonly DemonTrace _demonTrace;
     private readonly MenuTrace _menuTrace = new();
+    private readonly MusicTrace _musicTrace;
     private float? _playerHp;
     private int? _souls;
     private float? _coins;
@@ -41,6 +42,7 @@ public sealed class GameTrace : IDisposable
         runtime.TickEnded += Observe;
         _demonTrace = new DemonTrace(runtime, writer);
         _priestTrace = new PriestTrace(runtime, writer, _demonTrace.DemonName);
+        _musicTrace = new MusicTrace(writer);
     }
 
     private void OnLog(string text) => _writer.Event("log", j => j.WriteString("text", text));
@@ -151,6 +153,7 @@ public sealed class GameTrace : IDisposable
         _runtime.TickEnded -= Observe;
         _priestTrace.Dispose();
         _demonTrace.Dispose();
+        _musicTrace.Dispose();
         _writer.Dispose();
     }
 

@@ -31,22 +31,26 @@ public sealed class PauseTests
     [Fact]
     public void WhilePausedNothingMovesAndTheSoundIsHeld()
     {
-        var level = new LevelOneStage();
         var sound = new RecordingAudioOutput();
-        level.Runtime.AudioOutput = sound;
+        // The output is chosen before anything plays, the level's music included.
+        var level = new LoadedLevel(1, beforeLoad: runtime => runtime.AudioOutput = sound);
         var hand = new MenuHand(level.Host);
         var menu = level.Runtime.World.FindComponents<LevelMenu>().Single();
         level.Run(2);
 
         hand.Key(Key.Escape);
         var frozen = Snapshot(level);
+        var calls = sound.Records.Count;
         hand.Idle(5 * 60);
 
+        // Not a voice started, stopped or faded while paused: the music's fade waits too.
+        Assert.Equal(calls, sound.Records.Count);
         Assert.Equal(MenuState.Paused, menu.State);
         Assert.True(menu.Menus.PausePanel.ActiveInHierarchy);
         Assert.Equal(frozen, Snapshot(level));
         Assert.Single(sound.Calls(AudioCall.Pause));
         Assert.True(sound.IsPaused);
+        Assert.True(sound.SoundingCount > 0, "No voice was sounding to hold.");
 
         hand.Key(Key.Escape);
         Assert.False(sound.IsPaused);

@@ -49,7 +49,7 @@ public sealed class VolumeSettingTests
         music.Play();
         effects.Play();
 
-        var played = sound.Calls(AudioCall.Play).ToList();
+        var played = sound.Calls(AudioCall.Play).Where(c => c.ClipName == Tone.Name).ToList();
         Assert.Equal(0.8f * 0.5f, played[0].Volume, 4);
         Assert.Equal(0.8f * 0.3f, played[1].Volume, 4);
         // The source's own volume keeps its meaning; only the mix is turned down.
@@ -73,7 +73,7 @@ public sealed class VolumeSettingTests
 
         Assert.Equal(0.8f, runtime.Settings.GetFloat(PlayerSettings.MusicVolumeKey), 4);
         Assert.Equal("80%", menu.Menus.Settings.MusicValue.Text);
-        Assert.Equal(0.8f * 0.8f, sound.Calls(AudioCall.SetVolume).Last().Volume, 4);
+        Assert.Equal(0.8f * 0.8f, sound.Calls(AudioCall.SetVolume).Last(c => c.ClipName == Tone.Name).Volume, 4);
         Assert.Equal(1f, runtime.Mix.EffectsVolume);
     }
 
@@ -88,5 +88,24 @@ public sealed class VolumeSettingTests
         host.RunTicks(1);
 
         Assert.Equal(read, PlayerSettings.MusicVolume);
+    }
+
+    [Fact]
+    public void TheLevelsOwnMusicPlaysAtTheStoredMusicVolume()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "soulstaff-volume-tests", Guid.NewGuid().ToString("N"));
+        var (_, firstHost, _) = Start(folder);
+        PlayerSettings.MusicVolume = 0.5f;
+        PlayerSettings.EffectsVolume = 1f;
+        firstHost.RunTicks(1);
+
+        var (runtime, host, sound) = Start(folder);
+        host.RunFor(4);
+
+        var music = runtime.World.FindComponents<AudioSource>().Single(s => s.Channel == AudioChannel.Music);
+        var loop = sound.Calls(AudioCall.Play).Last(c => c.Loop);
+        var heard = sound.Records.Where(r => r.Voice == loop.Voice && r.Call is AudioCall.Play or AudioCall.SetVolume).Last().Volume;
+        Assert.True(music.Volume > 0.1f, $"The music's own volume is {music.Volume}.");
+        Assert.Equal(music.Volume * 0.5f, heard, 4);
     }
 }
