@@ -11,11 +11,13 @@ public enum AudioChannel
 
 /// <summary>
 /// Where every source's sound meets before the device: each voice's volume times its channel's volume, so the player's
-/// music and effects volumes never touch a source's own volume, mute or one-shot scale.
+/// music and effects volumes never touch a source's own volume, mute or one-shot scale. A voice stays with the device it
+/// started on, even when the backend hands the mix another.
 /// </summary>
 public sealed class AudioMix : IAudioOutput
 {
-    private readonly Dictionary<AudioVoice, (AudioChannel Channel, float Volume)> _voices = new();
+    private readonly Dictionary<int, Playing> _voices = new();
+    private int _lastId;
     private IAudioOutput _device = new SilentAudioOutput();
     private float _music = 1f;
     private float _effects = 1f;
@@ -44,24 +46,23 @@ public sealed class AudioMix : IAudioOutput
     /// <inheritdoc/>
     public AudioVoice Play(AudioSource source, AudioClip clip, float volume, bool loop, VoiceKind kind)
     {
-        var voice = _device.Play(source, clip, volume * Gain(source.Channel), loop, kind);
-        _voices[voice] = (source.Channel, volume);
-        return voice;
+        var inner = _device.Play(source, clip, volume * Gain(source.Channel), loop, kind);
+        _voices.Add(++_lastId, new Playing(_device, inner, source.Channel, volume));
+        return new AudioVoice(_lastId);
     }
 
     /// <inheritdoc/>
     public void Stop(AudioVoice voice)
     {
-        _voices.Remove(voice);
-        _device.Stop(voice);
+        if (_voices.Remove(voice.Id, out var playing)) playing.Device.Stop(playing.Inner);
     }
 
     /// <inheritdoc/>
     public void SetVolume(AudioVoice voice, float volume)
     {
-        if (!_voices.TryGetValue(voice, out var playing)) return;
-        _voices[voice] = playing with { Volume = volume };
-        _device.SetVolume(voice, volume * Gain(playing.Channel));
+        if (!_voices.TryGetValue(voice.Id, out var playing)) return;
+        _voices[voice.Id] = playing with { Volume = volume };
+        playing.Device.SetVolume(playing.Inner, volume * Gain(playing.Channel));
     }
 
     /// <inheritdoc/>
@@ -74,6 +75,8 @@ public sealed class AudioMix : IAudioOutput
         var clamped = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
         if (clamped == gain) return;
         gain = clamped;
-        foreach (var (voice, playing) in _voices) _device.SetVolume(voice, playing.Volume * Gain(playing.Channel));
+        foreach (var playing in _voices.Values) playing.Device.SetVolume(playing.Inner, playing.Volume * Gain(playing.Channel));
     }
+
+    private readonly record struct Playing(IAudioOutput Device, AudioVoice Inner, AudioChannel Channel, float Volume);
 }

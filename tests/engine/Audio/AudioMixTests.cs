@@ -39,4 +39,24 @@ public sealed class AudioMixTests
         runtime.Mix.MusicVolume = 2f;
         Assert.Equal(1f, runtime.Mix.MusicVolume);
     }
+
+    [Fact]
+    public void AVoiceStaysWithTheDeviceItStartedOn()
+    {
+        AudioSource music = null!;
+        var runtime = TestWorld.Start(scene =>
+            music = scene.Add(new SceneObject("Music")).AddComponent(new AudioSource { Channel = AudioChannel.Music, Clip = Tone, Loop = true }));
+        var first = new RecordingAudioOutput();
+        var second = new RecordingAudioOutput();
+        runtime.AudioOutput = first;
+        runtime.Run(1);
+        music.Play();
+
+        runtime.AudioOutput = second;
+        runtime.Mix.MusicVolume = 0.5f;
+        music.Stop();
+
+        Assert.Equal([AudioCall.Play, AudioCall.SetVolume, AudioCall.Stop], first.Records.Select(r => r.Call));
+        Assert.Empty(second.Records);
+    }
 }
