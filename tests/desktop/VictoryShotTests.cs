@@ -21,8 +21,13 @@ public sealed class VictoryShotTests
         Assert.True(match.Success, $"The headless bot did not win: {output}");
         var wonAt = double.Parse(match.Groups["t"].Value, CultureInfo.InvariantCulture);
 
+        // The recording ends with the victory; idle ticks after it let the replay run on to the panel (the last line names the last tick).
+        var lines = File.ReadAllLines(recording);
+        Assert.StartsWith("end ", lines[^1]);
+        lines[^1] = $"end {(long)Math.Ceiling((wonAt + 10) * 60)}";
+        File.WriteAllLines(recording, lines);
         // The panel comes 2.5 s after the victory; the summoner has walked on a while by then.
-        var shot = LevelShot.Take(1, wonAt + 5, "--replay", recording, "--seed", "3");
+        var shot = LevelShot.Take(1, wonAt + 5, "--replay", recording);
 
         // The golden title and the figures' line under the coins.
         var gold = 0;

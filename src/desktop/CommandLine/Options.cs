@@ -1,4 +1,6 @@
 // The command line: what a run was asked to do.
+using System.Collections.Immutable;
+
 namespace Soulstaff.Desktop.CommandLine;
 
 /// <summary>A window's inner size in screen pixels.</summary>
@@ -28,7 +30,8 @@ public sealed record Options
     public string? ReplayFile { get; init; }
     public string? TraceFile { get; init; }
     public int Level { get; init; } = 1;
-    public bool LevelGiven { get; init; }
+    /// <summary>A scene that is not a level, by its command-line name (see <see cref="StartScenes"/>), or null for the level.</summary>
+    public string? Scene { get; init; }
     public WindowSize Window { get; init; } = WindowSize.Default;
     public bool Mute { get; init; }
     public bool Verbose { get; init; }
@@ -38,4 +41,6 @@ public sealed record Options
     public bool BenchRender { get; init; }
     public TimedPress? Press { get; init; }
     public string? ExportSoundsDir { get; init; }
+    /// <summary>The options the command line gave, by name, so a given value can be told from a default.</summary>
+    public ImmutableHashSet<string> Given { get; init; } = ImmutableHashSet<string>.Empty;
 }
