@@ -97,6 +97,8 @@ public static class Launcher
             LogFolder = dataFolder,
             // The game's debug lines read as errors on a terminal; they go to the log file, and here only when asked.
             LogEcho = options.Verbose ? errors : null,
+            // What the player must hear of — a bad file, a trace that stopped — is said here all the same.
+            NoticeEcho = errors,
         });
         // Said here, since the file it would have gone to is the thing that failed.
         if (runtime.Log.File?.Problem is { } logProblem) errors.WriteLine(logProblem);

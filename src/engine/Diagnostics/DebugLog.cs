@@ -9,16 +9,21 @@ public sealed class DebugLog
     private readonly TextWriter? _echo;
     private readonly bool _colour;
     private readonly LogFile? _file;
+    private readonly TextWriter? _notices;
 
     /// <summary>A log that echoes to standard error, in colour when that is a terminal.</summary>
     public DebugLog() : this(Terminal.Error, Terminal.ShowsColour) { }
 
-    /// <summary>A log that echoes to <paramref name="echo"/> (or nowhere when null) and writes to <paramref name="file"/> (or no file).</summary>
-    public DebugLog(TextWriter? echo, bool colour, LogFile? file = null)
+    /// <summary>
+    /// A log that echoes to <paramref name="echo"/> (or nowhere when null) and writes to <paramref name="file"/> (or no
+    /// file); <see cref="Notice"/> lines reach <paramref name="notices"/> even when nothing else is echoed.
+    /// </summary>
+    public DebugLog(TextWriter? echo, bool colour, LogFile? file = null, TextWriter? notices = null)
     {
         _echo = echo;
         _colour = colour;
         _file = file;
+        _notices = notices;
     }
 
     /// <summary>The file the lines go to, if any.</summary>
@@ -36,6 +41,15 @@ public sealed class DebugLog
         _lines.Add(line);
         _file?.Write(line);
         _echo?.WriteLine(_colour ? ColorMarkup.ToAnsi(line) : ColorMarkup.Strip(line));
+        LineWritten?.Invoke(line);
+    }
+
+    /// <summary>Writes a line the player must see — a file that is bad, a trace that stopped — to the echo, or to the notices when there is no echo.</summary>
+    public void Notice(string line)
+    {
+        _lines.Add(line);
+        _file?.Write(line);
+        (_echo ?? _notices)?.WriteLine(_colour ? ColorMarkup.ToAnsi(line) : ColorMarkup.Strip(line));
         LineWritten?.Invoke(line);
     }
 

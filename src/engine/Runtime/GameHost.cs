@@ -73,7 +73,7 @@ public sealed class GameHost : IDisposable
         var recorder = _recorder!;
         _recorder = null;
         recorder.Abandon();
-        Runtime.Log.Write($"The recording {recorder.Name} could not be written ({e.Message}); it stops at tick {recorder.LastTick} and the game goes on.");
+        Runtime.Log.Notice($"The recording {recorder.Name} could not be written ({e.Message}); it stops at tick {recorder.LastTick} and the game goes on.");
     }
 
     /// <inheritdoc/>

@@ -30,8 +30,8 @@ public sealed class Runtime
         Clock = new GameClock(Options.TickLength);
         Random = new RandomSource(Options.Seed);
         CosmeticRandom = new RandomSource(Options.Seed, stream: 0x5eed);
-        Log = new DebugLog(Options.LogEcho, Options.LogInColour, Options.LogFolder is null ? null : new LogFile(Options.LogFolder));
-        Settings = new StoredSettings(Options.DataFolder ?? ThrowawayDataFolder(), Log.Write);
+        Log = new DebugLog(Options.LogEcho, Options.LogInColour, Options.LogFolder is null ? null : new LogFile(Options.LogFolder), Options.NoticeEcho);
+        Settings = new StoredSettings(Options.DataFolder ?? ThrowawayDataFolder(), Log.Notice);
         Physics = new PhysicsWorld();
         World = new World(this);
         Routines = new Routines(Clock);

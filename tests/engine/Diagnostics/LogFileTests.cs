@@ -64,4 +64,22 @@ public sealed class LogFileTests
         Assert.Contains(blocker, file.Problem);
         Assert.Equal(["still kept"], log.Lines);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NoticesReachTheTerminalOnceWhetherOrNotTheLogIsEchoed(bool verbose)
+    {
+        var folder = NewFolder();
+        var terminal = new StringWriter();
+        var log = new DebugLog(verbose ? terminal : null, colour: false, new LogFile(folder), notices: terminal);
+
+        log.Write("<color=green>Portel Openned</color>");
+        log.Notice("Stored settings: settings.json is cut off; used the backup.");
+
+        var shown = terminal.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(verbose ? ["Portel Openned", "Stored settings: settings.json is cut off; used the backup."] : ["Stored settings: settings.json is cut off; used the backup."], shown);
+        Assert.Equal(2, File.ReadAllLines(Path.Combine(folder, LogFile.FileName)).Length);
+        Assert.Equal(2, log.Lines.Count);
+    }
 }
