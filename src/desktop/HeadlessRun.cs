@@ -22,8 +22,8 @@ internal static class HeadlessRun
     {
         var idle = new InputFrame();
         var clock = host.Runtime.Clock;
-        var end = seconds is { } s ? clock.Time + s - TimeTolerance.Seconds : double.PositiveInfinity;
-        while (level.Outcome == LevelOutcome.None && clock.Time < end) host.Step(idle);
+        var end = seconds is { } s ? clock.RunTime + s - TimeTolerance.Seconds : double.PositiveInfinity;
+        while (level.Outcome == LevelOutcome.None && clock.RunTime < end) host.Step(idle);
     }
 
     // The replay ends where the recording does (or sooner, at --seconds), so its trace ends where the recorded run's did.

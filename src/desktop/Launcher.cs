@@ -96,7 +96,14 @@ public static class Launcher
         {
             Seed = options.Seed,
             DataFolder = dataFolder,
+            LogFolder = dataFolder,
+            // The game's debug lines read as errors on a terminal; they go to the log file, and here only when asked.
+            LogEcho = options.Verbose ? errors : null,
+            // What the player must hear of — a bad file, a trace that stopped — is said here all the same.
+            NoticeEcho = errors,
         });
+        // Said here, since the file it would have gone to is the thing that failed.
+        if (runtime.Log.File?.Problem is { } logProblem) errors.WriteLine(logProblem);
         var start = StartScenes.IndexOf(options, scenes);
         // Once, before anything watches the game: the services start here and stay while levels come and go.
         runtime.LoadScene(startup);
@@ -125,7 +132,7 @@ public static class Launcher
             // A replay in the window ends where its recording does, as it does headless.
             if (replay is not null)
                 options = options with { Seconds = Math.Min(options.Seconds ?? double.MaxValue, replay.LastTick * runtime.Options.TickLength) };
-            code = WindowRun.Run(host, start, options, FontLocator.Find(options.FontFile), errors);
+            code = WindowRun.Run(host, WindowStart(options, scenes, start), options, FontLocator.Find(options.FontFile), errors);
         }
         foreach (var services in runtime.World.FindComponents<SDKManager>()) services.Analytics?.Flush();
         if (code != ExitCodes.Success) return code;
@@ -134,6 +141,12 @@ public static class Launcher
         if (bot is not null) output.WriteLine(report.Line(level.Outcome));
         return code;
     }
+
+    /// <summary>A player's window opens on the title screen; a level or scene asked for, the demo, a replay and the benchmark go straight to theirs.</summary>
+    private static int WindowStart(Options options, Engine.Scenes.SceneList scenes, int asked) =>
+        options.Given.Contains("--level") || options.Scene is not null || options.Autoplay || options.ReplayFile is not null || options.BenchRender
+            ? asked
+            : scenes.IndexOf(GameScenes.TitleName);
 
     /// <summary>The recording in <paramref name="file"/>, checked whole and opened to be played a line at a time.</summary>
     private static StreamedReplay OpenReplay(string file)

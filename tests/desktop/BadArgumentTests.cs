@@ -26,7 +26,7 @@ public sealed class BadArgumentTests
     [InlineData("--level needs a level number from 1 to 3, not '5'.", "--headless", "--autoplay", "--level", "5")]
     [InlineData("--level needs a level number from 1 to 3, not '6'.", "--level", "6")]
     [InlineData("--level needs a level number from 1 to 3, not '0'.", "--level", "0")]
-    [InlineData("--scene needs one of showcase, hud-preview, not 'level1'.", "--scene", "level1")]
+    [InlineData("--scene needs one of showcase, hud-preview, title, not 'level1'.", "--scene", "level1")]
     [InlineData("--autoplay plays a level; the scene 'showcase' has no game to win or lose.", "--headless", "--autoplay", "--scene", "showcase")]
     [InlineData("--autoplay plays a level; the scene 'hud-preview' has no game to win or lose.", "--headless", "--autoplay", "--scene", "hud-preview")]
     [InlineData("--level and --scene both say where to start", "--level", "2", "--scene", "showcase")]

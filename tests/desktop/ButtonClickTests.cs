@@ -18,7 +18,8 @@ public sealed class ButtonClickTests
         Pointer.MoveAway();
         var folder = GameProcess.NewFolder();
         var button = ShowcaseLayout.At(0, 1280, 720).RectOf(ShowcaseNames.Button).Center;
-        using var game = GameProcess.Start(["--window", "1280x720", "--mute", "--data-dir", folder, .. ShowcaseLayout.SceneArguments]);
+        // The click is heard in the game's log, which reaches the terminal with --verbose.
+        using var game = GameProcess.Start(["--window", "1280x720", "--mute", "--verbose", "--data-dir", folder, .. ShowcaseLayout.SceneArguments]);
         var window = Pointer.FindWindow("Soulstaff");
 
         var heard = false;

@@ -35,4 +35,16 @@ public sealed class OptionParserTests
         foreach (var option in new[] { "--window WxH", "--mute", "--no-analytics", "--font PATH", "--screenshot FILE", "--at SECONDS", "--bench-render", "--headless" })
             Assert.Contains(option, help);
     }
+
+    [Fact]
+    public void HelpListsTheControlsAfterTheOptions()
+    {
+        var help = OptionParser.HelpText().Split(Environment.NewLine);
+        var start = Array.IndexOf(help, "Controls:");
+        Assert.True(start > 0, "--help has no list of controls.");
+        var controls = string.Join("\n", help[start..]);
+        foreach (var control in new[] { "tap", "hold 1 s", "Esc", "R ", "F11" })
+            Assert.Contains(control, controls);
+        Assert.Contains("--verbose", string.Join("\n", help[..start]));
+    }
 }

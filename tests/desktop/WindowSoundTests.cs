@@ -39,7 +39,7 @@ public sealed class WindowSoundTests
         Display.Require();
         var folder = GameProcess.NewFolder();
         var trace = Path.Combine(folder, "run.jsonl");
-        string[] args = ["--seconds", "2", "--trace", trace, "--data-dir", folder];
+        string[] args = ["--level", "1", "--seconds", "2", "--trace", trace, "--data-dir", folder];
 
         var run = GameProcess.Run(mute ? [.. args, "--mute"] : args, environment: Alsa(folder, ""));
 

@@ -23,16 +23,28 @@ public static class OptionParser
         new("--record", "FILE", "write every tick's input to FILE, with the seed, level and window it plays with", (o, v) => o with { RecordFile = Named("--record", v) }),
         new("--replay", "FILE", "play the input recorded in FILE, on the seed, level and window it was recorded with, to its end", (o, v) => o with { ReplayFile = Named("--replay", v) }),
         new("--trace", "FILE", "write a JSON line to FILE for every change of the game's state", (o, v) => o with { TraceFile = Named("--trace", v) }),
-        new("--level", "N", $"start at level N, 1 to {GameLevels.Count} (default 1)", (o, v) => o with { Level = LevelNumber(v) }),
+        new("--level", "N", $"start at level N, 1 to {GameLevels.Count} (default: the title screen in the window, level 1 headless or in the demo)", (o, v) => o with { Level = LevelNumber(v) }),
         new("--scene", "NAME", $"open a scene that is not a level: {string.Join(" or ", StartScenes.Names)}", (o, v) => o with { Scene = SceneName(v) }),
         new("--window", "WxH", "open the window at W by H pixels (default 1280x720)", (o, v) => o with { Window = Size(v) }),
         new("--mute", null, "play no sound and leave the sound device closed", (o, _) => o with { Mute = true }),
         new("--no-analytics", null, "keep no analytics file in the data folder for this run", (o, _) => o with { NoAnalytics = true }),
+        new("--verbose", null, "also print the game's debug log on the terminal (it always goes to soulstaff.log in the data folder)", (o, _) => o with { Verbose = true }),
         new("--font", "PATH", "draw text with this TrueType font instead of the system's", (o, v) => o with { FontFile = Named("--font", v) }),
         new("--screenshot", "FILE", "save the window's picture as a PNG at the --at time, then exit 0", (o, v) => o with { ScreenshotFile = PngFile(Named("--screenshot", v)) }),
-        new("--at", "SECONDS", "game time of the --screenshot", (o, v) => o with { ScreenshotAt = Seconds("--at", v) }),
+        new("--at", "SECONDS", "game time of the --screenshot, time spent paused counting too", (o, v) => o with { ScreenshotAt = Seconds("--at", v) }),
+        new("--press", "KEY@SECONDS", "press KEY (e.g. Escape, R) for one tick at that game time, as the player would", (o, v) => o with { Press = TimedPress(v) }),
         new("--export-sounds", "DIR", "write every sound and each level's music into DIR as WAV files, then exit 0", (o, v) => o with { ExportSoundsDir = Named("--export-sounds", v) }),
         new("--bench-render", null, "time the drawing of the scene against a bare raylib loop and print both", (o, _) => o with { BenchRender = true }),
+    ];
+
+    /// <summary>What the player's hands do, as --help lists it.</summary>
+    public static readonly (string Control, string Does)[] Controls =
+    [
+        ("tap / click", "fire a fireball at the point under the pointer"),
+        ("hold 1 s", "open a portal there that summons demons while you hold souls"),
+        ("Esc", "pause (Resume, Retry, Settings); Esc again resumes"),
+        ("R", "reset your stored coins and retry, after a Yes"),
+        ("F11", "fullscreen on or off"),
     ];
 
     /// <summary>The longest run that can be asked for: a day of game time.</summary>
@@ -78,6 +90,8 @@ public static class OptionParser
             throw new OptionException("--screenshot needs the window; it cannot be used with --headless.");
         if (options.Headless && options.BenchRender)
             throw new OptionException("--bench-render times the window's drawing; it cannot be used with --headless.");
+        if (options.Headless && options.Press is not null)
+            throw new OptionException("--press presses a key in the window; it cannot be used with --headless.");
         if (options.BenchRender && options.ScreenshotFile is not null)
             throw new OptionException("--bench-render and --screenshot are separate runs; give one of them.");
         if (options.Headless && !options.Autoplay && options.Seconds is null && options.ReplayFile is null && options.ExportSoundsDir is null && !options.Help)
@@ -91,6 +105,9 @@ public static class OptionParser
         var lines = new List<string> { "soulstaff: a summoner's staff against three waves of priests.", "", "Options:" };
         foreach (var a in Known)
             lines.Add($"  {(a.Value is null ? a.Name : $"{a.Name} {a.Value}"),-20} {a.Help}");
+        lines.AddRange(["", "Controls:"]);
+        foreach (var (control, does) in Controls)
+            lines.Add($"  {control,-20} {does}");
         return string.Join(Environment.NewLine, lines);
     }
 
@@ -129,6 +146,14 @@ public static class OptionParser
             && width is >= MinWindowSide and <= MaxWindowSide && height is >= MinWindowSide and <= MaxWindowSide)
             return new WindowSize(width, height);
         throw new OptionException($"--window needs a size such as 1280x720, each side {MinWindowSide} to {MaxWindowSide} pixels, not '{value}'.");
+    }
+
+    private static TimedPress TimedPress(string value)
+    {
+        var at = value.LastIndexOf('@');
+        if (at > 0 && !char.IsDigit(value[0]) && Enum.TryParse<Soulstaff.Engine.Input.Key>(value[..at], ignoreCase: false, out var key) && Enum.IsDefined(key))
+            return new TimedPress(key, Seconds("--press", value[(at + 1)..]));
+        throw new OptionException($"--press needs a key and a game time such as Escape@5, not '{value}'.");
     }
 
     private static string PngFile(string value) =>

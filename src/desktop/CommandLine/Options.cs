@@ -13,6 +13,9 @@ public readonly record struct WindowSize(int Width, int Height)
     public override string ToString() => $"{Width}x{Height}";
 }
 
+/// <summary>A key the window presses by itself at a time, as if the player had.</summary>
+public readonly record struct TimedPress(Soulstaff.Engine.Input.Key Key, double At);
+
 /// <summary>Everything the command line can ask for.</summary>
 public sealed record Options
 {
@@ -32,10 +35,12 @@ public sealed record Options
     public WindowSize Window { get; init; } = WindowSize.Default;
     public bool Mute { get; init; }
     public bool NoAnalytics { get; init; }
+    public bool Verbose { get; init; }
     public string? FontFile { get; init; }
     public string? ScreenshotFile { get; init; }
     public double? ScreenshotAt { get; init; }
     public bool BenchRender { get; init; }
+    public TimedPress? Press { get; init; }
     public string? ExportSoundsDir { get; init; }
     /// <summary>The options the command line gave, by name, so a given value can be told from a default.</summary>
     public ImmutableHashSet<string> Given { get; init; } = ImmutableHashSet<string>.Empty;

@@ -10,6 +10,7 @@ public static class StartScenes
     {
         ["showcase"] = "Showcase",
         ["hud-preview"] = "HudPreview",
+        ["title"] = Game.Content.GameScenes.TitleName,
     };
 
     /// <summary>The names --scene takes.</summary>

@@ -17,6 +17,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly Dictionary<int, Music> _loops = new();
     private int _lastId;
+    private bool _paused;
 
     /// <inheritdoc/>
     public AudioVoice Play(AudioSource source, AudioClip clip, float volume, bool loop, VoiceKind kind)
@@ -31,6 +32,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             music.Looping = true;
             Raylib.SetMusicVolume(music, volume);
             Raylib.PlayMusicStream(music);
+            if (_paused) Raylib.PauseMusicStream(music);
             _loops.Add(id, music);
             return new AudioVoice(id);
         }
@@ -40,6 +42,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         clipSound.InUse |= !alias;
         Raylib.SetSoundVolume(sound, volume);
         Raylib.PlaySound(sound);
+        if (_paused) Raylib.PauseSound(sound);
         _voices.Add(id, new Voice(sound, clipSound, alias));
         return new AudioVoice(id);
     }
@@ -64,6 +67,18 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (_loops.TryGetValue(voice.Id, out var music)) Raylib.SetMusicVolume(music, volume);
         else if (_voices.TryGetValue(voice.Id, out var playing)) Raylib.SetSoundVolume(playing.Sound, volume);
+    }
+
+    /// <inheritdoc/>
+    public void SetPaused(bool paused)
+    {
+        _paused = paused;
+        foreach (var voice in _voices.Values)
+            if (paused) Raylib.PauseSound(voice.Sound);
+            else Raylib.ResumeSound(voice.Sound);
+        foreach (var music in _loops.Values)
+            if (paused) Raylib.PauseMusicStream(music);
+            else Raylib.ResumeMusicStream(music);
     }
 
     /// <summary>Whether the device is still playing <paramref name="voice"/>: a one-shot until its end, a loop until it is stopped.</summary>

@@ -11,6 +11,7 @@ namespace Soulstaff.Desktop.Window;
 internal sealed class InputReader
 {
     private bool _consumed = true;
+    private bool _everFocused;
 
     /// <summary>The input the next tick will see.</summary>
     public InputFrame Frame { get; } = new();
@@ -26,6 +27,10 @@ internal sealed class InputReader
         foreach (var (key, raylibKey) in KeyMap.Pairs)
             frame.SetKeyDown(key, Raylib.IsKeyDown(raylibKey) || (keepPresses && frame.IsKeyDown(key)));
         ReadTouches(frame);
+        // A display with no window manager may never hand the window the focus; only a focus once held can be lost.
+        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        _everFocused |= focused;
+        frame.Unfocused = _everFocused && !focused;
         _consumed = false;
     }
 

@@ -30,7 +30,7 @@ internal sealed unsafe class TextFont : IDisposable
     {
         if (path is null)
         {
-            log.Write("No TrueType font found on this system; text uses raylib's built-in font, scaled up (see --font).");
+            log.Notice("No TrueType font found on this system; text uses raylib's built-in font, scaled up (see --font).");
             return new TextFont(Raylib.GetFontDefault(), owned: false, spacingPerSize: 0.1f);
         }
         var codepoints = Codepoints();

@@ -14,6 +14,9 @@ public sealed class AudioSource : Component
     private float _volume = 1f;
     private bool _mute;
 
+    /// <summary>Which of the player's volumes the source answers to at the mix.</summary>
+    public AudioChannel Channel { get; set; } = AudioChannel.Effects;
+
     /// <summary>The clip <see cref="Play"/> starts.</summary>
     public AudioClip? Clip { get; set; }
 
@@ -115,7 +118,7 @@ public sealed class AudioSource : Component
 
     private Voice Start(AudioClip clip, float scale, bool loop, VoiceKind kind)
     {
-        var output = Runtime.Current.AudioOutput;
+        var output = Runtime.Current.Mix;
         var handle = output.Play(this, clip, VolumeFor(scale), loop, kind);
         return new Voice(handle, output, clip, Now, loop, scale);
     }

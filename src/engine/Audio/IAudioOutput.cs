@@ -27,4 +27,7 @@ public interface IAudioOutput
 
     /// <summary>Changes a playing voice's volume (0–1).</summary>
     void SetVolume(AudioVoice voice, float volume);
+
+    /// <summary>Holds every voice where it is (the game is paused) or lets them go on; voices started meanwhile follow suit.</summary>
+    void SetPaused(bool paused) { }
 }

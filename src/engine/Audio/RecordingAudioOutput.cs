@@ -9,6 +9,10 @@ public enum AudioCall
     Stop,
     /// <summary>A voice's volume changed.</summary>
     SetVolume,
+    /// <summary>Every voice was held where it was.</summary>
+    Pause,
+    /// <summary>Every voice went on.</summary>
+    Resume,
 }
 
 /// <summary>One call recorded by <see cref="RecordingAudioOutput"/>, with the voice's clip and settings and the tick it came in.</summary>
@@ -48,6 +52,17 @@ public sealed class RecordingAudioOutput : IAudioOutput
     {
         if (!_sounding.Remove(voice, out var played)) throw new InvalidOperationException($"Voice {voice.Id} was stopped but is not playing.");
         _records.Add(played with { Call = AudioCall.Stop, Tick = Runtime.Current.Clock.TickCount });
+    }
+
+    /// <summary>Whether the voices are held.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <inheritdoc/>
+    public void SetPaused(bool paused)
+    {
+        if (paused == IsPaused) throw new InvalidOperationException($"The output was asked to {(paused ? "pause" : "resume")} twice.");
+        IsPaused = paused;
+        _records.Add(new AudioRecord(paused ? AudioCall.Pause : AudioCall.Resume, default, "", 0f, false, VoiceKind.Main, Runtime.Current.Clock.TickCount));
     }
 
     /// <inheritdoc/>

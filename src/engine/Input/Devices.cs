@@ -12,6 +12,9 @@ public static class Devices
     /// <summary>Whether <paramref name="key"/> is held this tick.</summary>
     public static bool IsKeyDown(Key key) => Runtime.Current.Input.IsKeyDown(key);
 
+    /// <summary>Whether the window lost the keyboard focus this tick.</summary>
+    public static bool FocusWentAway => Runtime.Current.Input.FocusWentAway;
+
     /// <summary>Whether <paramref name="key"/> went down this tick.</summary>
     public static bool WentDown(Key key) => Runtime.Current.Input.WentDown(key);
 }

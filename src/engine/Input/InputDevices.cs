@@ -37,9 +37,17 @@ public sealed class InputDevices
     /// <summary>The primary pointer: touch if a finger is down, else the mouse.</summary>
     public Pointer Pointer { get; } = new();
 
+    /// <summary>Whether the window is without the keyboard focus this tick.</summary>
+    public bool IsUnfocused { get; private set; }
+
+    /// <summary>Whether the window lost the focus this tick.</summary>
+    public bool FocusWentAway { get; private set; }
+
     /// <summary>Advances every device to this tick's frame.</summary>
     public void Update(InputFrame frame)
     {
+        FocusWentAway = frame.Unfocused && !IsUnfocused;
+        IsUnfocused = frame.Unfocused;
         Mouse.Update(frame);
         Touchscreen.Update(frame);
         Keyboard.Update(frame);

@@ -33,10 +33,16 @@ public sealed class InputFrame : IEquatable<InputFrame>
         set => screenSize = CheckFinite(value);
     }
 
+    /// <summary>Whether the window had lost the keyboard focus (the player switched away); false for sources with no window.</summary>
+    public bool Unfocused { get; set; }
+
     /// <summary>How many fingers are on the touch screen.</summary>
     public int TouchCount { get; private set; }
 
     internal KeySet Keys { get; private set; }
+
+    /// <summary>Whether anything is pressed: a key, the button or a finger.</summary>
+    public bool AnyPress => !Keys.IsEmpty || PrimaryButtonDown || TouchCount > 0;
 
     /// <summary>Whether the key is down.</summary>
     public bool IsKeyDown(Key key) => Keys.Contains(key);
@@ -91,6 +97,7 @@ public sealed class InputFrame : IEquatable<InputFrame>
         pointerPosition = Vector2.Zero;
         screenSize = Vector2.Zero;
         PrimaryButtonDown = false;
+        Unfocused = false;
         TouchCount = 0;
         Keys = default;
     }
@@ -101,6 +108,7 @@ public sealed class InputFrame : IEquatable<InputFrame>
         pointerPosition = other.pointerPosition;
         screenSize = other.screenSize;
         PrimaryButtonDown = other.PrimaryButtonDown;
+        Unfocused = other.Unfocused;
         Keys = other.Keys;
         TouchCount = other.TouchCount;
         Array.Copy(other.touches, touches, other.TouchCount);
@@ -110,7 +118,7 @@ public sealed class InputFrame : IEquatable<InputFrame>
     public bool Equals(InputFrame? other)
     {
         if (other is null || !pointerPosition.Equals(other.pointerPosition) || !screenSize.Equals(other.screenSize)
-            || PrimaryButtonDown != other.PrimaryButtonDown
+            || PrimaryButtonDown != other.PrimaryButtonDown || Unfocused != other.Unfocused
             || !Keys.Equals(other.Keys) || TouchCount != other.TouchCount)
             return false;
         for (int i = 0; i < TouchCount; i++)

@@ -3,7 +3,7 @@ using System.Numerics;
 
 namespace Soulstaff.Engine.Input;
 
-/// <summary>One frame's fields as recording text ("p X Y", "s W H", "b1", "k A,B", "t id:x,y;id:x,y") and back.</summary>
+/// <summary>One frame's fields as recording text ("p X Y", "s W H", "b1", "u", "k A,B", "t id:x,y;id:x,y") and back.</summary>
 /// <remarks>Writing allocates nothing, so a recorder can run every tick of a real game.</remarks>
 internal static class InputFrameText
 {
@@ -31,6 +31,8 @@ internal static class InputFrameText
         }
         if (frame.PrimaryButtonDown)
             writer.Write(" b1");
+        if (frame.Unfocused)
+            writer.Write(" u");
         var keys = frame.Keys;
         if (!keys.IsEmpty)
         {
@@ -79,8 +81,8 @@ internal static class InputFrameText
         while (i < tokens.Length)
         {
             string field = tokens[i++];
-            if (field is not ("p" or "s" or "b1" or "k" or "t"))
-                return $"unknown field '{field}'; expected p, s, b1, k or t";
+            if (field is not ("p" or "s" or "b1" or "u" or "k" or "t"))
+                return $"unknown field '{field}'; expected p, s, b1, u, k or t";
             if (!seen.Add(field))
                 return $"field '{field}' appears twice";
             string? problem = field switch
@@ -88,6 +90,7 @@ internal static class InputFrameText
                 "p" => ReadPair(tokens, ref i, "p", out var pointer) ?? Set(() => frame.PointerPosition = pointer),
                 "s" => ReadPair(tokens, ref i, "s", out var screen) ?? Set(() => frame.ScreenSize = screen),
                 "b1" => SetButton(frame),
+                "u" => Set(() => frame.Unfocused = true),
                 "k" => ReadKeys(tokens, ref i, frame),
                 _ => ReadTouches(tokens, ref i, frame),
             };

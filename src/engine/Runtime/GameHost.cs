@@ -6,7 +6,7 @@ namespace Soulstaff.Engine;
 public sealed class GameHost : IDisposable
 {
     private readonly InputFrame _frame = new();
-    private readonly IInputSource? _replay;
+    private IInputSource? _replay;
     private readonly long _ticksPerFlush;
     private InputRecorder? _recorder;
 
@@ -19,6 +19,12 @@ public sealed class GameHost : IDisposable
         // A recording reaches the disk at least once a second of game time, so a crash loses at most that second.
         _ticksPerFlush = Math.Max(1, (long)Math.Floor(1.0 / runtime.Options.TickLength));
     }
+
+    /// <summary>Whether a replay or a bot, not the live hands, gives the ticks their input.</summary>
+    public bool IsReplaying => _replay is not null;
+
+    /// <summary>Gives the input back to the live hands from the next tick on (a demo handing over to the player).</summary>
+    public void HandBack() => _replay = null;
 
     /// <summary>The runtime being driven.</summary>
     public Runtime Runtime { get; }
@@ -33,12 +39,12 @@ public sealed class GameHost : IDisposable
         Runtime.Tick(_frame);
     }
 
-    /// <summary>Runs ticks with no live input until <paramref name="gameSeconds"/> of game time have passed.</summary>
+    /// <summary>Runs ticks with no live input until <paramref name="gameSeconds"/> of game time have passed; time spent paused counts, so a pause never holds the run for ever.</summary>
     public void RunFor(double gameSeconds)
     {
         var idle = new InputFrame();
-        var end = Runtime.Clock.Time + gameSeconds - Timing.TimeTolerance.Seconds;
-        while (Runtime.Clock.Time < end) Step(idle);
+        var end = Runtime.Clock.RunTime + gameSeconds - Timing.TimeTolerance.Seconds;
+        while (Runtime.Clock.RunTime < end) Step(idle);
     }
 
     /// <summary>Runs <paramref name="ticks"/> ticks with no live input.</summary>
@@ -67,7 +73,7 @@ public sealed class GameHost : IDisposable
         var recorder = _recorder!;
         _recorder = null;
         recorder.Abandon();
-        Runtime.Log.Write($"The recording {recorder.Name} could not be written ({e.Message}); it stops at tick {recorder.LastTick} and the game goes on.");
+        Runtime.Log.Notice($"The recording {recorder.Name} could not be written ({e.Message}); it stops at tick {recorder.LastTick} and the game goes on.");
     }
 
     /// <inheritdoc/>

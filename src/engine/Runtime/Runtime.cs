@@ -20,7 +20,7 @@ public sealed class Runtime
 {
     private static Runtime? _current;
     private readonly InputFrame _noInput = new();
-    private IAudioOutput _audioOutput = new SilentAudioOutput();
+    private bool _paused;
 
     /// <summary>A runtime over <paramref name="scenes"/>; it becomes the current one. Nothing is loaded until <see cref="LoadScene"/>.</summary>
     public Runtime(SceneList scenes, RuntimeOptions? options = null)
@@ -30,8 +30,8 @@ public sealed class Runtime
         Clock = new GameClock(Options.TickLength);
         Random = new RandomSource(Options.Seed);
         CosmeticRandom = new RandomSource(Options.Seed, stream: 0x5eed);
-        Log = new DebugLog(Options.LogEcho, Options.LogInColour);
-        Settings = new StoredSettings(Options.DataFolder ?? ThrowawayDataFolder(), Log.Write);
+        Log = new DebugLog(Options.LogEcho, Options.LogInColour, Options.LogFolder is null ? null : new LogFile(Options.LogFolder), Options.NoticeEcho);
+        Settings = new StoredSettings(Options.DataFolder ?? ThrowawayDataFolder(), Log.Notice);
         Physics = new PhysicsWorld();
         World = new World(this);
         Routines = new Routines(Clock);
@@ -100,12 +100,21 @@ public sealed class Runtime
     /// <summary>Where audio sources play; silent unless the backend sets a real one (set it before anything plays).</summary>
     public IAudioOutput AudioOutput
     {
-        get => _audioOutput;
-        set => _audioOutput = value ?? throw new ArgumentNullException(nameof(value));
+        get => Mix.Device;
+        set => Mix.Device = value;
     }
+
+    /// <summary>Where every source's voices meet the player's music and effects volumes on their way to <see cref="AudioOutput"/>.</summary>
+    public AudioMix Mix { get; } = new();
 
     /// <summary>What the backend draws: the enabled renderers, cameras and lights.</summary>
     public RenderRegistry Rendering { get; } = new();
+
+    /// <summary>Whether the game asked to be closed (a Quit button); the backend ends the run at the end of its frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the backend to close the game.</summary>
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Raised at the very end of every tick, for observers such as a trace.</summary>
     public event Action? TickEnded;
@@ -119,12 +128,33 @@ public sealed class Runtime
     /// <summary>Advances the game by one tick with no input: nothing pressed, the pointer at the origin.</summary>
     public void Tick() => Tick(_noInput);
 
+    /// <summary>
+    /// Whether the game is frozen: a paused tick reads the input, answers the pointer on the UI and runs only components
+    /// that run while paused, and moves no clock, body, routine, tween, delayed call or sound. Set by the game from its
+    /// input, so a replay pauses where the run did; loading a scene ends it.
+    /// </summary>
+    public bool IsPaused
+    {
+        get => _paused;
+        set
+        {
+            if (_paused == value) return;
+            _paused = value;
+            Mix.SetPaused(value);
+        }
+    }
+
     /// <summary>Advances the game by one tick with <paramref name="input"/> as the tick's input.</summary>
     public void Tick(InputFrame input)
     {
         // A frame from a window says how big it was, so a replay casts the pointer through the same screen.
         if (input.ScreenSize.X >= 1 && input.ScreenSize.Y >= 1) Screen.SetSize((int)input.ScreenSize.X, (int)input.ScreenSize.Y);
         Input.Update(input);
+        if (_paused)
+        {
+            TickPaused();
+            return;
+        }
         Actions.Evaluate();
         Clock.Advance();
         Physics.Simulate(Clock.FrameTime);
@@ -139,10 +169,25 @@ public sealed class Runtime
         TickEnded?.Invoke();
     }
 
+    private void TickPaused()
+    {
+        Clock.AdvancePaused();
+        UI.UpdatePointer(Input.Pointer.Position.Value, Input.Pointer.Press.IsDown, Screen.Size);
+        World.RunPausedComponents();
+        // A menu's retry or its way to the title loads a scene; nothing else falls due while time stands still.
+        World.ProcessDestroys();
+        Settings.Flush();
+        TickEnded?.Invoke();
+    }
+
     private static string ThrowawayDataFolder() =>
         Path.Combine(Path.GetTempPath(), $"soulstaff-{Environment.ProcessId}", Guid.NewGuid().ToString("N"));
 
-    internal void OnSceneUnloaded() => DelayedCalls.DropSceneCalls();
+    internal void OnSceneUnloaded()
+    {
+        DelayedCalls.DropSceneCalls();
+        IsPaused = false;
+    }
 
     internal void OnSceneLoaded(int index, string name) => SceneLoaded?.Invoke(index, name);
 }

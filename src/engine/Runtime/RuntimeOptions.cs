@@ -12,8 +12,14 @@ public sealed record RuntimeOptions
     /// <summary>Folder of the stored settings; null keeps them in a throwaway folder of this process (tests, benchmarks).</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>Folder of the debug log's file; null writes no file (tests, benchmarks).</summary>
+    public string? LogFolder { get; init; }
+
     /// <summary>Where lines of the debug log are echoed; null echoes nowhere.</summary>
     public TextWriter? LogEcho { get; init; } = Diagnostics.Terminal.Error;
+
+    /// <summary>Where the log's notices (bad files, stopped traces and recordings) go when lines are not echoed; null sends them nowhere but the log.</summary>
+    public TextWriter? NoticeEcho { get; init; }
 
     /// <summary>Whether the echo renders colour markup as terminal colour.</summary>
     public bool LogInColour { get; init; } = Diagnostics.Terminal.ShowsColour;

@@ -49,6 +49,9 @@ public abstract class Component
     /// <summary>Called every tick while enabled on an active object, after its first-frame call.</summary>
     protected internal virtual void OnUpdate() { }
 
+    /// <summary>Whether the every-frame call goes on while the runtime is paused: menus over a frozen game.</summary>
+    protected internal virtual bool RunsWhilePaused => false;
+
     /// <summary>Called once when the object is removed.</summary>
     protected internal virtual void OnDestroy() { }
 

@@ -18,6 +18,9 @@ public sealed class SceneList
     /// <summary>The name of the scene at <paramref name="index"/>.</summary>
     public string NameAt(int index) => Validate(index).Name;
 
+    /// <summary>The position of the scene named <paramref name="name"/>, or -1.</summary>
+    public int IndexOf(string name) => _entries.FindIndex(e => e.Name == name);
+
     internal Entry Validate(int index) =>
         index >= 0 && index < _entries.Count
             ? _entries[index]

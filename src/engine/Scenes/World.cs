@@ -117,6 +117,13 @@ public sealed class World
     }
 
     /// <summary>First-frame calls for components created before this tick, then every-frame calls, in creation order.</summary>
+    /// <summary>While paused only the every-frame calls of components that run while paused; first-frame calls wait for the game to go on.</summary>
+    internal void RunPausedComponents()
+    {
+        foreach (var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_updaters))
+            if (c.Started && c.Listening && c.RunsWhilePaused) c.OnUpdate();
+    }
+
     internal void RunComponents()
     {
         var tick = _runtime.Clock.TickCount;

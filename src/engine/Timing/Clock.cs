@@ -12,6 +12,9 @@ public static class Clock
     /// <summary>Real seconds of ticks since the start.</summary>
     public static float UnscaledTime => (float)Runtime.Current.Clock.UnscaledTime;
 
+    /// <summary>Real seconds of every tick since the start, paused ones too.</summary>
+    public static float RealTime => (float)Runtime.Current.Clock.RealTime;
+
     /// <summary>Factor from real to game time.</summary>
     public static float TimeScale
     {

@@ -23,6 +23,12 @@ public sealed class GameClock
     /// <summary>Real seconds of ticks since the start, regardless of the time scale.</summary>
     public double UnscaledTime { get; private set; }
 
+    /// <summary>Real seconds of every tick since the start, paused ones too: what a menu over a paused game animates by.</summary>
+    public double RealTime { get; private set; }
+
+    /// <summary>Game seconds plus the real seconds spent paused: how long a run has lasted, for ends and screenshots asked for in game time.</summary>
+    public double RunTime => Time + (RealTime - UnscaledTime);
+
     /// <summary>Ticks run so far; the current tick's number while it runs.</summary>
     public long TickCount { get; private set; }
 
@@ -33,5 +39,14 @@ public sealed class GameClock
         FrameTime = (float)step;
         Time += step;
         UnscaledTime += TickLength;
+        RealTime += TickLength;
+    }
+
+    // A paused tick counts (input frames are numbered by ticks) but moves no clock of the game's.
+    internal void AdvancePaused()
+    {
+        TickCount++;
+        FrameTime = 0f;
+        RealTime += TickLength;
     }
 }

@@ -7,6 +7,7 @@
 using Soulstaff.Engine.Input;
 using Soulstaff.Engine.Randomness;
 using Soulstaff.Engine.Rendering;
+using Soulstaff.Engine.UI;
 using Soulstaff.Game.Level;
 using Soulstaff.Game.Player;
 using Soulstaff.Game.Priests;
@@ -38,8 +39,10 @@ public sealed class AutoPlayer : IInputSource, IDisposable
     // A portal opens a little in front of the nearest priest, on the ground between it and the summoner.
     private const float PortalLeadMetres = 1.5f;
     private const float RayLength = 10000f;
+    // A person reads the panel's figures before pressing on.
+    private const double PanelReadingSeconds = 4.0;
 
-    private enum Act { Aim, Tap, Hold }
+    private enum Act { Aim, Tap, Hold, Click }
 
     private readonly Runtime _runtime;
     private readonly LevelView _view;
@@ -59,6 +62,7 @@ public sealed class AutoPlayer : IInputSource, IDisposable
     private bool _portalOpen;
     private Vector2 _holdSpot;
     private controlPriest? _target;
+    private double _panelSeenAt = -1;
 
     /// <summary>
     /// A bot for whatever level <paramref name="runtime"/> loads, its unsteadiness drawn from <paramref name="seed"/>; with
@@ -97,8 +101,13 @@ public sealed class AutoPlayer : IInputSource, IDisposable
         var camera = _runtime.Rendering.MainCamera;
         if (game is null || rail is null || aim is null || camera is null || game.isPlayerDied || game.isGameComplete)
         {
-            _down = false;
-            _act = Act.Aim;
+            // A player at the end of a level presses on: the next level after a victory, the retry after a defeat.
+            if (game is not null && PanelButton(game) is { } button) Clicking(button);
+            else
+            {
+                _down = false;
+                _act = Act.Aim;
+            }
             return;
         }
         if (game.SoulCount <= 0) _portalOpen = false;
@@ -153,6 +162,31 @@ public sealed class AutoPlayer : IInputSource, IDisposable
         _readyAt = Now + Reaction();
         PlanSummon();
         PlanNext(canHold: false);
+    }
+
+    private static UIButton? PanelButton(GameManager game)
+    {
+        var (panel, label) = game.UI.ActiveInHierarchy ? (game.UI, "Next Level") : game.GameOverUI.ActiveInHierarchy ? (game.GameOverUI, "Retry") : (null, "");
+        if (panel is null) return null;
+        foreach (var button in panel.GetComponentsInChildren<UIButton>())
+            if (button.SceneObject.Name == label && button.Interactable) return button;
+        return null;
+    }
+
+    private void Clicking(UIButton button)
+    {
+        if (_act == Act.Click)
+        {
+            if (--_ticksLeft > 0) return;
+            _down = false;
+            _act = Act.Aim;
+            _readyAt = Now + Reaction();
+            return;
+        }
+        if (_panelSeenAt < 0) _panelSeenAt = Now;
+        var goal = button.GetComponent<UIRect>()!.ComputeScreenRect(Screen.Size).Center;
+        GlideTo(goal);
+        if (OnTarget(goal) && Now >= _readyAt && Now >= _panelSeenAt + PanelReadingSeconds) Press(Act.Click, _tapTicks);
     }
 
     private bool TrySeeTarget(controlRaycast aim, Camera camera, out Sighting seen)
@@ -222,6 +256,7 @@ public sealed class AutoPlayer : IInputSource, IDisposable
         _down = false;
         _act = Act.Aim;
         _readyAt = 0;
+        _panelSeenAt = -1;
     }
 
     /// <inheritdoc/>

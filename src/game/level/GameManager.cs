@@ -66,6 +66,8 @@ public sealed class GameManager : Component
     public Template[] summons = [];
     /// <summary>The four summon icons.</summary>
     public Sprite[] SummonT = [];
+    /// <summary>The level's menus, which ask before R resets the stored coins; with none, R does nothing.</summary>
+    public Menus.LevelMenu? Menu;
     private float currentProgress;
     private int? shownLevel;
     private int? shownCoins;
@@ -88,11 +90,8 @@ public sealed class GameManager : Component
         GameOver();
         confetti();
         summonUIUpdate();
-        if (Devices.WentDown(Key.R))
-        {
-            resetCount();
-            Retry();
-        }
+        // One stray key press must not wipe every coin earned: R only asks, and a Yes resets and retries.
+        if (Devices.WentDown(Key.R)) Menu?.AskToReset();
     }
 
     /// <summary>Shows the icon of the demon the souls held would summon; with none the last icon stays.</summary>

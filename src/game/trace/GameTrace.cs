@@ -21,6 +21,7 @@ public sealed class GameTrace : IDisposable
     private readonly HealTrace _healTrace;
     private readonly PlayerHitTrace _playerHitTrace;
     private readonly PromptTrace _promptTrace;
+    private readonly MenuTrace _menuTrace = new();
     private readonly MusicTrace _musicTrace;
     private float? _playerHp;
     private int? _souls;
@@ -71,6 +72,7 @@ public sealed class GameTrace : IDisposable
         if (SceneManager.Find("Player")?.GetComponent<LookAt>() is { } player && Changed(ref _playerHp, player.PlayerStat.HP))
             _writer.Event("playerHp", j => j.WriteNumber("hp", player.PlayerStat.HP));
         _rail.Observe(SceneManager.Find("Player"), _writer);
+        _menuTrace.Observe(_writer);
         if (SceneManager.FindComponent<GameManager>() is { } game) ObserveLevel(game);
         ObservePriests();
         if (SceneManager.FindComponent<WaveManager>() is { } waves)

@@ -51,7 +51,7 @@ public sealed class TraceWriter : IDisposable
     {
         _stopped = true;
         CloseQuietly();
-        Runtime.Current.Log.Write($"The trace {_name} could not be written ({e.Message}); it stops here and the game goes on.");
+        Runtime.Current.Log.Notice($"The trace {_name} could not be written ({e.Message}); it stops here and the game goes on.");
     }
 
     private void CloseQuietly()

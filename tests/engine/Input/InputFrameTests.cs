@@ -116,4 +116,24 @@ public class InputFrameTests
         Assert.Equal("p 640.5 360 b1 k R,Space t 0:100,200;3:7.25,9", Busy().ToString());
         Assert.Equal("(empty)", new InputFrame().ToString());
     }
+
+    [Fact]
+    public void ALostFocusIsWrittenReadBackAndTakenByTheDevicesOnce()
+    {
+        var frame = new InputFrame { Unfocused = true };
+        Assert.Equal("u", frame.ToString());
+        var copy = new InputFrame();
+        copy.CopyFrom(frame);
+        Assert.Equal(frame, copy);
+        Assert.NotEqual(new InputFrame(), frame);
+
+        var devices = new InputDevices();
+        devices.Update(frame);
+        Assert.True(devices.FocusWentAway);
+        devices.Update(frame);
+        Assert.True(devices.IsUnfocused);
+        Assert.False(devices.FocusWentAway);
+        devices.Update(new InputFrame());
+        Assert.False(devices.IsUnfocused);
+    }
 }

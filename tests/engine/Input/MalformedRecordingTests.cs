@@ -25,7 +25,7 @@ public class MalformedRecordingTests
     [InlineData(Header + "0 b1\n", 2, "tick 0 is before the first tick, 1")]
     [InlineData(Header + "5 b1\n5 p 1 1\n", 3, "tick 5 does not come after tick 5")]
     [InlineData(Header + "5 b1\n3 p 1 1\n", 3, "tick 3 does not come after tick 5")]
-    [InlineData(Header + "2 q\n", 2, "unknown field 'q'; expected p, s, b1, k or t")]
+    [InlineData(Header + "2 q\n", 2, "unknown field 'q'; expected p, s, b1, u, k or t")]
     [InlineData(Header + "2 b1 b1\n", 2, "field 'b1' appears twice")]
     [InlineData(Header + "2 p 1\n", 2, "expected a number after 'p', found the end of the line")]
     [InlineData(Header + "2 p 1 abc\n", 2, "expected a number after 'p', found 'abc'")]
@@ -44,7 +44,7 @@ public class MalformedRecordingTests
     [InlineData(Header + "end\n", 2, "expected 'end' and the last tick number")]
     [InlineData(Header + "5 b1\nend 4\n", 3, "the end tick 4 comes before tick 5")]
     [InlineData(Header + "2 b1\nend 3\n4 b1\n", 4, "nothing may follow the 'end' line")]
-    [InlineData(Header + "\n\n2 x\n", 4, "unknown field 'x'; expected p, s, b1, k or t")]
+    [InlineData(Header + "\n\n2 x\n", 4, "unknown field 'x'; expected p, s, b1, u, k or t")]
     [InlineData("soulstaff-input 1\r\n2 b1\r\nx\r\n", 3, "expected a tick number, found 'x'")]
     public void ErrorNamesTheFileTheLineAndTheProblem(string text, int line, string problem)
     {

@@ -16,11 +16,11 @@ public sealed class LevelSceneTests
     private static readonly Vector2 Screen = new(1280, 720);
 
     [Fact]
-    public void TheScenesAreTheThreeLevelsInOrderThenTheShowcaseAndTheHudPreview()
+    public void TheScenesAreTheThreeLevelsInOrderThenTheShowcaseTheHudPreviewAndTheTitle()
     {
         var scenes = GameScenes.Build();
 
-        Assert.Equal(["Level1", "Level2", "Level3", "Showcase", "HudPreview"], Enumerable.Range(0, scenes.Count).Select(scenes.NameAt));
+        Assert.Equal(["Level1", "Level2", "Level3", "Showcase", "HudPreview", "Title"], Enumerable.Range(0, scenes.Count).Select(scenes.NameAt));
     }
 
     [Theory]

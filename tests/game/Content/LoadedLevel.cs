@@ -12,11 +12,12 @@ namespace Soulstaff.Game.Tests.Content;
 /// </summary>
 internal class LoadedLevel
 {
-    public LoadedLevel(int number, bool arrive = true, ulong seed = 1)
+    public LoadedLevel(int number, bool arrive = true, ulong seed = 1, Action<Runtime>? beforeLoad = null)
     {
         Number = number;
         Level = LevelFile.Load(GameLevels.FileName(number));
         Runtime = new Runtime(GameScenes.Build(), new RuntimeOptions { LogEcho = null, Seed = seed });
+        beforeLoad?.Invoke(Runtime);
         Host = new GameHost(Runtime);
         Runtime.LoadScene(GameLevels.SceneIndex(number));
         Host.RunTicks(1);

@@ -162,7 +162,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void RKeyZeroesTheStoredCoinsAndReloadsTheLevel()
+    public void RKeyWithNoMenuToAskChangesNothing()
     {
         var levels = new LevelList(2);
         levels.Runtime.Settings.SetFloat("Coin", 12);
@@ -172,9 +172,8 @@ public sealed class GameManagerTests
 
         levels.Press(Key.R);
 
-        Assert.NotSame(before, GameManager.instance);
-        Assert.Equal(1, levels.Runtime.World.ActiveSceneIndex);
-        Assert.Equal(0f, levels.Runtime.Settings.GetFloat("Coin"));
+        Assert.Same(before, GameManager.instance);
+        Assert.Equal(12f, levels.Runtime.Settings.GetFloat("Coin"));
     }
 
     [Theory]

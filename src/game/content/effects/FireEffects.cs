@@ -5,10 +5,10 @@ using Soulstaff.Game.Content.Models;
 
 namespace Soulstaff.Game.Content.Effects;
 
-/// <summary>The fireball's effects, the trail it leaves in the air, and the flames of the braziers that light a night level.</summary>
+/// <summary>Fire: the trail it leaves in the air, and the flames of the braziers that light a night level.</summary>
 public static class FireEffects
 {
-    /// <summary>Glowing embers left behind along the flight, hot yellow turning orange, then red as they fade and shrink.</summary>
+    /// <summary>Embers of soul-fire left behind along the flight, white-hot turning violet, then deep purple as they fade and shrink.</summary>
     public static ParticleEffect Trail() => new()
     {
         Rate = 0f,
@@ -21,9 +21,9 @@ public static class FireEffects
         Shape = EmissionShape.Sphere(0.06f),
         SizeOverLife = ValueCurve.Linear(1f, 0.25f),
         ColourOverLife = new Gradient(
-            (0f, Palette.FireCore),
-            (0.3f, Palette.FireOrange.WithAlpha(0.85f)),
-            (1f, Palette.FireRed.WithAlpha(0f))),
+            (0f, Palette.SoulFireCore),
+            (0.3f, Palette.SoulFire.WithAlpha(0.85f)),
+            (1f, Palette.SoulFireDeep.WithAlpha(0f))),
         MaxParticles = 160,
     };
 

@@ -7,21 +7,20 @@ namespace Soulstaff.Game.Content.Effects;
 /// <summary>The priests' effects: the trail of their shots, the glow of a leader's heal, and the flash of gold and white when one falls.</summary>
 public static class PriestEffects
 {
-    /// <summary>Gold sparks left along a shot's flight, fading as they fall a little.</summary>
+    /// <summary>A straight streak of white-gold light drawn out behind a shot: small, dense and unfalling, unlike the fireball's loose embers.</summary>
     public static ParticleEffect ShotTrail() => new()
     {
         Rate = 0f,
-        RatePerMetre = 10f,
+        RatePerMetre = 28f,
         Space = ParticleSpace.World,
         Additive = true,
-        StartLifetime = new ValueRange(0.25f, 0.45f),
-        StartSpeed = new ValueRange(0f, 0.3f),
-        StartSize = new ValueRange(0.08f, 0.14f),
-        Gravity = 0.1f,
-        Shape = EmissionShape.Sphere(0.04f),
-        SizeOverLife = ValueCurve.Linear(1f, 0.2f),
-        ColourOverLife = new Gradient((0f, Color.White), (0.3f, Palette.PriestGold), (1f, Palette.PriestGold.WithAlpha(0f))),
-        MaxParticles = 80,
+        StartLifetime = new ValueRange(0.3f, 0.4f),
+        StartSpeed = new ValueRange(0f, 0.05f),
+        StartSize = new ValueRange(0.1f, 0.13f),
+        Shape = EmissionShape.Sphere(0.01f),
+        SizeOverLife = ValueCurve.Linear(1f, 0.1f),
+        ColourOverLife = new Gradient((0f, Palette.HolyWhite), (0.25f, Palette.HolyGold), (1f, Palette.HolyGold.WithAlpha(0f))),
+        MaxParticles = 120,
     };
 
     /// <summary>Warm motes rising around a priest as a leader heals it; played by the game.</summary>

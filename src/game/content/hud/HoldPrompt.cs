@@ -31,6 +31,7 @@ public static class HoldPrompt
         image.FillMethod = FillMethod.Radial360;
         PromptParts.Caption(prompt, "Hold to open a portal");
         prompt.SetActive(false);
+        prompt.AddComponent<Menus.PromptSwitch>();
         var animator = prompt.AddComponent(new Animator(ControllerOnce.Value));
         prompt.AddComponent(new HoldRingFill { Prompt = animator, Fill = image });
         return animator;

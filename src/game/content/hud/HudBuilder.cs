@@ -23,6 +23,7 @@ public static class HudBuilder
         var root = new SceneObject("HUD");
         root.AddComponent(new Canvas { Space = CanvasSpace.Screen });
 
+        var health = HealthBar.Build(root);
         var level = LevelBadge(root);
         var coins = CoinCounter(root);
         var progress = ProgressBar(root);
@@ -52,7 +53,9 @@ public static class HudBuilder
             NextLevel = victory.NextLevel,
             VictoryRetry = victory.Retry,
             VictoryCoins = victory.Coins,
+            VictoryFigures = victory.Figures,
             Confetti = confetti,
+            Health = health,
         });
     }
 

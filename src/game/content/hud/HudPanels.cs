@@ -19,7 +19,7 @@ internal static class HudPanels
     }
 
     /// <summary>Victory: a violet night with a golden glow behind a golden title, the coins won, and two buttons.</summary>
-    public static (SceneObject Panel, UIButton NextLevel, UIButton Retry, UIText Coins) Victory(SceneObject root)
+    public static (SceneObject Panel, UIButton NextLevel, UIButton Retry, UIText Coins, UIText Figures) Victory(SceneObject root)
     {
         var panel = Stretched("UI", root);
         // Light enough that the confetti raining in the world behind shows through.
@@ -27,14 +27,15 @@ internal static class HudPanels
         Image(Centred("Glow", panel, new Vector2(0, -120), new Vector2(760, 380)), HudArt.Glow, Color.FromHex("#ffc94a60"));
         Label(Centred("Title", panel, new Vector2(0, -130), new Vector2(900, 150)), "Victory!", 124, Color.FromHex("#ffd447"), TextAlignment.MiddleCentre, Color.FromHex("#3a2200"));
 
-        var coinsRow = Centred("Coins", panel, new Vector2(0, -18), new Vector2(260, 70));
+        var coinsRow = Centred("Coins", panel, new Vector2(0, -40), new Vector2(260, 70));
         Image(Place("CoinIcon", coinsRow, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(66, 66)), HudArt.Coin, Color.White);
         var coins = Label(Place("VictoryCoins", coinsRow, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(180, 66)),
             "+0", 52, Color.FromHex("#ffe9a0"), TextAlignment.MiddleLeft, Color.FromHex("#2a1600"));
         panel.AddComponent(new EarnedCoinsLabel { Label = coins });
+        var figures = Label(Centred("Figures", panel, new Vector2(0, 24), new Vector2(1100, 40)), "", 30, Color.FromHex("#f4ecff"), TextAlignment.MiddleCentre, Color.FromHex("#150c22"));
 
         var retry = Button("Retry", panel, new Vector2(-185, 100), new Vector2(240, 92), HudArt.QuietPlate, "Retry", Color.White, Color.FromHex("#150c22"));
         var next = Button("Next Level", panel, new Vector2(135, 100), new Vector2(340, 92), HudArt.NextPlate, "Next Level", Color.FromHex("#3a2200"), Color.FromHex("#ffe9a0"));
-        return (panel, next, retry, coins);
+        return (panel, next, retry, coins, figures);
     }
 }

@@ -52,6 +52,12 @@ public sealed class HudRefs
     /// <summary>The victory panel's coin line, e.g. "+120".</summary>
     public required UIText VictoryCoins { get; init; }
 
+    /// <summary>Under the level badge: the summoner's health bar and number, and the red flash of a hit over the screen's edges.</summary>
+    public required PlayerHealthDisplay Health { get; init; }
+
+    /// <summary>The victory panel's line of the level's figures: time, shots, hits and accuracy, demons.</summary>
+    public required UIText VictoryFigures { get; init; }
+
     /// <summary>The confetti, hidden at start: a world-space effect that rains when shown; place it a few metres before the camera (see <see cref="Soulstaff.Game.Content.Effects.ConfettiBuilder"/>).</summary>
     public required SceneObject Confetti { get; init; }
 }

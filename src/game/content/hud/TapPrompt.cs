@@ -24,6 +24,7 @@ public static class TapPrompt
         var prompt = Place("TapUI", root, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, 40), new Vector2(420, 260));
         PromptParts.Gesture(prompt, out _);
         PromptParts.Caption(prompt, "Tap to cast a fireball");
+        prompt.AddComponent<Menus.PromptSwitch>();
         return prompt.AddComponent(new Animator(ControllerOnce.Value));
     }
 

@@ -19,6 +19,10 @@ public sealed record GroundData(float Width, float PathWidth, float WalkableWidt
     /// <summary>Where the ground ends along Z.</summary>
     public float Far => Terraces[^1].To;
 
+    /// <summary>The same ground with its last terrace running <paramref name="metres"/> further: the land the summoner walks on into after victory.</summary>
+    public GroundData Extended(float metres) =>
+        this with { Terraces = [.. Terraces[..^1], Terraces[^1] with { To = Terraces[^1].To + metres }] };
+
     /// <summary>The ground's height at <paramref name="z"/>: a terrace's own, straight up the ramp between two, the end ones' beyond them.</summary>
     public float HeightAt(float z)
     {

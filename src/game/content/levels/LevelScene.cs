@@ -107,6 +107,9 @@ public static class LevelScene
         TouchIndicator.Build(hudRoot);
         managers.AddComponent(new WaveManager { Wave_1 = waves[0], Wave_2 = waves[1], Wave_3 = waves[2] });
         managers.AddComponent<PriestManager>();
+        game.Menu = managers.AddComponent(new Menus.LevelMenu { Menus = MenuPanels.Build(hudRoot) });
+        managers.AddComponent<Menus.ProgressKeeper>();
+        managers.AddComponent(new LevelStats { Summary = hud.VictoryFigures });
         scene.Add(managers);
         scene.Add(hudRoot);
         scene.Add(LevelAudio.Build(number));

@@ -13,6 +13,9 @@ public static class LevelStage
     /// <summary>The camera's object.</summary>
     public const string CameraName = "Main Camera";
 
+    /// <summary>How far the land runs on past the level's end.</summary>
+    public const float Beyond = 120f;
+
     private const float ColliderDepth = 0.2f;
 
     /// <summary>
@@ -24,8 +27,10 @@ public static class LevelStage
         var layer = GameLayers.IndexOf(GameLayers.Ground);
         var look = level.Look;
         var ground = new SceneObject(GroundName) { Layer = layer };
-        Part.Render(Part.Child(ground, "Meadow"), GroundModel.Meadow(level.Ground, look.Ground), GroundModel.MeadowMaterial());
-        Part.Render(Part.Child(ground, "Path"), GroundModel.Path(level.Ground, look.Path, look.Rock), Looks.Lit("Path", Color.White));
+        // The land goes on past the level's end, so the walk after victory leads into the world, not off its edge.
+        var shown = level.Ground.Extended(Beyond);
+        Part.Render(Part.Child(ground, "Meadow"), GroundModel.Meadow(shown, look.Ground), GroundModel.MeadowMaterial());
+        Part.Render(Part.Child(ground, "Path"), GroundModel.Path(shown, look.Path, look.Rock), Looks.Lit("Path", Color.White));
         Part.Render(Part.Child(ground, "Scenery"), Scenery(level), Looks.Lit("Scenery", Color.White));
         var fires = 0;
         foreach (var piece in level.Scenery)
@@ -94,8 +99,25 @@ public static class LevelStage
                 case SceneryKinds.Brazier: BrazierModel.AddStand(assembly, at, turn, scale, masonry); break;
             }
         }
-        AddTreeLines(assembly, level.Ground, level.Look);
+        AddTreeLines(assembly, level.Ground.Extended(Beyond), level.Look);
+        AddRuinsBeyond(assembly, level.Ground, level.Look);
         return assembly.Build("Scenery");
+    }
+
+    // Ruins along the path past the level's end, in the level's own stone, every few metres into the fog.
+    private static void AddRuinsBeyond(MeshAssembly assembly, GroundData ground, LookData look)
+    {
+        var height = ground.Terraces[^1].Height;
+        var i = 0;
+        for (var z = ground.Far + 6f; z < ground.Far + Beyond - 6f; z += 13f, i++)
+        {
+            var side = i % 2 == 0 ? -1f : 1f;
+            var turn = 360f * Noise.Value(i, 0, 71);
+            var scale = 0.85f + 0.3f * Noise.Value(i, 1, 71);
+            if (i % 3 == 2) SceneryModels.AddBrokenPillar(assembly, new Vector3(side * 4.2f, height, z), turn, scale, look.Masonry);
+            else SceneryModels.AddPillar(assembly, new Vector3(side * 4.2f, height, z), turn, scale, look.Masonry);
+            SceneryModels.AddRock(assembly, new Vector3(-side * (7f + 3f * Noise.Value(i, 2, 71)), height, z + 5f), turn, scale, look.Rock);
+        }
     }
 
     // Two loose rows of trees inside each edge of the meadow, so the fog swallows a wood rather than a cliff.

@@ -41,6 +41,18 @@ public static class Palette
     /// <summary>The end of the fireball's trail.</summary>
     public static readonly Color FireRed = Color.FromHex("#c41e0a");
 
+    /// <summary>The summoner's fireball: a white-hot violet heart.</summary>
+    public static readonly Color SoulFireCore = Color.FromHex("#f4dcff");
+    /// <summary>The fireball's violet flame, the summoner's own colour.</summary>
+    public static readonly Color SoulFire = Color.FromHex("#a23cff");
+    /// <summary>The deep purple end of the fireball's trail.</summary>
+    public static readonly Color SoulFireDeep = Color.FromHex("#4c0f9e");
+
+    /// <summary>A priest's shot: holy white light.</summary>
+    public static readonly Color HolyWhite = Color.FromHex("#fffbea");
+    /// <summary>The shot's gold halo ring and streak.</summary>
+    public static readonly Color HolyGold = Color.FromHex("#ffcf3a");
+
     /// <summary>The inside of a portal: almost black violet.</summary>
     public static readonly Color PortalDeep = Color.FromHex("#1a0630");
 

@@ -16,7 +16,8 @@ public static class LevelAudio
         // The spare source plays the music's clip as a one-shot, so it is set a little under the effects.
         var spare = audio.AddComponent(new AudioSource { Volume = 0.8f });
         var oneShots = audio.AddComponent(new AudioSource());
-        var music = audio.AddComponent(new AudioSource { Loop = true, Volume = 0f });
+        // The music answers to the player's music volume at the mix; everything else to the effects volume.
+        var music = audio.AddComponent(new AudioSource { Loop = true, Volume = 0f, Channel = AudioChannel.Music });
         audio.AddComponent(new AudioManager
         {
             AudioType = GameSounds.ClipsFor(number),

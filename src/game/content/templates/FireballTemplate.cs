@@ -7,7 +7,7 @@ using Soulstaff.Game.Content.Models;
 
 namespace Soulstaff.Game.Content.Templates;
 
-/// <summary>The summoner's fireball: a glowing orange ball with a halo and a trail of embers, a gravity-free body and a trigger sphere.</summary>
+/// <summary>The summoner's fireball: a round ball of violet soul-fire in a halo, trailing violet embers; a gravity-free body and a trigger sphere.</summary>
 public static class FireballTemplate
 {
     /// <summary>The trigger sphere's radius, the bright core's size: a shot at the middle of the head does not also clip the body.</summary>
@@ -19,8 +19,13 @@ public static class FireballTemplate
     /// <summary>The recipe; each copy removes itself <paramref name="destroyDelay"/> seconds after its first frame.</summary>
     public static Template Create(float destroyDelay) => new("Fireball", () => Build(destroyDelay));
 
-    private static SceneObject Build(float destroyDelay) => ProjectileBody.Build("Fireball", GameLayers.Projectile, HitRadius, destroyDelay,
-        (CoreMesh, Looks.Glowing("Fireball core", Palette.FireCore, Palette.FireOrange)),
-        (HaloMesh, Looks.Additive("Fireball glow", Palette.FireOrange.WithAlpha(0.55f))),
-        FireEffects.Trail());
+    private static SceneObject Build(float destroyDelay)
+    {
+        var fireball = ProjectileBody.Build("Fireball", GameLayers.Projectile, HitRadius, destroyDelay,
+            (CoreMesh, Looks.Glowing("Fireball core", Palette.SoulFireCore, Palette.SoulFire)),
+            (HaloMesh, Looks.Additive("Fireball glow", Palette.SoulFire.WithAlpha(0.6f))),
+            FireEffects.Trail());
+        fireball.AddComponent<Player.HitTally>();
+        return fireball;
+    }
 }

@@ -22,6 +22,8 @@ public static class PriestFigure
     public const string GfxName = "GFX";
     /// <summary>How high the health bar floats, clear of the mitre.</summary>
     public const float BarHeight = 2.5f;
+    /// <summary>How high the sign of an attack or a daze floats, just over the bar.</summary>
+    public const float MarkerHeight = 2.85f;
     /// <summary>Health points per second by which the bar may rise and fall: a hit shows as a quick drain.</summary>
     public const float BarRise = 200f, BarFall = 90f;
     /// <summary>The tag of a priest in the fight, as the game's wave progression gives it.</summary>
@@ -80,8 +82,13 @@ public static class PriestFigure
         var (bar, health) = HealthBarBuilder.Build(data.Stats.HP);
         bar.Transform.SetParent(gfx.Transform, keepWorldPose: false);
         bar.Transform.LocalPosition = new Vector3(0f, BarHeight * (leader is null ? 1f : LeaderScale), 0f);
-        // The game shows the bar while the priest fights or reels; a statue has none to show.
-        bar.SetActive(false);
+        // Shown for as long as the priest is in the fight; a statue has none to show.
+        bar.SetActive(awake);
+        var (sign, marker) = MarkerBuilder.Build();
+        sign.Transform.SetParent(gfx.Transform, keepWorldPose: false);
+        sign.Transform.LocalPosition = new Vector3(0f, MarkerHeight * (leader is null ? 1f : LeaderScale), 0f);
+        // The game shows the sign exactly while the priest attacks or reels.
+        sign.SetActive(false);
         var burst = Part.Child(priest, "DeathBurst", new Vector3(0f, 1.1f, 0f)).AddComponent(PriestEffects.DeathBurst());
         var heal = Part.Child(priest, "Heal").AddComponent(PriestEffects.Heal());
 
@@ -98,7 +105,7 @@ public static class PriestFigure
             isActive = awake,
             activeMesh = living,
             inactiveMesh = statue,
-            UI = bar,
+            UI = sign,
             RangeDistance = new Vector2(kind.StopNear, kind.StopFar),
         });
         priest.AddComponent(new attackPriest
@@ -114,7 +121,7 @@ public static class PriestFigure
             AttakeRate = kind.Shot.Period,
             speed = kind.Shot.Speed,
         });
-        priest.AddComponent(new controlPriest
+        marker.Priest = priest.AddComponent(new controlPriest
         {
             anim = animator,
             GiveCoinCount = data.Coins,
@@ -127,6 +134,7 @@ public static class PriestFigure
             USpeed = BarRise,
             DSpeed = BarFall,
         });
+        priest.AddComponent(new PriestBarShow { Bar = bar });
         if (leader is not null) AddLeadership(priest, leader, hitboxes, healLine);
         return priest;
     }

@@ -1,0 +1,39 @@
+using Soulstaff.Engine;
+using Soulstaff.Engine.Input;
+using Soulstaff.Game.Autoplay;
+using Soulstaff.Game.Content;
+using Soulstaff.Game.Level;
+
+namespace Soulstaff.Game.Tests.Autoplay;
+
+/// <summary>The bot as the window's demo: past a victory it presses Next Level through the pointer and plays on.</summary>
+[Collection("Runtime")]
+public sealed class DemoGoesOnTests
+{
+    [Fact]
+    public void AfterAVictoryTheBotPressesNextLevelAndPlaysTheNext()
+    {
+        var runtime = new Runtime(GameScenes.Build(), new RuntimeOptions { LogEcho = null, Seed = 3 });
+        using var bot = new AutoPlayer(runtime, seed: 3);
+        using var view = new LevelView(runtime);
+        using var host = new GameHost(runtime, bot);
+        runtime.LoadScene(0);
+        var idle = new InputFrame();
+        while (view.Outcome == LevelOutcome.None && runtime.Clock.Time < LevelRun.Limit) host.Step(idle);
+        Assert.Equal(LevelOutcome.Victory, view.Outcome);
+        var wonAt = runtime.Clock.Time;
+        var first = GameManager.instance;
+
+        while (runtime.World.ActiveSceneIndex == 0 && runtime.Clock.Time < wonAt + 15) host.Step(idle);
+
+        Assert.Equal(1, runtime.World.ActiveSceneIndex);
+        Assert.NotSame(first, GameManager.instance);
+        // The next level is played, not watched: within half a minute the bot has fired at its priests.
+        var shots = 0;
+        void Count(Soulstaff.Game.Audio.AudioID id, Action? _) { if (id == Soulstaff.Game.Audio.AudioID.PlayerProjectile) shots++; }
+        Soulstaff.Game.Audio.EvenManager.AddSFXOneShotPlayEvent(Count);
+        try { host.RunFor(30); }
+        finally { Soulstaff.Game.Audio.EvenManager.RemoveSFXOneShotPlayEvent(Count); }
+        Assert.True(shots > 0, "The bot fired nothing on the second level.");
+    }
+}
