@@ -26,8 +26,8 @@ public static class HealLineTemplate
     {
         var line = new SceneObject("HealLine");
         var core = line.AddComponent(new MeshRenderer { Mesh = CoreMesh.Value });
-        core.Material.Mode = MaterialMode.Additive;
-        core.Material.Colour = Color.FromHex("#9dffbc");
+        core.Material.Mode = MaterialMode.Unlit;
+        core.Material.Colour = Color.FromHex("#b4ffc8");
         core.Material.Emission = Mending;
         line.AddComponent(Trail());
         line.AddComponent(new TrailMover { trailSpeed = FlightSeconds });
@@ -37,16 +37,16 @@ public static class HealLineTemplate
     private static ParticleEffect Trail() => new()
     {
         Rate = 0f,
-        RatePerMetre = 26f,
+        RatePerMetre = 40f,
         Space = ParticleSpace.World,
-        Additive = true,
+        // Blended rather than added, so the green holds against a bright sky as well as a night one.
+        Additive = false,
         StartLifetime = new ValueRange(0.45f, 0.6f),
         StartSpeed = new ValueRange(0f, 0.15f),
         StartSize = new ValueRange(0.14f, 0.2f),
         Shape = EmissionShape.Sphere(0.03f),
         SizeOverLife = ValueCurve.Linear(1f, 0.3f),
-        // Additive motes overlap along the line, so each is a deep green that sums to a bright one rather than to white.
-        ColourOverLife = new Gradient((0f, Color.FromHex("#5cd68a")), (0.3f, Color.FromHex("#2fa85e")), (1f, Color.FromHex("#2fa85e00"))),
+        ColourOverLife = new Gradient((0f, Color.FromHex("#a8ffc0")), (0.25f, Color.FromHex("#3ee07a")), (1f, Color.FromHex("#1f9e5000"))),
         MaxParticles = 200,
     };
 }
