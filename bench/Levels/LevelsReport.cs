@@ -1,0 +1,44 @@
+using System.Globalization;
+using Soulstaff.Engine;
+
+namespace Soulstaff.Bench.Levels;
+
+/// <summary>
+/// The real-level report: each level played by the bot, then crowds of 10, 100 and 1000 awake priests, every tick timed one
+/// by one. Run with: dotnet run -c Release --project bench -- levels
+/// </summary>
+internal static class LevelsReport
+{
+    private const ulong Seed = 3;
+    private const int CrowdWarmTicks = 120;
+    private const int CrowdTicks = 600;
+    private static readonly int[] CrowdSizes = [10, 100, 1000];
+
+    public static void Run()
+    {
+        // One throwaway run first, so the runtime's compiler has done its work before anything is measured.
+        LevelTicks.Play(1, Seed);
+        for (var number = 1; number <= 3; number++)
+            Console.WriteLine($"level {number}:        {LevelTicks.Play(number, Seed).Summary()}");
+
+        var medians = new Dictionary<int, double>();
+        foreach (var count in CrowdSizes)
+        {
+            var samples = Crowd(count);
+            medians[count] = samples.MedianMs;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"crowd {count,4}:     {samples.Summary()}  {samples.MedianMs * 1000.0 / count:0.00} µs a priest"));
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"crowd growth 100 → 1000: {medians[1000] / medians[100]:0.0}× (linear is 10×)"));
+    }
+
+    private static TickSamples Crowd(int count)
+    {
+        var runtime = CrowdScene.Start(count);
+        for (var i = 0; i < CrowdWarmTicks; i++) runtime.Tick();
+        var samples = new TickSamples();
+        for (var i = 0; i < CrowdTicks; i++) samples.Measure(runtime.Tick);
+        return samples;
+    }
+}
