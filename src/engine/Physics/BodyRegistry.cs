@@ -28,6 +28,20 @@ internal sealed class BodyRegistry
     /// <summary>No collider and no rigid body is in the world, so a step would change nothing.</summary>
     public bool IsEmpty => _standalone.Count == 0 && _rigidbodies == 0;
 
+    /// <summary>The colliders in the world by layer.</summary>
+    public LayerIndex Layers { get; } = new();
+
+    /// <summary>Files the colliders of <paramref name="o"/> under its new layer.</summary>
+    public void OnLayerChanged(SceneObject o)
+    {
+        foreach (var component in o.Components)
+        {
+            if (component is not Collider collider || collider.InWorld != _owner) continue;
+            Layers.Remove(collider);
+            Layers.Add(collider);
+        }
+    }
+
     /// <summary>Dynamic rigid bodies in the world, in order of arrival.</summary>
     public List<Rigidbody> Dynamic => _dynamic;
 
@@ -37,11 +51,13 @@ internal sealed class BodyRegistry
         collider.InWorld = _owner;
         collider.Id = ++_lastId;
         Bind(collider, FindRigidbody(collider));
+        Layers.Add(collider);
     }
 
     public void Remove(Collider collider)
     {
         if (collider.InWorld != _owner) return;
+        Layers.Remove(collider);
         Unbind(collider);
         collider.InWorld = null;
     }

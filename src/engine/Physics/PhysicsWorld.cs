@@ -41,7 +41,7 @@ public sealed class PhysicsWorld
         Bodies = new BodyRegistry(_jitter, this);
         _tracker = new ContactTracker(_jitter.DynamicTree, _matrix);
         _raycast = new RaycastQuery(_jitter.DynamicTree);
-        _overlap = new OverlapQuery(_jitter.DynamicTree);
+        _overlap = new OverlapQuery(_jitter.DynamicTree, Bodies.Layers);
     }
 
     /// <summary>The pull on bodies that use gravity, in m/s².</summary>

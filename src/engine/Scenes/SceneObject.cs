@@ -19,8 +19,19 @@ public sealed class SceneObject
     /// <summary>A tag, "Untagged" unless set.</summary>
     public string Tag { get; set; } = "Untagged";
 
+    private int _layer;
+
     /// <summary>The physics layer (0 to 31).</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            World?.Runtime.Physics.Bodies.OnLayerChanged(this);
+        }
+    }
 
     /// <summary>Where the object is and how it hangs in the hierarchy.</summary>
     public Transform Transform { get; }
