@@ -7,6 +7,9 @@ public sealed partial class NavAgent
 {
     private const float GoldenAngle = 2.39996323f;
 
+    // The agents near enough to push, refilled on each step.
+    private readonly List<NavAgent> _near = new();
+
     private Vector3 FollowPath(Vector3 position, float dt)
     {
         var remaining = RemainingFrom(position);
@@ -44,7 +47,8 @@ public sealed partial class NavAgent
     private Vector3 SeparationPush(Vector3 position, float dt)
     {
         var push = Vector3.Zero;
-        foreach (var other in Navigation.Agents)
+        var others = Navigation.NeighboursByGrid && Navigation.Grid.Near(this, position, _near) ? System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_near) : Navigation.Agents;
+        foreach (var other in others)
         {
             if (other == this) continue;
             var offset = position - other.Transform.Position;
