@@ -7,9 +7,6 @@ public sealed partial class NavAgent
 {
     private const float GoldenAngle = 2.39996323f;
 
-    // The agents near enough to push, refilled on each step.
-    private readonly List<NavAgent> _near = new();
-
     private Vector3 FollowPath(Vector3 position, float dt)
     {
         var remaining = RemainingFrom(position);
@@ -47,7 +44,7 @@ public sealed partial class NavAgent
     private Vector3 SeparationPush(Vector3 position, float dt)
     {
         var push = Vector3.Zero;
-        var others = Navigation.NeighboursByGrid && Navigation.Grid.Near(this, position, _near) ? System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_near) : Navigation.Agents;
+        var others = Navigation.NeighboursByGrid && Navigation.Grid.Near(this, position, out var near) ? near : Navigation.Agents;
         foreach (var other in others)
         {
             if (other == this) continue;

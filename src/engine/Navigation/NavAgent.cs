@@ -25,8 +25,11 @@ public sealed partial class NavAgent : Component
     // Where the world's agent grid has filed this agent.
     internal AgentGrid? Grid;
     internal bool InGrid;
-    internal List<NavAgent>? GridCell;
+    internal int GridCell;
+    internal NavAgent? GridNext;
+    internal NavAgent? GridPrevious;
     internal int GridSlot;
+    internal int AsideSlot;
     internal long GridOrder;
     internal float MeasuredRadius;
 

@@ -7,9 +7,18 @@ public sealed class NavigationWorld
 {
     private readonly List<NavAgent> _agents = new();
     private int _nextAgentNumber;
+    private NavMesh? _mesh;
 
     /// <summary>The walkable surface agents plan and stay on; a level sets it as it loads. Null: agents stand still.</summary>
-    public NavMesh? Mesh { get; set; }
+    public NavMesh? Mesh
+    {
+        get => _mesh;
+        set
+        {
+            _mesh = value;
+            Grid.Cover(value);
+        }
+    }
 
     /// <summary>The agents enabled on active objects, in order of enabling.</summary>
     public ReadOnlySpan<NavAgent> Agents => CollectionsMarshal.AsSpan(_agents);
