@@ -1,8 +1,9 @@
 // Benchmarks of the engine tick, each beside a plain loop doing the same work without the engine, and the real-level report.
 // Relies on BenchmarkDotNet; run with: dotnet run -c Release --project bench -- --filter '*'
-// The levels and crowds tick by tick: dotnet run -c Release --project bench -- levels
+// The levels and crowds tick by tick: dotnet run -c Release --project bench -- levels (or -- crowd N for one crowd alone)
 using BenchmarkDotNet.Running;
 using Soulstaff.Bench.Levels;
 
 if (args is ["levels"]) LevelsReport.Run();
+else if (args is ["crowd", var size]) LevelsReport.RunCrowd(int.Parse(size, System.Globalization.CultureInfo.InvariantCulture));
 else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

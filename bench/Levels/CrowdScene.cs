@@ -6,15 +6,15 @@ using Soulstaff.Game.Content.Levels;
 namespace Soulstaff.Bench.Levels;
 
 /// <summary>
-/// The first level with its first wave replaced by <c>count</c> awake priests standing in rows on the first terrace, and a
-/// summoner who cannot die, so the crowd keeps walking and shooting for as long as it is measured.
+/// The first level with its first wave replaced by <c>count</c> awake priests standing in rows a fixed step apart from the first
+/// terrace back, each shooting at a summoner who cannot die, so the crowd keeps shooting for as long as it is measured.
 /// </summary>
 internal static class CrowdScene
 {
     private const float Spacing = 1.1f;
     private const float NearRow = 12f;
-    private const float Depth = 13f;
     private const int PerRow = 25;
+    private const float StandAnywhere = 500f;
 
     public static Runtime Start(int count, ulong seed = 1)
     {
@@ -27,21 +27,32 @@ internal static class CrowdScene
 
     private static LevelData Crowd(LevelData level, int count)
     {
-        var model = level.Waves[0].Priests[0];
+        // Every priest stands where it is put and shoots, near the summoner or far, so each costs the same whatever the count.
+        var kind = level.Kinds[0] with { StopNear = StandAnywhere, StopFar = StandAnywhere };
+        var model = level.Waves[0].Priests[0] with { Kind = kind };
         var priests = new PriestData[count];
-        var rows = (count + PerRow - 1) / PerRow;
+        var z = NearRow;
         for (var i = 0; i < count; i++)
         {
+            // The same spacing whatever the count: a bigger crowd reaches further back, up the terraces, rather than packing tighter.
+            if (i > 0 && i % PerRow == 0) z = NextRow(level.Ground, z + Spacing);
             var column = i % PerRow - (PerRow - 1) / 2f;
-            // Rows from beyond the first stand back to the terrace's end, where the ground is walkable.
-            var row = i / PerRow;
-            priests[i] = model with { Position = new Vector3(column * Spacing, 0f, NearRow + row * (Depth / rows)) };
+            priests[i] = model with { Position = new Vector3(column * Spacing, level.Ground.HeightAt(z), z) };
         }
         var stats = level.Player.Stats with { HP = 1e9f };
         return level with
         {
             Player = level.Player with { Stats = stats },
-            Waves = [new WaveData(priests), .. level.Waves.Skip(1)],
+            Kinds = [kind],
+            Waves = [new WaveData(priests), .. level.Waves.Skip(1).Select(w => new WaveData(w.Priests.Select(p => p with { Kind = kind }).ToArray()))],
         };
+    }
+
+    /// <summary>The first place at or beyond <paramref name="z"/> that stands on a terrace rather than on a ramp between two.</summary>
+    private static float NextRow(GroundData ground, float z)
+    {
+        foreach (var terrace in ground.Terraces)
+            if (z < terrace.To - 0.5f) return MathF.Max(z, terrace.From + 0.5f);
+        return z;
     }
 }

@@ -31,6 +31,24 @@ internal static class LevelsReport
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"crowd growth 100 → 1000: {medians[1000] / medians[100]:0.0}× (linear is 10×)"));
+        ComparePhysics(CrowdSizes[^1]);
+    }
+
+    /// <summary>The crowd's physics step against a bare Jitter2 world with the same bodies.</summary>
+    private static void ComparePhysics(int count)
+    {
+        var runtime = CrowdScene.Start(count);
+        for (var i = 0; i < CrowdWarmTicks; i++) runtime.Tick();
+        var (ours, bare) = BareJitterStep.Compare(runtime);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"physics step, crowd {count}: ours {ours:0.000} ms, bare Jitter2 with the same bodies {bare:0.000} ms, ratio {ours / bare:0.00}"));
+    }
+
+    /// <summary>One crowd alone, for a profiler to watch.</summary>
+    public static void RunCrowd(int count)
+    {
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"crowd {count,4}:     {Crowd(count).Summary()}"));
+        ComparePhysics(count);
     }
 
     private static TickSamples Crowd(int count)
