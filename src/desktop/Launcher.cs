@@ -113,7 +113,7 @@ public static class Launcher
         }
         if (code != ExitCodes.Success) return code;
         trace?.Outcome(level.Outcome);
-        if (bot is not null) output.WriteLine(report.Line(level.Outcome));
+        if (bot is not null) output.WriteLine(report.Line(level.Outcome, options.Warm ? WarmRun.TicksPerSecond(scenes, options) : null));
         return code;
     }
 

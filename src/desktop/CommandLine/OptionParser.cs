@@ -27,6 +27,7 @@ public static class OptionParser
         new("--font", "PATH", "draw text with this TrueType font instead of the system's", (o, v) => o with { FontFile = v }),
         new("--screenshot", "FILE", "save the window's picture as a PNG at the --at time, then exit 0", (o, v) => o with { ScreenshotFile = PngFile(v) }),
         new("--at", "SECONDS", "game time of the --screenshot", (o, v) => o with { ScreenshotAt = PositiveNumber("--at", v) }),
+        new("--warm", null, "with --headless --autoplay: play the level again in the same process and add that warmed-up ticks/s to the line", (o, _) => o with { Warm = true }),
         new("--bench-render", null, "time the drawing of the scene against a bare raylib loop and print both", (o, _) => o with { BenchRender = true }),
     ];
 
@@ -62,6 +63,8 @@ public static class OptionParser
             throw new OptionException("--bench-render times the window's drawing; it cannot be used with --headless.");
         if (options.BenchRender && options.ScreenshotFile is not null)
             throw new OptionException("--bench-render and --screenshot are separate runs; give one of them.");
+        if (options.Warm && !(options.Headless && options.Autoplay))
+            throw new OptionException("--warm replays the bot's headless run; it needs --headless and --autoplay.");
         return options;
     }
 

@@ -30,4 +30,5 @@ public sealed record Options
     public string? ScreenshotFile { get; init; }
     public double? ScreenshotAt { get; init; }
     public bool BenchRender { get; init; }
+    public bool Warm { get; init; }
 }
