@@ -37,7 +37,7 @@ public sealed class SceneObject
     public Transform Transform { get; }
 
     /// <summary>The components, in order of addition.</summary>
-    public IReadOnlyList<Component> Components => _components;
+    public ComponentList Components => new(_components);
 
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;
@@ -47,6 +47,9 @@ public sealed class SceneObject
 
     /// <summary>Whether the object has been removed; a removed object counts as none (see <see cref="Existence"/>).</summary>
     public bool IsRemoved { get; internal set; }
+
+    /// <summary>Set while the object's removal runs its disable and destroy calls, so modules can skip work for what is going anyway.</summary>
+    internal bool IsLeaving { get; set; }
 
     /// <summary>Whether the object lives in the running world (as opposed to a free object being built).</summary>
     public bool IsLive => World is not null && !IsRemoved;

@@ -13,6 +13,8 @@ public sealed class World
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<DestroyRequest> _destroyRequests = new();
+    private readonly Stack<List<Component>> _scratch = new();
+    private readonly Stack<List<SceneObject>> _scratchTrees = new();
     private int _removedSinceCompaction;
     private int _pendingSceneLoad = -1;
 
@@ -23,6 +25,10 @@ public sealed class World
 
     /// <summary>The live root objects, in order of creation.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>How many objects and components have come into the live world since it began: a tick that made nothing new
+    /// leaves it as it was, so allocation checks can tell such ticks apart.</summary>
+    public long ArrivalCount { get; private set; }
 
     /// <summary>The position in the scene list of the loaded scene, or −1 before the first load.</summary>
     public int ActiveSceneIndex { get; private set; } = -1;
@@ -48,12 +54,17 @@ public sealed class World
             {
                 o.World = this;
                 components.AddRange(o.Components);
+                ArrivalCount += 1 + o.Components.Count;
             }
         }
         Announce(components);
     }
 
-    internal void Register(Component component) => Announce([component]);
+    internal void Register(Component component)
+    {
+        ArrivalCount++;
+        Announce([component]);
+    }
 
     private void Announce(List<Component> components)
     {
@@ -93,11 +104,15 @@ public sealed class World
     /// <summary>Lifecycle calls for a subtree whose activity just flipped; the calls walk a copy, since they may add components.</summary>
     internal void OnActivityChanged(SceneObject top)
     {
-        var components = top.GetComponentsInChildren<Component>();
+        // The copy is a borrowed list: a call may flip another subtree, which borrows one of its own.
+        var components = _scratch.Count > 0 ? _scratch.Pop() : new List<Component>();
+        top.GetComponentsInChildren(components, includeInactive: false);
         if (top.ActiveInHierarchy) Announce(components);
         else
             foreach (var c in components)
                 if (c.Listening) Disable(c);
+        components.Clear();
+        _scratch.Push(components);
     }
 
     internal void OnComponentSwitched(Component c, bool enabled)
@@ -172,7 +187,9 @@ public sealed class World
     internal void Remove(SceneObject o)
     {
         if (o.IsRemoved) return;
-        var tree = o.SelfAndDescendants().ToList();
+        var tree = _scratchTrees.Count > 0 ? _scratchTrees.Pop() : new List<SceneObject>();
+        CollectTree(o, tree);
+        foreach (var obj in tree) obj.IsLeaving = true;
         foreach (var obj in tree)
             foreach (var c in obj.Components)
                 if (c.Listening) Disable(c);
@@ -181,11 +198,21 @@ public sealed class World
                 if (c.Created) c.OnDestroy();
         foreach (var obj in tree)
         {
+            obj.IsLeaving = false;
             obj.IsRemoved = true;
             _removedSinceCompaction += obj.Components.Count;
         }
         o.Transform.DetachFromParent();
         _roots.Remove(o);
+        tree.Clear();
+        _scratchTrees.Push(tree);
+    }
+
+    /// <summary>This object and its descendants, depth first, into <paramref name="tree"/> without an iterator.</summary>
+    private static void CollectTree(SceneObject o, List<SceneObject> tree)
+    {
+        tree.Add(o);
+        foreach (var child in o.Transform.Children) CollectTree(child.SceneObject, tree);
     }
 
     private void CompactIfNeeded()
