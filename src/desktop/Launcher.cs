@@ -94,7 +94,7 @@ public static class Launcher
             DataFolder = DataFolder.Resolve(options.DataDir),
         });
         using var level = new LevelView(runtime);
-        using var bot = options.Autoplay ? new AutoPlayer(runtime, options.Seed) : null;
+        using var bot = options.Autoplay ? new AutoPlayer(runtime, options.Seed, summons: !options.TapsOnly) : null;
         using var trace = traceFile is null ? null : new GameTrace(runtime, new TraceWriter(traceFile));
         using var host = new GameHost(runtime, (IInputSource?)replay ?? bot, recorder);
         AutoplayReport report;

@@ -15,6 +15,7 @@ public static class OptionParser
         new("--help", null, "show this list and exit", (o, _) => o with { Help = true }),
         new("--headless", null, "run without a window, as fast as the machine allows", (o, _) => o with { Headless = true }),
         new("--autoplay", null, "let the bot play; headless, the run ends at victory or defeat and prints one line", (o, _) => o with { Autoplay = true }),
+        new("--taps-only", null, "with --autoplay: the bot never holds for a portal, it only taps", (o, _) => o with { TapsOnly = true }),
         new("--seconds", "N", "run N seconds of game time, then exit 0", (o, v) => o with { Seconds = PositiveNumber("--seconds", v) }),
         new("--seed", "N", "seed of the gameplay random numbers (default 1)", (o, v) => o with { Seed = Seed(v) }),
         new("--data-dir", "DIR", "folder for stored settings (default: the player's data folder)", (o, v) => o with { DataDir = v }),
@@ -53,6 +54,8 @@ public static class OptionParser
         }
         if (options.Autoplay && options.ReplayFile is not null)
             throw new OptionException("--autoplay and --replay both give the game its input; give one of them.");
+        if (options.TapsOnly && !options.Autoplay)
+            throw new OptionException("--taps-only tells the bot how to play; it goes with --autoplay.");
         if (options.RecordFile is not null && options.RecordFile == options.ReplayFile)
             throw new OptionException("--record and --replay name the same file; the recording would overwrite the input it replays.");
         if ((options.ScreenshotFile is null) != (options.ScreenshotAt is null))

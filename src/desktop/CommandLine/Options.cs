@@ -17,6 +17,7 @@ public sealed record Options
     public bool Help { get; init; }
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
+    public bool TapsOnly { get; init; }
     public double? Seconds { get; init; }
     public ulong Seed { get; init; } = 1;
     public string? DataDir { get; init; }

@@ -10,7 +10,7 @@ public sealed class DebugLog
     private readonly bool _colour;
 
     /// <summary>A log that echoes to standard error, in colour when that is a terminal.</summary>
-    public DebugLog() : this(Console.Error, !Console.IsErrorRedirected) { }
+    public DebugLog() : this(Terminal.Error, Terminal.ShowsColour) { }
 
     /// <summary>A log that echoes to <paramref name="echo"/> (or nowhere when null).</summary>
     public DebugLog(TextWriter? echo, bool colour)

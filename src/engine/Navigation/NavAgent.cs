@@ -62,7 +62,7 @@ public sealed partial class NavAgent : Component
     /// <summary>When set, the agent brakes to a halt and keeps its path; clearing it walks on.</summary>
     public bool IsStopped { get; set; }
 
-    /// <summary>Whether the agent turns its object toward its velocity; the game turns priests and demons itself and clears it.</summary>
+    /// <summary>Whether the agent turns its object toward its velocity; a game that turns its walkers itself clears it.</summary>
     public bool UpdateRotation { get; set; } = true;
 
     /// <summary>The current velocity along the path, seen from above (y is 0; pushes from other agents are not included).</summary>

@@ -9,6 +9,6 @@ public enum MaterialMode
     /// <summary>Its colour as it is, opaque, fogged.</summary>
     Unlit,
 
-    /// <summary>Added onto what is behind it without writing depth: glows, sparks, portals.</summary>
+    /// <summary>Added onto what is behind it without writing depth: glows, sparks, halos.</summary>
     Additive,
 }

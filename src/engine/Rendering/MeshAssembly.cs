@@ -4,7 +4,7 @@ using Soulstaff.Engine.Maths;
 namespace Soulstaff.Engine.Rendering;
 
 /// <summary>
-/// Builds one mesh out of placed, optionally coloured parts — a priest from a capsule body, a sphere head and a cone hat.
+/// Builds one mesh out of placed, optionally coloured parts — a figure from a capsule body, a sphere head and a cone hat.
 /// A part's colour becomes its vertex colour; parts without one keep their own vertex colours, or white.
 /// </summary>
 public sealed class MeshAssembly

@@ -13,8 +13,8 @@ public sealed record RuntimeOptions
     public string? DataFolder { get; init; }
 
     /// <summary>Where lines of the debug log are echoed; null echoes nowhere.</summary>
-    public TextWriter? LogEcho { get; init; } = Console.Error;
+    public TextWriter? LogEcho { get; init; } = Diagnostics.Terminal.Error;
 
     /// <summary>Whether the echo renders colour markup as terminal colour.</summary>
-    public bool LogInColour { get; init; } = !Console.IsErrorRedirected;
+    public bool LogInColour { get; init; } = Diagnostics.Terminal.ShowsColour;
 }

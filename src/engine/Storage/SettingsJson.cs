@@ -1,4 +1,4 @@
-// Storage: the settings file format, e.g. { "ints": { "soul": 3 }, "floats": { "Coin": 12.5 } }.
+// Storage: the settings file format, e.g. { "ints": { "best": 3 }, "floats": { "volume": 0.8 } }.
 // Relies on System.Text.Json. Any other shape, however close, is a bad file: it is set aside, not guessed at.
 
 using System.Text.Json;

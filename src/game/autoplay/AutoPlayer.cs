@@ -1,6 +1,7 @@
 // Autoplay: a bot that plays a level as a person at the mouse would. Each tick it looks at what the screen shows — the living
 // priests in view, whether the summoner is walking, the soul counter — and answers with the pointer and the button: glide onto a
-// priest's head, tap, wait out the fire rate, tap again; now and then, with souls in hand, hold over the ground to open a portal.
+// priest's head, tap, wait out the fire rate, tap again; with souls in hand, hold over the ground before the priests to open a
+// portal — sometimes as soon as it has one or two, sometimes saving up three or four for a demon, or all five for the eye demon.
 // Its whole effect on the game is the input frames it fills, so its runs record and replay like anyone's.
 // Relies on the engine's input frames, camera projection and ray casts, and on the game's public state, which it only reads.
 using Soulstaff.Engine.Input;
@@ -31,7 +32,9 @@ public sealed class AutoPlayer : IInputSource, IDisposable
     // A steady hand strays a few centimetres at the target, never more than a few pixels.
     private const float StrayMetres = 0.06f;
     private const float MostStrayPixels = 3f;
-    private const float HoldChance = 0.3f;
+    // How often the bot summons at the first tier (imps), saves for the second (a demon), or waits for all five (the eye demon).
+    private const float ImpShare = 0.4f;
+    private const float DemonShare = 0.35f;
     // A portal opens a little in front of the nearest priest, on the ground between it and the summoner.
     private const float PortalLeadMetres = 1.5f;
     private const float RayLength = 10000f;
@@ -43,6 +46,7 @@ public sealed class AutoPlayer : IInputSource, IDisposable
     private readonly Sight _sight;
     private readonly RandomSource _random;
     private readonly int _holdTicks;
+    private readonly bool _summons;
     private Vector2 _pointer;
     private bool _down;
     private Act _act;
@@ -51,13 +55,18 @@ public sealed class AutoPlayer : IInputSource, IDisposable
     private int _tapTicks;
     private Vector2 _stray;
     private bool _holdNext;
+    private int _holdAt;
     private bool _portalOpen;
     private Vector2 _holdSpot;
     private controlPriest? _target;
 
-    /// <summary>A bot for whatever level <paramref name="runtime"/> loads, its unsteadiness drawn from <paramref name="seed"/>.</summary>
-    public AutoPlayer(Runtime runtime, ulong seed)
+    /// <summary>
+    /// A bot for whatever level <paramref name="runtime"/> loads, its unsteadiness drawn from <paramref name="seed"/>; with
+    /// <paramref name="summons"/> clear it only ever taps.
+    /// </summary>
+    public AutoPlayer(Runtime runtime, ulong seed, bool summons = true)
     {
+        _summons = summons;
         _runtime = runtime;
         _view = new LevelView(runtime);
         _view.Reloaded += Forget;
@@ -65,6 +74,7 @@ public sealed class AutoPlayer : IInputSource, IDisposable
         _random = new RandomSource(seed, Stream);
         _holdTicks = (int)Math.Ceiling(HoldSeconds / runtime.Clock.TickLength);
         _pointer = Screen.Size / 2f;
+        PlanSummon();
         PlanNext(canHold: false);
     }
 
@@ -128,7 +138,7 @@ public sealed class AutoPlayer : IInputSource, IDisposable
         _down = false;
         _act = Act.Aim;
         _readyAt = Now + 1.0 / aim.fireRate + Reaction();
-        PlanNext(canHold: game.SoulCount >= 1 && !_portalOpen);
+        PlanNext(canHold: _summons && game.SoulCount >= _holdAt && !_portalOpen);
     }
 
     private void Holding()
@@ -139,6 +149,7 @@ public sealed class AutoPlayer : IInputSource, IDisposable
         _act = Act.Aim;
         _portalOpen = true;
         _readyAt = Now + Reaction();
+        PlanSummon();
         PlanNext(canHold: false);
     }
 
@@ -187,7 +198,14 @@ public sealed class AutoPlayer : IInputSource, IDisposable
     {
         _tapTicks = _random.Range(ShortestTapTicks, LongestTapTicks + 1);
         _stray = new Vector2(_random.Range(-1f, 1f), _random.Range(-1f, 1f));
-        _holdNext = canHold && _random.Value < HoldChance;
+        _holdNext = canHold;
+    }
+
+    // How many souls the bot waits for before its next summon.
+    private void PlanSummon()
+    {
+        var tier = _random.Value;
+        _holdAt = tier < ImpShare ? _random.Range(1, 3) : tier < ImpShare + DemonShare ? _random.Range(3, 5) : 5;
     }
 
     private float Reaction() => _random.Range(QuickestReaction, SlowestReaction);

@@ -1,4 +1,3 @@
-using Soulstaff.Engine.Physics;
 using Soulstaff.Game.Audio;
 using Soulstaff.Game.Priests;
 
@@ -51,11 +50,7 @@ public sealed class ProjectileAttack : Component
     private void Launch(Vector3 position, float damage)
     {
         EvenManager.TriggerSFXOneShotPlayEvent(AudioID.PlayerProjectile);
-        var copy = Projectile[currentProjectile].Instantiate(SpwanPoint.Position, Quaternion.Identity);
-        copy.Transform.LookAt(position);
-        copy.GetComponent<impact>()!.damage = damage;
-        // A force for one physics step, not an impulse: the launch speed is speed × step ÷ mass.
-        copy.GetComponent<Rigidbody>()!.AddForce(copy.Transform.Forward * speed, ForceMode.Force);
+        ProjectileLaunch.Fire(Projectile[currentProjectile], SpwanPoint.Position, position, damage, speed);
     }
 
     /// <summary>Starts the summon animation.</summary>

@@ -138,11 +138,8 @@ public sealed class attackPriest : Component
     private void projectileFireBall(Vector3 position, float Damage, float delay)
     {
         DelayedCall.After(delay, endAttack, SceneObject);
-        var shot = Projectile[currentProjectile].Instantiate(SpwanPoint.Position, Quaternion.Identity);
-        shot.Transform.LookAt(position);
-        shot.GetComponent<impact>()!.damage = Damage;
-        // A force for one physics step, not an impulse: the launch speed is speed × step ÷ mass.
-        shot.GetComponent<Rigidbody>()!.AddForce(shot.Transform.Forward * speed, ForceMode.Force);
+        ProjectileLaunch.Fire(Projectile[currentProjectile], SpwanPoint.Position, position, Damage, speed);
         EvenManager.TriggerSFXOneShotPlayEvent(AudioID.PriestProjectile);
+        PriestEvents.RaiseFired(this, CurrentTarget());
     }
 }

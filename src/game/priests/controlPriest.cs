@@ -78,9 +78,10 @@ public sealed class controlPriest : Component, IDamageable
         CountDownStun();
         if (priest.PriestStat.HP <= 0 && !isDead)
         {
+            // Set before the model is hidden: hiding it disables the hitboxes, and they copy the flag as they go.
+            isDead = true;
             Die();
             ReleaseSoul();
-            isDead = true;
         }
         HealthBar.Value = progressSlider(priest.PriestStat.HP);
         if (Camera.Main is { } camera)

@@ -150,10 +150,6 @@ public sealed class movePriest : Component
     {
         var velocity = agent.Velocity;
         if (!(velocity.Length() > 0.1f)) return;
-        var heading = MathF.Atan2(velocity.X, velocity.Z) * 57.29578f;
-        var forward = Transform.Forward;
-        var yaw = MathF.Atan2(forward.X, forward.Z) * 57.29578f;
-        yaw = SmoothDamp.Angle(yaw, heading, ref turnSmoothVelocity, rotationSmooth, Clock.FrameTime);
-        Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
+        Transform.Rotation = HorizontalTurn.AlongVelocity(Transform.Forward, velocity, ref turnSmoothVelocity, rotationSmooth, Clock.FrameTime);
     }
 }

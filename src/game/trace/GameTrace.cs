@@ -17,6 +17,7 @@ public sealed class GameTrace : IDisposable
     private readonly Dictionary<string, bool> _seenPanels = new();
     private readonly PlayerTrace _rail = new();
     private readonly PriestTrace _priestTrace;
+    private readonly DemonTrace _demonTrace;
     private float? _playerHp;
     private int? _souls;
     private float? _coins;
@@ -37,7 +38,8 @@ public sealed class GameTrace : IDisposable
         runtime.Log.LineWritten += OnLog;
         runtime.SceneLoaded += OnSceneLoaded;
         runtime.TickEnded += Observe;
-        _priestTrace = new PriestTrace(runtime, writer);
+        _demonTrace = new DemonTrace(runtime, writer);
+        _priestTrace = new PriestTrace(runtime, writer, _demonTrace.DemonName);
     }
 
     private void OnLog(string text) => _writer.Event("log", j => j.WriteString("text", text));
@@ -146,6 +148,7 @@ public sealed class GameTrace : IDisposable
         _runtime.SceneLoaded -= OnSceneLoaded;
         _runtime.TickEnded -= Observe;
         _priestTrace.Dispose();
+        _demonTrace.Dispose();
         _writer.Dispose();
     }
 

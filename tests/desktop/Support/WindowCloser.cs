@@ -10,7 +10,8 @@ internal static partial class WindowCloser
     /// <summary>Sends the close request to <paramref name="window"/>.</summary>
     public static void RequestClose(ulong window)
     {
-        var display = XOpenDisplay(null);
+        // Named, not left to the native environment: a display the tests started themselves is only in the managed one.
+        var display = XOpenDisplay(Environment.GetEnvironmentVariable("DISPLAY"));
         if (display == 0) Assert.Fail("Cannot open the X display to close the window.");
         try
         {

@@ -57,6 +57,25 @@ public sealed class AutoplayLevelOneTests
 
         Assert.Equal(LevelOutcome.Victory, replayed.Outcome);
         Assert.Equal(played.Lines, replayed.Lines);
+        // The run summons every kind, so the demons' whole fight is in what replays.
+        var lines = played.Lines.Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        var kinds = lines.Where(l => Event(l) == "demonSpawn").Select(l => l.GetProperty("kind").GetString()).ToHashSet();
+        Assert.Equal(new HashSet<string?> { "imp", "demon", "eyeDemon" }, kinds);
+        Assert.Contains(lines, l => Event(l) == "demonStrike");
+        Assert.Contains(lines, l => Event(l) == "tentacle");
+        Assert.Contains(lines, l => Event(l) == "priestShot" && l.GetProperty("target").GetString() != "player");
+    }
+
+    [Fact]
+    public void WithItsHoldsSwitchedOffTheBotWinsByTapsAloneAndMoreSlowly()
+    {
+        var summoning = LevelRun.Bot(seed: 3);
+        var taps = LevelRun.Bot(seed: 3, summons: false);
+
+        Assert.Equal(LevelOutcome.Victory, taps.Outcome);
+        Assert.DoesNotContain(taps.Lines, l => l.Contains("\"event\":\"portal\"", StringComparison.Ordinal));
+        Assert.Contains(summoning.Lines, l => l.Contains("\"event\":\"portal\"", StringComparison.Ordinal));
+        Assert.True(summoning.GameSeconds < taps.GameSeconds);
     }
 
     private static string Event(JsonElement line) => line.GetProperty("event").GetString()!;

@@ -13,8 +13,8 @@ internal sealed record LevelRun(LevelOutcome Outcome, double GameSeconds, string
     /// <summary>Game seconds after which a run that has neither won nor lost is given up.</summary>
     public const double Limit = 300;
 
-    /// <summary>The bot plays scene <paramref name="scene"/> with <paramref name="seed"/>.</summary>
-    public static LevelRun Bot(ulong seed, int scene = 0) => Play(seed, scene, runtime => new AutoPlayer(runtime, seed));
+    /// <summary>The bot plays scene <paramref name="scene"/> with <paramref name="seed"/>, opening portals unless <paramref name="summons"/> is clear.</summary>
+    public static LevelRun Bot(ulong seed, int scene = 0, bool summons = true) => Play(seed, scene, runtime => new AutoPlayer(runtime, seed, summons));
 
     /// <summary>Scene <paramref name="scene"/> played from <paramref name="input"/> (nothing pressed when null).</summary>
     public static LevelRun From(IInputSource? input, ulong seed, int scene = 0) => Play(seed, scene, _ => input);

@@ -30,10 +30,7 @@ public sealed class ImpactTests
 
     private static SceneObject Launch(Vector3 from, Vector3 towards, float force = 1500f)
     {
-        var ball = FireballTemplate.Create(3f).Instantiate(from, Quaternion.Identity);
-        ball.Transform.LookAt(towards);
-        ball.GetComponent<Rigidbody>()!.AddForce(ball.Transform.Forward * force);
-        return ball;
+        return ProjectileLaunch.Fire(FireballTemplate.Create(3f), from, towards, damage: 0f, force);
     }
 
     [Fact]

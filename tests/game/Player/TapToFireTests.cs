@@ -120,7 +120,8 @@ public sealed class TapToFireTests
         Assert.False(animator.GetBool("sum"));
         _hand.Wait(0.05);
         Assert.True(animator.GetBool("sum"));
-        _hand.Wait(2.5);
+        // Past the staff's strike, before the portal closes behind its one demon.
+        _hand.Wait(1);
 
         var portal = Assert.Single(_level.Runtime.World.Roots, r => r.Name.StartsWith("Portal", StringComparison.Ordinal));
         Assert.Equal(expected.Point.X, portal.Transform.Position.X, 3);
@@ -139,12 +140,30 @@ public sealed class TapToFireTests
         Assert.Equal(0, Portals);
         Assert.False(animator.GetBool("sum"));
 
-        GameManager.instance.SoulCount = 3;
-        _hand.Press(GroundBeforePlayer, 1.2).Wait(2.5);
+        // Five souls keep the portal open past a second hold: the eye demon leaves one for an imp.
+        GameManager.instance.SoulCount = 5;
+        _hand.Press(GroundBeforePlayer, 1.2);
         Assert.Equal(1, _level.Runtime.Log.Lines.Count(l => l == "Summon"));
         _hand.Press(GroundBeforePlayer + new Vector2(40, 0), 1.2).Wait(2.5);
 
         Assert.Equal(1, _level.Runtime.Log.Lines.Count(l => l == "Summon"));
+    }
+
+    [Fact]
+    public void APortalClosesOnceItsSoulsAreSpentAndTheNextHoldOpensANewOne()
+    {
+        GameManager.instance.SoulCount = 2;
+        _hand.Press(GroundBeforePlayer, 1.2).Wait(1);
+        Assert.Equal(1, Portals);
+        Assert.Equal(0, GameManager.instance.SoulCount);
+
+        _hand.Wait(2);
+        Assert.Equal(0, Portals);
+        GameManager.instance.SoulCount = 1;
+        _hand.Press(GroundBeforePlayer + new Vector2(40, 0), 1.2).Wait(0.6);
+
+        Assert.Equal(1, Portals);
+        Assert.Equal(2, _level.Runtime.Log.Lines.Count(l => l == "Summon"));
     }
 
     [Fact]

@@ -10,7 +10,7 @@ internal readonly record struct AssetLocation(
     /// <summary>The same place, narrowed to one field.</summary>
     public AssetLocation At(string field) => this with { Field = field };
 
-    /// <summary>E.g. "map 'PlayerPortel', binding 2, action 'OpenPortel', field 'interactions'"; empty at the top.</summary>
+    /// <summary>E.g. "map 'Gameplay', binding 2, action 'Fire', field 'interactions'"; empty at the top.</summary>
     public override string ToString()
     {
         var parts = new List<string>(4);

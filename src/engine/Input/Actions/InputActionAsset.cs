@@ -16,15 +16,15 @@
 //
 // The asset text (every field is required unless marked optional; names are matched ignoring letter case):
 // {
-//   "name": "PlayerInput",
+//   "name": "Controls",
 //   "maps": [ {
-//     "name": "PlayerPortel",
+//     "name": "Gameplay",
 //     "actions": [
-//       { "name": "OpenPortel", "type": "Button", "expectedControlType": "Button" },
-//       { "name": "TouchPos", "type": "Value", "expectedControlType": "Vector2", "initialStateCheck": true } ],
+//       { "name": "Fire", "type": "Button", "expectedControlType": "Button" },
+//       { "name": "Aim", "type": "Value", "expectedControlType": "Vector2", "initialStateCheck": true } ],
 //     "bindings": [
-//       { "action": "OpenPortel", "path": "<Touchscreen>/press", "interactions": "Hold(duration=1),Tap(duration=0.6)" },
-//       { "action": "TouchPos", "path": "<Mouse>/position" } ] } ],
+//       { "action": "Fire", "path": "<Touchscreen>/press", "interactions": "Hold(duration=1),Tap(duration=0.6)" },
+//       { "action": "Aim", "path": "<Mouse>/position" } ] } ],
 //   "controlSchemes": []
 // }
 // - "type": Button (reads button controls) or Value (reads positions, e.g. "<Mouse>/position").

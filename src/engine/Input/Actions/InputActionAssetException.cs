@@ -4,8 +4,8 @@ namespace Soulstaff.Engine.Input.Actions;
 
 /// <summary>
 /// An input-action asset text that cannot be read. The message names the source and where the problem is, e.g.
-/// "PlayerInput.json: map 'PlayerPortel', action 'TouchPos', field 'type': 'Vec' is not an action type; expected Button or Value",
-/// or for text that is not JSON, "PlayerInput.json line 3, position 14: …".
+/// "Controls.json: map 'Gameplay', action 'Aim', field 'type': 'Vec' is not an action type; expected Button or Value",
+/// or for text that is not JSON, "Controls.json line 3, position 14: …".
 /// </summary>
 public sealed class InputActionAssetException : FormatException
 {

@@ -9,7 +9,7 @@ internal static class StableId
     // Keeps our ids apart from any other name-based ids made from the same text.
     const string Prefix = "soulstaff.input-action:";
 
-    /// <summary>The id of <paramref name="name"/>, e.g. "PlayerInput/PlayerPortel/OpenPortel".</summary>
+    /// <summary>The id of <paramref name="name"/>, e.g. "Controls/Gameplay/Fire".</summary>
     public static Guid For(string name)
     {
         Span<byte> hash = stackalloc byte[SHA1.HashSizeInBytes];

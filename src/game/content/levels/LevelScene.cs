@@ -1,6 +1,7 @@
 using Soulstaff.Engine.Diagnostics;
 using Soulstaff.Engine.Navigation;
 using Soulstaff.Engine.Rendering;
+using Soulstaff.Game.Content.Demons;
 using Soulstaff.Game.Content.Effects;
 using Soulstaff.Game.Content.Hud;
 using Soulstaff.Game.Content.Templates;
@@ -91,6 +92,7 @@ public static class LevelScene
             GameOverUI = hud.GameOverUI,
             UI = hud.UI,
             Confetti = hud.Confetti,
+            summons = DemonTemplates.Summons(),
         });
         hud.GameOverRetry.OnClick.AddListener(game.Retry);
         hud.VictoryRetry.OnClick.AddListener(game.Retry);

@@ -57,4 +57,25 @@ public static class Palette
     public static readonly Color Sunlight = Color.FromHex("#fff0d6");
     /// <summary>The cool light of the open sky that fills the shadows.</summary>
     public static readonly Color SkyAmbient = Color.FromHex("#5c6a8a");
+
+    /// <summary>The imp's hide: a hot crimson.</summary>
+    public static readonly Color ImpRed = Color.FromHex("#c8281e");
+    /// <summary>The imp's darker belly, wings and hooves.</summary>
+    public static readonly Color ImpDark = Color.FromHex("#6e1010");
+    /// <summary>The demon's hide: a scorched, near-black maroon.</summary>
+    public static readonly Color DemonHide = Color.FromHex("#3a1512");
+    /// <summary>The molten glow in the demon's cracks and eyes.</summary>
+    public static readonly Color Ember = Color.FromHex("#ff6a14");
+    /// <summary>Horns, claws and tusks: old yellowed bone, darker than the staff's teeth.</summary>
+    public static readonly Color Horn = Color.FromHex("#cbb98e");
+    /// <summary>The glow of the imp's eyes.</summary>
+    public static readonly Color ImpEye = Color.FromHex("#ffe14a");
+    /// <summary>The eye demon's eyeball.</summary>
+    public static readonly Color EyeWhite = Color.FromHex("#efe4d2");
+    /// <summary>The eye demon's iris: a poisonous green that reads against the summoner's violet.</summary>
+    public static readonly Color EyeIris = Color.FromHex("#7dff5a");
+    /// <summary>The eye demon's lids and the tentacles' flesh: a bruised purple.</summary>
+    public static readonly Color EyeFlesh = Color.FromHex("#4b1d5e");
+    /// <summary>The tentacles' paler underside and suckers.</summary>
+    public static readonly Color Sucker = Color.FromHex("#c98fb8");
 }

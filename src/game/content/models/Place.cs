@@ -25,4 +25,19 @@ public static class Place
     /// <summary>Adds the lathe of <paramref name="outline"/> to <paramref name="assembly"/>, flattened front to back by <paramref name="depth"/>, at <paramref name="position"/>.</summary>
     public static MeshAssembly AddLathe(this MeshAssembly assembly, Color colour, Vector3 position, float depth, int segments, params ReadOnlySpan<Vector2> outline) =>
         assembly.Add(MeshBuilder.Lathe(outline, segments), At(position, new Vector3(1f, 1f, depth)), colour);
+
+    /// <summary>Adds a capsule of <paramref name="radius"/> reaching from <paramref name="from"/> to <paramref name="to"/>: a limb or a bar.</summary>
+    public static MeshAssembly AddBetween(this MeshAssembly assembly, Color colour, Vector3 from, Vector3 to, float radius, int segments = 8)
+    {
+        var length = Vector3.Distance(from, to);
+        var mesh = MeshBuilder.Capsule(radius, MathF.Max(length + 2f * radius, 2f * radius), segments, 3);
+        return assembly.Add(mesh, At((from + to) / 2f, rotation: FromTo(Vector3.UnitY, to - from)), colour);
+    }
+
+    /// <summary>Adds a cone with its base of <paramref name="radius"/> at <paramref name="from"/> and its point at <paramref name="to"/>: a horn, a claw, a spike.</summary>
+    public static MeshAssembly AddSpike(this MeshAssembly assembly, Color colour, Vector3 from, Vector3 to, float radius, int segments = 7)
+    {
+        var length = Vector3.Distance(from, to);
+        return assembly.Add(MeshBuilder.Cone(radius, length, segments), At((from + to) / 2f, rotation: FromTo(Vector3.UnitY, to - from)), colour);
+    }
 }

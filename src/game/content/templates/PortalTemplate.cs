@@ -2,15 +2,24 @@ using Soulstaff.Engine.Maths;
 using Soulstaff.Engine.Rendering;
 using Soulstaff.Game.Content.Effects;
 using Soulstaff.Game.Content.Models;
+using Soulstaff.Game.Demons;
 
 namespace Soulstaff.Game.Content.Templates;
 
-/// <summary>A portal on the ground: a dark violet vortex 1.5 m across in a bright ring, with motes spiralling up from its rim.</summary>
+/// <summary>
+/// A portal on the ground: a dark violet vortex 1.5 m across in a bright ring, with motes spiralling up from its rim. It opens
+/// from a speck and brings out a demon every <see cref="SummonDelay"/> seconds while souls are held.
+/// </summary>
 public static class PortalTemplate
 {
     /// <summary>The vortex's radius in metres.</summary>
     public const float Radius = 0.75f;
 
+    /// <summary>Seconds between one demon and the next: long enough for each to clear the circle before the next rises.</summary>
+    public const float SummonDelay = 0.9f;
+
+    // The scale it opens from.
+    private const float Speck = 0.05f;
     // Just above the ground, so the disc never flickers against it.
     private const float Lift = 0.03f;
     private static readonly Mesh DiscMesh = MeshBuilder.Disc(Radius, 32);
@@ -24,6 +33,8 @@ public static class PortalTemplate
     private static SceneObject Build()
     {
         var portal = new SceneObject("Portal");
+        portal.Transform.LocalScale = new Vector3(Speck);
+        portal.AddComponent(new controlPortal { Size = Vector3.One, summonDelay = SummonDelay });
         var disc = Part.Child(portal, "Vortex", new Vector3(0f, Lift, 0f));
         var vortex = Looks.Unlit("Portal vortex", Color.White);
         vortex.MainTexture = Vortex;
