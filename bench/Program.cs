@@ -1,9 +1,11 @@
 // Benchmarks of the engine tick, each beside a plain loop doing the same work without the engine, and the real-level report.
 // Relies on BenchmarkDotNet; run with: dotnet run -c Release --project bench -- --filter '*'
-// The levels and crowds tick by tick: dotnet run -c Release --project bench -- levels (or -- crowd N for one crowd alone)
+// The levels and crowds tick by tick: dotnet run -c Release --project bench -- levels (or -- crowd N [M] for one crowd of N priests and M demons alone)
+using System.Globalization;
 using BenchmarkDotNet.Running;
 using Soulstaff.Bench.Levels;
 
 if (args is ["levels"]) LevelsReport.Run();
-else if (args is ["crowd", var size]) LevelsReport.RunCrowd(int.Parse(size, System.Globalization.CultureInfo.InvariantCulture));
+else if (args is ["crowd", var size, .. var rest])
+    LevelsReport.RunCrowd(int.Parse(size, CultureInfo.InvariantCulture), rest is [var demons] ? int.Parse(demons, CultureInfo.InvariantCulture) : 0);
 else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

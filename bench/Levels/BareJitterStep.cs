@@ -39,12 +39,14 @@ internal static class BareJitterStep
         for (var a = 0; a < 32; a++)
             for (var b = 0; b < 32; b++)
                 matrix.Set(a, b, runtime.Physics.Touches(a, b));
+        var filter = new ContactFilter(matrix);
         var world = new World
         {
             SolveMode = SolveMode.Deterministic,
             AllowDeactivation = false,
             CcdRelaxationFactor = 1f,
-            NarrowPhaseFilter = new ContactFilter(matrix),
+            NarrowPhaseFilter = filter,
+            BroadPhaseFilter = filter,
         };
         var copies = new Dictionary<RigidBody, RigidBody>();
         foreach (var collider in runtime.World.FindComponents<Collider>())

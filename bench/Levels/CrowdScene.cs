@@ -2,6 +2,7 @@ using System.Numerics;
 using Soulstaff.Engine;
 using Soulstaff.Engine.Scenes;
 using Soulstaff.Game.Content.Levels;
+using Soulstaff.Game.Level;
 
 namespace Soulstaff.Bench.Levels;
 
@@ -15,21 +16,38 @@ internal static class CrowdScene
     private const float NearRow = 12f;
     private const int PerRow = 25;
     private const float StandAnywhere = 500f;
+    private const float DemonRow = 11f;
+    // Priests that cannot die, so demons strike a crowd that stays the same size while it is measured.
+    private const float Undying = 1e9f;
 
-    public static Runtime Start(int count, ulong seed = 1)
+    public static Runtime Start(int count, int demons = 0, ulong seed = 1)
     {
         var level = Crowd(LevelFile.Load(GameLevels.FileName(1)), count);
         var runtime = new Runtime(new SceneList().Add("Crowd", scene => LevelScene.Build(scene, level, 1)),
             new RuntimeOptions { LogEcho = null, Seed = seed });
         runtime.LoadScene(0);
+        Summon(demons);
         return runtime;
+    }
+
+    /// <summary>Imps and demons, alternately, in rows between the summoner and the crowd, as the portal would bring them.</summary>
+    private static void Summon(int count)
+    {
+        var walkers = GameManager.instance.summons[..2];
+        for (var i = 0; i < count; i++)
+        {
+            var column = i % PerRow - (PerRow - 1) / 2f;
+            var at = new Vector3(column * Spacing, 0f, DemonRow - i / PerRow * Spacing);
+            walkers[i % walkers.Length].Instantiate(at, Quaternion.Identity);
+        }
     }
 
     private static LevelData Crowd(LevelData level, int count)
     {
         // Every priest stands where it is put and shoots, near the summoner or far, so each costs the same whatever the count.
         var kind = level.Kinds[0] with { StopNear = StandAnywhere, StopFar = StandAnywhere };
-        var model = level.Waves[0].Priests[0] with { Kind = kind };
+        var first = level.Waves[0].Priests[0];
+        var model = first with { Kind = kind, Stats = first.Stats with { HP = Undying } };
         var priests = new PriestData[count];
         var z = NearRow;
         for (var i = 0; i < count; i++)

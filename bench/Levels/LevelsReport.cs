@@ -13,6 +13,7 @@ internal static class LevelsReport
     private const int CrowdWarmTicks = 120;
     private const int CrowdTicks = 600;
     private static readonly int[] CrowdSizes = [10, 100, 1000];
+    private const int Demons = 100;
 
     public static void Run()
     {
@@ -31,13 +32,16 @@ internal static class LevelsReport
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"crowd growth 100 → 1000: {medians[1000] / medians[100]:0.0}× (linear is 10×)"));
+        var fight = Crowd(CrowdSizes[^1], Demons);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"crowd {CrowdSizes[^1]} and {Demons} demons: {fight.Summary()}"));
         ComparePhysics(CrowdSizes[^1]);
     }
 
     /// <summary>The crowd's physics step against a bare Jitter2 world with the same bodies.</summary>
-    private static void ComparePhysics(int count)
+    private static void ComparePhysics(int count, int demons = 0)
     {
-        var runtime = CrowdScene.Start(count);
+        var runtime = CrowdScene.Start(count, demons);
         for (var i = 0; i < CrowdWarmTicks; i++) runtime.Tick();
         var (ours, bare) = BareJitterStep.Compare(runtime);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -45,15 +49,15 @@ internal static class LevelsReport
     }
 
     /// <summary>One crowd alone, for a profiler to watch.</summary>
-    public static void RunCrowd(int count)
+    public static void RunCrowd(int count, int demons)
     {
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"crowd {count,4}:     {Crowd(count).Summary()}"));
-        ComparePhysics(count);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"crowd {count,4}, {demons} demons: {Crowd(count, demons).Summary()}"));
+        ComparePhysics(count, demons);
     }
 
-    private static TickSamples Crowd(int count)
+    private static TickSamples Crowd(int count, int demons = 0)
     {
-        var runtime = CrowdScene.Start(count);
+        var runtime = CrowdScene.Start(count, demons);
         for (var i = 0; i < CrowdWarmTicks; i++) runtime.Tick();
         var samples = new TickSamples();
         for (var i = 0; i < CrowdTicks; i++) samples.Measure(runtime.Tick);

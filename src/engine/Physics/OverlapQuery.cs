@@ -13,8 +13,9 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers)
     /// <summary>How near a collider may stay and still count as touching.</summary>
     public const float TouchTolerance = 1e-4f;
 
-    // Up to this many colliders on the asked layers are looked at one by one rather than through the tree.
-    private const int FewOnLayers = 64;
+    // Up to this many colliders on the asked layers are looked at one by one rather than through the tree: a box test each is
+    // cheaper than a walk down a tree crowded with colliders of other layers (a hundred demons among a thousand priests).
+    private const int FewOnLayers = 256;
 
     // Room for rounding between a shape's box and its exact surface: a candidate too many is only tested, never a result.
     private const float BoxSlack = 1e-2f;
