@@ -39,31 +39,52 @@ public sealed class World
     /// <summary>Puts a free object tree into the world: creation calls for all, then enable calls.</summary>
     public SceneObject Add(SceneObject root)
     {
-        AddAll([root]);
+        var components = Borrow();
+        Enter(root, components);
+        AnnounceAndReturn(components);
         return root;
     }
 
     internal void AddAll(IReadOnlyList<SceneObject> roots)
     {
-        var components = new List<Component>();
-        foreach (var root in roots)
-        {
-            if (root.World is not null) throw new InvalidOperationException($"'{root.Name}' is already in the world.");
-            if (root.Transform.Parent is null) _roots.Add(root);
-            foreach (var o in root.SelfAndDescendants())
-            {
-                o.World = this;
-                components.AddRange(o.Components);
-                ArrivalCount += 1 + o.Components.Count;
-            }
-        }
-        Announce(components);
+        var components = Borrow();
+        foreach (var root in roots) Enter(root, components);
+        AnnounceAndReturn(components);
     }
 
     internal void Register(Component component)
     {
         ArrivalCount++;
-        Announce([component]);
+        var components = Borrow();
+        components.Add(component);
+        AnnounceAndReturn(components);
+    }
+
+    private void Enter(SceneObject root, List<Component> components)
+    {
+        if (root.World is not null) throw new InvalidOperationException($"'{root.Name}' is already in the world.");
+        if (root.Transform.Parent is null) _roots.Add(root);
+        EnterTree(root, components);
+    }
+
+    /// <summary>This object, then its descendants depth first, join the world; their components are gathered in that order.</summary>
+    private void EnterTree(SceneObject o, List<Component> components)
+    {
+        o.World = this;
+        var own = o.Components;
+        for (var i = 0; i < own.Count; i++) components.Add(own[i]);
+        ArrivalCount += 1 + own.Count;
+        foreach (var child in o.Transform.Children) EnterTree(child.SceneObject, components);
+    }
+
+    // Lists lent to additions and activity changes, whose calls may add or wake more objects, each with a list of its own.
+    private List<Component> Borrow() => _scratch.Count > 0 ? _scratch.Pop() : new List<Component>();
+
+    private void AnnounceAndReturn(List<Component> components)
+    {
+        Announce(components);
+        components.Clear();
+        _scratch.Push(components);
     }
 
     private void Announce(List<Component> components)
@@ -104,8 +125,7 @@ public sealed class World
     /// <summary>Lifecycle calls for a subtree whose activity just flipped; the calls walk a copy, since they may add components.</summary>
     internal void OnActivityChanged(SceneObject top)
     {
-        // The copy is a borrowed list: a call may flip another subtree, which borrows one of its own.
-        var components = _scratch.Count > 0 ? _scratch.Pop() : new List<Component>();
+        var components = Borrow();
         top.GetComponentsInChildren(components, includeInactive: false);
         if (top.ActiveInHierarchy) Announce(components);
         else
@@ -128,7 +148,19 @@ public sealed class World
         {
             if (!_roots.Contains(o)) _roots.Add(o);
         }
-        else _roots.Remove(o);
+        else RemoveRoot(o);
+    }
+
+    // By reference: the list's own search asks each root whether it equals this one, which a scene of many copies pays for dearly.
+    private void RemoveRoot(SceneObject o)
+    {
+        var roots = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_roots);
+        for (var i = 0; i < roots.Length; i++)
+        {
+            if (!ReferenceEquals(roots[i], o)) continue;
+            _roots.RemoveAt(i);
+            return;
+        }
     }
 
     /// <summary>First-frame calls for components created before this tick, then every-frame calls, in creation order.</summary>
@@ -203,7 +235,7 @@ public sealed class World
             _removedSinceCompaction += obj.Components.Count;
         }
         o.Transform.DetachFromParent();
-        _roots.Remove(o);
+        RemoveRoot(o);
         tree.Clear();
         _scratchTrees.Push(tree);
     }
