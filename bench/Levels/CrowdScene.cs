@@ -16,13 +16,14 @@ internal static class CrowdScene
     private const float NearRow = 12f;
     private const int PerRow = 25;
     private const float StandAnywhere = 500f;
+    private const float HoldFire = 1e9f;
     private const float DemonRow = 11f;
     // Priests that cannot die, so demons strike a crowd that stays the same size while it is measured.
     private const float Undying = 1e9f;
 
-    public static Runtime Start(int count, int demons = 0, ulong seed = 1)
+    public static Runtime Start(int count, int demons = 0, bool shooting = true, ulong seed = 1)
     {
-        var level = Crowd(LevelFile.Load(GameLevels.FileName(1)), count);
+        var level = Crowd(LevelFile.Load(GameLevels.FileName(1)), count, shooting);
         var runtime = new Runtime(new SceneList().Add("Crowd", scene => LevelScene.Build(scene, level, 1)),
             new RuntimeOptions { LogEcho = null, Seed = seed });
         runtime.LoadScene(0);
@@ -42,10 +43,12 @@ internal static class CrowdScene
         }
     }
 
-    private static LevelData Crowd(LevelData level, int count)
+    private static LevelData Crowd(LevelData level, int count, bool shooting)
     {
         // Every priest stands where it is put and shoots, near the summoner or far, so each costs the same whatever the count.
-        var kind = level.Kinds[0] with { StopNear = StandAnywhere, StopFar = StandAnywhere };
+        // A crowd that holds its fire shows the priests' own upkeep without the shots' flight through the rows in front.
+        var shot = shooting ? level.Kinds[0].Shot : level.Kinds[0].Shot with { Period = HoldFire };
+        var kind = level.Kinds[0] with { StopNear = StandAnywhere, StopFar = StandAnywhere, Shot = shot };
         var first = level.Waves[0].Priests[0];
         var model = first with { Kind = kind, Stats = first.Stats with { HP = Undying } };
         var priests = new PriestData[count];

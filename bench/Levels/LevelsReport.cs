@@ -22,16 +22,20 @@ internal static class LevelsReport
         for (var number = 1; number <= 3; number++)
             Console.WriteLine($"level {number}:        {LevelTicks.Play(number, Seed).Summary()}");
 
-        var medians = new Dictionary<int, double>();
-        foreach (var count in CrowdSizes)
+        foreach (var shooting in new[] { true, false })
         {
-            var samples = Crowd(count);
-            medians[count] = samples.MedianMs;
+            var what = shooting ? "shooting" : "holding fire";
+            var medians = new Dictionary<int, double>();
+            foreach (var count in CrowdSizes)
+            {
+                var samples = Crowd(count, shooting: shooting);
+                medians[count] = samples.MedianMs;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"crowd {count,4}, {what,-12}: {samples.Summary()}  {samples.MedianMs * 1000.0 / count:0.00} µs a priest"));
+            }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"crowd {count,4}:     {samples.Summary()}  {samples.MedianMs * 1000.0 / count:0.00} µs a priest"));
+                $"crowd growth 100 → 1000, {what}: {medians[1000] / medians[100]:0.0}× (linear is 10×)"));
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"crowd growth 100 → 1000: {medians[1000] / medians[100]:0.0}× (linear is 10×)"));
         var fight = Crowd(CrowdSizes[^1], Demons);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"crowd {CrowdSizes[^1]} and {Demons} demons: {fight.Summary()}"));
@@ -49,15 +53,15 @@ internal static class LevelsReport
     }
 
     /// <summary>One crowd alone, for a profiler to watch.</summary>
-    public static void RunCrowd(int count, int demons)
+    public static void RunCrowd(int count, int demons, bool shooting)
     {
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"crowd {count,4}, {demons} demons: {Crowd(count, demons).Summary()}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"crowd {count,4}, {demons} demons: {Crowd(count, demons, shooting).Summary()}"));
         ComparePhysics(count, demons);
     }
 
-    private static TickSamples Crowd(int count, int demons = 0)
+    private static TickSamples Crowd(int count, int demons = 0, bool shooting = true)
     {
-        var runtime = CrowdScene.Start(count, demons);
+        var runtime = CrowdScene.Start(count, demons, shooting);
         for (var i = 0; i < CrowdWarmTicks; i++) runtime.Tick();
         var samples = new TickSamples();
         for (var i = 0; i < CrowdTicks; i++) samples.Measure(runtime.Tick);
