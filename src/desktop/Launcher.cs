@@ -1,4 +1,5 @@
 using Soulstaff.Desktop.CommandLine;
+using Soulstaff.Desktop.Sound;
 using Soulstaff.Desktop.Window;
 using Soulstaff.Engine;
 using Soulstaff.Engine.Input;
@@ -30,6 +31,7 @@ public static class Launcher
             output.WriteLine(OptionParser.HelpText());
             return ExitCodes.Success;
         }
+        if (options.ExportSoundsDir is { } soundsDir) return SoundExport.Run(soundsDir, output, errors);
 
         if (!options.Headless && WindowFilesProblem(options) is { } problem)
         {

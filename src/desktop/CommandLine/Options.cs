@@ -32,4 +32,5 @@ public sealed record Options
     public double? ScreenshotAt { get; init; }
     public bool BenchRender { get; init; }
     public bool Warm { get; init; }
+    public string? ExportSoundsDir { get; init; }
 }

@@ -25,6 +25,7 @@ internal static class WindowRun
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (options.BenchRender ? 0 : ConfigFlags.VSyncHint));
         Raylib.InitWindow(options.Window.Width, options.Window.Height, Title);
         var audio = SoundDevice.Open(options.Mute, runtime.Log);
+        if (audio is RaylibAudioOutput) MusicWarmUp.Start();
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);

@@ -19,20 +19,49 @@ public static class Synth
     /// <summary>A tone whose pitch glides evenly (in musical steps) from <paramref name="startFrequency"/> to <paramref name="endFrequency"/>.</summary>
     public static AudioClip Sweep(string name, Waveform wave, float startFrequency, float endFrequency, float seconds, Envelope envelope, float volume = 1f)
     {
-        if (!(startFrequency > 0f) || !(endFrequency > 0f)) throw new ArgumentOutOfRangeException(nameof(startFrequency), "Frequencies must be positive.");
-        if (!(seconds > 0f)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A tone must last a positive time.");
-        const int rate = AudioClip.DefaultSampleRate;
-        var samples = new float[(int)MathF.Round(seconds * rate)];
-        var oscillator = new Oscillator(wave, new RandomSource(StableSeed(name)));
-        var pitchRatio = endFrequency / startFrequency;
-        var gain = Math.Clamp(volume, 0f, 1f);
-        for (var i = 0; i < samples.Length; i++)
+        var note = new Note(wave, startFrequency, endFrequency, seconds, envelope, volume);
+        var samples = new float[(int)MathF.Round(seconds * AudioClip.DefaultSampleRate)];
+        Render(samples, AudioClip.DefaultSampleRate, note, StableSeed(name));
+        return AudioClip.FromSamples(name, samples, AudioClip.DefaultSampleRate);
+    }
+
+    /// <summary>Adds <paramref name="note"/> into <paramref name="into"/> from its first sample, as long as either lasts; noise is drawn from <paramref name="seed"/>.</summary>
+    public static void Render(Span<float> into, int rate, Note note, ulong seed)
+    {
+        if (!(note.StartFrequency > 0f) || !(note.EndFrequency > 0f)) throw new ArgumentOutOfRangeException(nameof(note), "Frequencies must be positive.");
+        if (!(note.Seconds > 0f)) throw new ArgumentOutOfRangeException(nameof(note), note.Seconds, "A tone must last a positive time.");
+        var oscillator = new Oscillator(note.Wave, new RandomSource(seed));
+        var pitchRatio = note.EndFrequency / note.StartFrequency;
+        var gain = Math.Clamp(note.Volume, 0f, 1f);
+        var count = Math.Min(into.Length, (int)MathF.Round(note.Seconds * rate));
+        var step = 0f;
+        var level = 0f;
+        var levelStep = 0f;
+        for (var i = 0; i < count; i++)
         {
-            var t = (float)i / rate;
-            samples[i] = oscillator.Value * envelope.LevelAt(t, seconds) * gain;
-            oscillator.Advance(startFrequency * MathF.Pow(pitchRatio, t / seconds) / rate);
+            // Pitch and loudness move slowly next to the wave, so they are worked out every few samples (loudness in
+            // straight steps between) rather than at every one.
+            if (i % Block == 0)
+            {
+                var t = (float)i / rate;
+                step = FrequencyAt(note, pitchRatio, t) / rate;
+                level = note.Envelope.LevelAt(t, note.Seconds) * gain;
+                var next = note.Envelope.LevelAt(MathF.Min(note.Seconds, (float)(i + Block) / rate), note.Seconds) * gain;
+                levelStep = (next - level) / Block;
+            }
+            into[i] += oscillator.Value * level;
+            level += levelStep;
+            oscillator.Advance(step);
         }
-        return AudioClip.FromSamples(name, samples, rate);
+    }
+
+    private const int Block = 16;
+
+    private static float FrequencyAt(Note note, float pitchRatio, float t)
+    {
+        var frequency = pitchRatio == 1f ? note.StartFrequency : note.StartFrequency * MathF.Pow(pitchRatio, t / note.Seconds);
+        if (note.VibratoDepth > 0f) frequency *= MathF.Pow(2f, note.VibratoDepth / 12f * MathF.Sin(MathF.Tau * note.VibratoRate * t));
+        return frequency;
     }
 
     /// <summary>The clips layered from the same start; scaled down as a whole if the sum would clip.</summary>
@@ -91,40 +120,10 @@ public static class Synth
     }
 
     // FNV-1a over the name: stable across runs and .NET versions, unlike string.GetHashCode.
-    private static ulong StableSeed(string name)
+    internal static ulong StableSeed(string name)
     {
         var hash = 14695981039346656037UL;
         foreach (var c in name) hash = unchecked((hash ^ c) * 1099511628211UL);
         return hash;
-    }
-
-    /// <summary>One cycle's phase and, for noise, the two random values it blends between.</summary>
-    private struct Oscillator(Waveform wave, RandomSource noise)
-    {
-        private float _phase;
-        private float _noiseFrom = 0f;
-        private float _noiseTo = noise.Range(-1f, 1f);
-
-        public readonly float Value => wave switch
-        {
-            Waveform.Sine => MathF.Sin(MathF.Tau * _phase),
-            Waveform.Square => _phase < 0.5f ? 1f : -1f,
-            Waveform.Saw => 2f * _phase - 1f,
-            Waveform.Triangle => 4f * MathF.Abs(_phase - 0.5f) - 1f,
-            _ => _noiseFrom + (_noiseTo - _noiseFrom) * _phase,
-        };
-
-        /// <summary>Moves on by <paramref name="cycles"/> of a cycle; noise picks a new value every half cycle.</summary>
-        public void Advance(float cycles)
-        {
-            _phase += wave == Waveform.Noise ? 2f * cycles : cycles;
-            while (_phase >= 1f)
-            {
-                _phase -= 1f;
-                if (wave != Waveform.Noise) continue;
-                _noiseFrom = _noiseTo;
-                _noiseTo = noise.Range(-1f, 1f);
-            }
-        }
     }
 }

@@ -18,6 +18,7 @@ public sealed class GameTrace : IDisposable
     private readonly PlayerTrace _rail = new();
     private readonly PriestTrace _priestTrace;
     private readonly DemonTrace _demonTrace;
+    private readonly MusicTrace _musicTrace;
     private float? _playerHp;
     private int? _souls;
     private float? _coins;
@@ -40,6 +41,7 @@ public sealed class GameTrace : IDisposable
         runtime.TickEnded += Observe;
         _demonTrace = new DemonTrace(runtime, writer);
         _priestTrace = new PriestTrace(runtime, writer, _demonTrace.DemonName);
+        _musicTrace = new MusicTrace(writer);
     }
 
     private void OnLog(string text) => _writer.Event("log", j => j.WriteString("text", text));
@@ -149,6 +151,7 @@ public sealed class GameTrace : IDisposable
         _runtime.TickEnded -= Observe;
         _priestTrace.Dispose();
         _demonTrace.Dispose();
+        _musicTrace.Dispose();
         _writer.Dispose();
     }
 

@@ -31,8 +31,8 @@ internal sealed class GameProcess : IDisposable
         return folder;
     }
 
-    /// <summary>Starts the game with <paramref name="args"/>; <paramref name="withoutDisplay"/> takes the display away from it.</summary>
-    public static GameProcess Start(IEnumerable<string> args, bool withoutDisplay = false)
+    /// <summary>Starts the game with <paramref name="args"/>; <paramref name="withoutDisplay"/> takes the display away from it, and <paramref name="environment"/> adds to its environment.</summary>
+    public static GameProcess Start(IEnumerable<string> args, bool withoutDisplay = false, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -43,6 +43,7 @@ internal sealed class GameProcess : IDisposable
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "soulstaff.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         if (withoutDisplay)
         {
             start.Environment.Remove("DISPLAY");
@@ -52,9 +53,9 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Runs the game to its end and returns its exit code.</summary>
-    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, bool withoutDisplay = false)
+    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, bool withoutDisplay = false, IReadOnlyDictionary<string, string>? environment = null)
     {
-        using var game = Start(args, withoutDisplay);
+        using var game = Start(args, withoutDisplay, environment);
         var code = game.WaitForExit();
         return (code, game.Output, game.Errors);
     }

@@ -17,6 +17,27 @@ public sealed class AudioClipTests
         Assert.Equal(5f / 8000f, clip.Length);
     }
 
+    [Fact]
+    public void ADeferredClipKnowsItsLengthAndIsMadeOnceWhenItsSamplesAreFirstRead()
+    {
+        var made = 0;
+        var clip = AudioClip.Deferred("later", 4, 8000, () => { made++; return AudioClip.FromSamples("inner", [0.1f, 0.2f, 2f, 0.4f], 8000); });
+
+        Assert.Equal((4, 0.0005f, false, 0), (clip.SampleCount, clip.Length, clip.IsMade, made));
+        Assert.Equal([0.1f, 0.2f, 1f, 0.4f], clip.Samples.ToArray());
+        Assert.Equal(44 + 8, clip.ToWav().Length);
+        Assert.Equal((true, 1, "later"), (clip.IsMade, made, clip.Name));
+    }
+
+    [Fact]
+    public void ADeferredClipMadeAtAnotherLengthThanPromisedIsAnErrorThatNamesIt()
+    {
+        var clip = AudioClip.Deferred("promised", 100, 8000, () => AudioClip.FromSamples("short", [0f], 8000));
+
+        var error = Assert.Throws<InvalidOperationException>(() => clip.Samples.Length);
+        Assert.Contains("'promised' was to hold 100 samples", error.Message);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-44100)]

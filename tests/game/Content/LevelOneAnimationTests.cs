@@ -50,6 +50,6 @@ public sealed class LevelOneAnimationTests
 
         stage.Run(1.0);
         Assert.Equal(SummonerAnimations.Idle, animator.CurrentStateName);
-        Assert.Empty(stage.Runtime.Log.Lines);
+        Assert.Equal(["idBGM"], stage.Runtime.Log.Lines);
     }
 }

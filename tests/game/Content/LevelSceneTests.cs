@@ -27,7 +27,7 @@ public sealed class LevelSceneTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void EachLevelLoadsAtItsPlaceAndRunsWithoutASingleLogLine(int number)
+    public void EachLevelLoadsAtItsPlaceAndRunsLoggingOnlyItsMusicRequest(int number)
     {
         var stage = new LoadedLevel(number);
         stage.Run(3.0);
@@ -35,7 +35,8 @@ public sealed class LevelSceneTests
         Assert.Equal((number - 1, $"Level{number}"), (stage.Runtime.World.ActiveSceneIndex, stage.Runtime.World.ActiveSceneName));
         Assert.Equal((number - 1, number), (GameManager.instance.LevelCount, GameManager.instance.Level));
         Assert.Equal($"Level {number}", GameManager.instance.TLevelCount.Text);
-        Assert.Empty(stage.Runtime.Log.Lines);
+        // The audio manager names each music request it accepts; nothing else may be said.
+        Assert.Equal(["idBGM"], stage.Runtime.Log.Lines);
     }
 
     [Theory]

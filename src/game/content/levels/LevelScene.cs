@@ -4,6 +4,7 @@ using Soulstaff.Engine.Rendering;
 using Soulstaff.Game.Content.Demons;
 using Soulstaff.Game.Content.Effects;
 using Soulstaff.Game.Content.Hud;
+using Soulstaff.Game.Content.Sounds;
 using Soulstaff.Game.Content.Templates;
 using Soulstaff.Game.Level;
 using Soulstaff.Game.Priests;
@@ -102,6 +103,7 @@ public static class LevelScene
         managers.AddComponent<PriestManager>();
         scene.Add(managers);
         scene.Add(hudRoot);
+        scene.Add(LevelAudio.Build(number));
     }
 
     private static SceneObject EmptySky()
