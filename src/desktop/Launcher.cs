@@ -13,19 +13,31 @@ namespace Soulstaff.Desktop;
 /// <summary>Reads the command line, builds the runtime and runs it headless or in the window.</summary>
 public static class Launcher
 {
+    /// <summary>The largest recording --replay takes: a day of play at 60 ticks a second fits many times over.</summary>
+    private const long MaxRecordingBytes = 4L << 30;
+
     /// <summary>Runs the game as the arguments say; returns the process exit code.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
         Options options;
+        StreamedReplay? replay = null;
         try
         {
             options = OptionParser.Parse(args);
+            if (options.ReplayFile is { } file)
+            {
+                replay = OpenReplay(file);
+                if (replay.Warning is { } cut) errors.WriteLine($"--replay: {cut}.");
+                options = RecordingStart.Apply(options, replay.Fields, file, errors.WriteLine);
+            }
         }
         catch (OptionException e)
         {
+            replay?.Dispose();
             errors.WriteLine(e.Message);
             return ExitCodes.BadArguments;
         }
+        using var replayFile = replay;
         if (options.Help)
         {
             output.WriteLine(OptionParser.HelpText());
@@ -39,27 +51,6 @@ public static class Launcher
             return ExitCodes.BadArguments;
         }
 
-        var scenes = GameScenes.Build();
-        if (options.Level > scenes.Count)
-        {
-            errors.WriteLine($"--level {options.Level} is past the last level ({scenes.Count}).");
-            return ExitCodes.BadArguments;
-        }
-
-        InputReplay? replay = null;
-        if (options.ReplayFile is not null)
-        {
-            try
-            {
-                replay = InputReplay.Load(options.ReplayFile);
-            }
-            catch (Exception e) when (e is InputRecordingException or IOException or UnauthorizedAccessException)
-            {
-                errors.WriteLine($"--replay: {e.Message}");
-                return ExitCodes.BadArguments;
-            }
-        }
-
         // raylib crashes without a display, so find out before touching it (and before writing any file).
         if (!options.Headless && DisplayProbe.WhyNoDisplay() is { } noDisplay)
         {
@@ -67,10 +58,18 @@ public static class Launcher
             return ExitCodes.BadArguments;
         }
 
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem);
+        if (folderLock is null)
+        {
+            errors.WriteLine(lockProblem);
+            return ExitCodes.BadArguments;
+        }
+
         InputRecorder? recorder;
         try
         {
-            recorder = options.RecordFile is null ? null : new InputRecorder(options.RecordFile);
+            recorder = options.RecordFile is null ? null : new InputRecorder(options.RecordFile, RecordingStart.Fields(options));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -90,20 +89,28 @@ public static class Launcher
             return ExitCodes.BadArguments;
         }
 
+        var scenes = GameScenes.Build();
         var runtime = new Runtime(scenes, new RuntimeOptions
         {
             Seed = options.Seed,
-            DataFolder = DataFolder.Resolve(options.DataDir),
+            DataFolder = dataFolder,
         });
+        var start = StartScenes.IndexOf(options, scenes);
         using var level = new LevelView(runtime);
         using var bot = options.Autoplay ? new AutoPlayer(runtime, options.Seed, summons: !options.TapsOnly) : null;
-        using var trace = traceFile is null ? null : new GameTrace(runtime, new TraceWriter(traceFile));
+        using var trace = traceFile is null ? null : new GameTrace(runtime, new TraceWriter(traceFile, options.TraceFile!));
         using var host = new GameHost(runtime, (IInputSource?)replay ?? bot, recorder);
         AutoplayReport report;
         int code;
         if (options.Headless)
         {
-            runtime.LoadScene(options.Level - 1);
+            runtime.LoadScene(start);
+            // The bot's run ends at victory or defeat; a scene with no game to win (a level that could not be built) would never end.
+            if (options.Autoplay && options.Seconds is null && level.Game is null)
+            {
+                errors.WriteLine($"--autoplay: {scenes.NameAt(start)} has no game to play (see the log above), so the run could never end.");
+                return ExitCodes.BadArguments;
+            }
             report = new AutoplayReport(runtime);
             HeadlessRun.Run(host, options, replay, level);
             code = ExitCodes.Success;
@@ -111,12 +118,35 @@ public static class Launcher
         else
         {
             report = new AutoplayReport(runtime);
-            code = WindowRun.Run(host, options.Level - 1, options, FontLocator.Find(options.FontFile), errors);
+            // A replay in the window ends where its recording does, as it does headless.
+            if (replay is not null)
+                options = options with { Seconds = Math.Min(options.Seconds ?? double.MaxValue, replay.LastTick * runtime.Options.TickLength) };
+            code = WindowRun.Run(host, start, options, FontLocator.Find(options.FontFile), errors);
         }
         if (code != ExitCodes.Success) return code;
+        if (replay?.Problem is { } changed) errors.WriteLine($"--replay: the file changed while it was played ({changed}); it played on with its last good frame.");
         trace?.Outcome(level.Outcome);
         if (bot is not null) output.WriteLine(report.Line(level.Outcome, options.Warm ? WarmRun.TicksPerSecond(scenes, options) : null));
         return code;
+    }
+
+    /// <summary>The recording in <paramref name="file"/>, checked whole and opened to be played a line at a time.</summary>
+    private static StreamedReplay OpenReplay(string file)
+    {
+        if (ReadableFile.Problem(file, MaxRecordingBytes) is { } problem)
+            throw new OptionException($"--replay: {file} {problem}.");
+        try
+        {
+            return StreamedReplay.Open(file);
+        }
+        catch (InputRecordingException e)
+        {
+            throw new OptionException($"--replay: {e.Message}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new OptionException($"--replay: cannot read {file} ({e.Message}).");
+        }
     }
 
     /// <summary>What is wrong with the files the window would use, or null.</summary>

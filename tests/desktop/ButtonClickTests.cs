@@ -18,7 +18,7 @@ public sealed class ButtonClickTests
         Pointer.MoveAway();
         var folder = GameProcess.NewFolder();
         var button = ShowcaseLayout.At(0, 1280, 720).RectOf(ShowcaseNames.Button).Center;
-        using var game = GameProcess.Start(["--window", "1280x720", "--mute", "--data-dir", folder, .. ShowcaseLayout.LevelArguments]);
+        using var game = GameProcess.Start(["--window", "1280x720", "--mute", "--data-dir", folder, .. ShowcaseLayout.SceneArguments]);
         var window = Pointer.FindWindow("Soulstaff");
 
         var heard = false;

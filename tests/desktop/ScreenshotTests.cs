@@ -126,7 +126,7 @@ public sealed class ScreenshotTests(ScreenshotTests.Shots shots) : IClassFixture
             var folder = GameProcess.NewFolder();
             var file = Path.Combine(folder, "shot.png");
             var (code, _, errors) = GameProcess.Run(
-                ["--screenshot", file, "--at", At.ToString(CultureInfo.InvariantCulture), "--window", $"{width}x{height}", "--mute", "--data-dir", folder, .. ShowcaseLayout.LevelArguments]);
+                ["--screenshot", file, "--at", At.ToString(CultureInfo.InvariantCulture), "--window", $"{width}x{height}", "--mute", "--data-dir", folder, .. ShowcaseLayout.SceneArguments]);
             Assert.True(code == 0, $"The game exited {code}: {errors}");
             var shot = PngImage.Load(file);
             Assert.Equal((width, height), (shot.Width, shot.Height));

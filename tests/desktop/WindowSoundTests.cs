@@ -34,7 +34,7 @@ public sealed class WindowSoundTests
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 0)]
-    public void WithNoSoundCardTheGameRunsSilentSayingSoOnceAndMutedItNeverOpensTheDevice(bool mute, int lines)
+    public void WithNoSoundCardTheGameRunsSilentSayingSoOnceOutsideItsTraceAndMutedItNeverOpensTheDevice(bool mute, int lines)
     {
         Display.Require();
         var folder = GameProcess.NewFolder();
@@ -45,7 +45,9 @@ public sealed class WindowSoundTests
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}:\n{run.Errors}");
         var log = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement).Where(l => Text(l, "event") == "log").Select(l => Text(l, "text"));
-        Assert.Equal(lines, log.Count(l => l == NoDeviceLine));
+        // The machine's sound is said on standard error and kept out of the game's trace, which must match a headless run's.
+        Assert.Equal(lines, run.Errors.Split('\n').Count(l => l == NoDeviceLine));
+        Assert.DoesNotContain(NoDeviceLine, log);
         Assert.Contains("idBGM", log);
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Soulstaff.Game.Content.Levels;
 
 namespace Soulstaff.Desktop.CommandLine;
 
@@ -16,22 +17,26 @@ public static class OptionParser
         new("--headless", null, "run without a window, as fast as the machine allows", (o, _) => o with { Headless = true }),
         new("--autoplay", null, "let the bot play; headless, the run ends at victory or defeat and prints one line", (o, _) => o with { Autoplay = true }),
         new("--taps-only", null, "with --autoplay: the bot never holds for a portal, it only taps", (o, _) => o with { TapsOnly = true }),
-        new("--seconds", "N", "run N seconds of game time, then exit 0", (o, v) => o with { Seconds = PositiveNumber("--seconds", v) }),
+        new("--seconds", "N", "run N seconds of game time (at most a day), then exit 0", (o, v) => o with { Seconds = Seconds("--seconds", v) }),
         new("--seed", "N", "seed of the gameplay random numbers (default 1)", (o, v) => o with { Seed = Seed(v) }),
-        new("--data-dir", "DIR", "folder for stored settings (default: the player's data folder)", (o, v) => o with { DataDir = v }),
-        new("--record", "FILE", "write every tick's input to FILE", (o, v) => o with { RecordFile = v }),
-        new("--replay", "FILE", "play the input recorded in FILE", (o, v) => o with { ReplayFile = v }),
-        new("--trace", "FILE", "write a JSON line to FILE for every change of the game's state", (o, v) => o with { TraceFile = v }),
-        new("--level", "N", "start at level N (default 1)", (o, v) => o with { Level = PositiveInteger("--level", v) }),
+        new("--data-dir", "DIR", "folder for stored settings (default: the player's data folder)", (o, v) => o with { DataDir = Named("--data-dir", v) }),
+        new("--record", "FILE", "write every tick's input to FILE, with the seed, level and window it plays with", (o, v) => o with { RecordFile = Named("--record", v) }),
+        new("--replay", "FILE", "play the input recorded in FILE, on the seed, level and window it was recorded with, to its end", (o, v) => o with { ReplayFile = Named("--replay", v) }),
+        new("--trace", "FILE", "write a JSON line to FILE for every change of the game's state", (o, v) => o with { TraceFile = Named("--trace", v) }),
+        new("--level", "N", $"start at level N, 1 to {GameLevels.Count} (default 1)", (o, v) => o with { Level = LevelNumber(v) }),
+        new("--scene", "NAME", $"open a scene that is not a level: {string.Join(" or ", StartScenes.Names)}", (o, v) => o with { Scene = SceneName(v) }),
         new("--window", "WxH", "open the window at W by H pixels (default 1280x720)", (o, v) => o with { Window = Size(v) }),
         new("--mute", null, "play no sound and leave the sound device closed", (o, _) => o with { Mute = true }),
-        new("--font", "PATH", "draw text with this TrueType font instead of the system's", (o, v) => o with { FontFile = v }),
-        new("--screenshot", "FILE", "save the window's picture as a PNG at the --at time, then exit 0", (o, v) => o with { ScreenshotFile = PngFile(v) }),
-        new("--at", "SECONDS", "game time of the --screenshot", (o, v) => o with { ScreenshotAt = PositiveNumber("--at", v) }),
+        new("--font", "PATH", "draw text with this TrueType font instead of the system's", (o, v) => o with { FontFile = Named("--font", v) }),
+        new("--screenshot", "FILE", "save the window's picture as a PNG at the --at time, then exit 0", (o, v) => o with { ScreenshotFile = PngFile(Named("--screenshot", v)) }),
+        new("--at", "SECONDS", "game time of the --screenshot", (o, v) => o with { ScreenshotAt = Seconds("--at", v) }),
         new("--warm", null, "with --headless --autoplay: play the level again in the same process and add that warmed-up ticks/s to the line", (o, _) => o with { Warm = true }),
-        new("--export-sounds", "DIR", "write every sound and each level's music into DIR as WAV files, then exit 0", (o, v) => o with { ExportSoundsDir = v }),
+        new("--export-sounds", "DIR", "write every sound and each level's music into DIR as WAV files, then exit 0", (o, v) => o with { ExportSoundsDir = Named("--export-sounds", v) }),
         new("--bench-render", null, "time the drawing of the scene against a bare raylib loop and print both", (o, _) => o with { BenchRender = true }),
     ];
+
+    /// <summary>The longest run that can be asked for: a day of game time.</summary>
+    public const double MaxSeconds = 24 * 60 * 60;
 
     private const int MinWindowSide = 64;
     private const int MaxWindowSide = 16384;
@@ -51,14 +56,22 @@ public static class OptionParser
                 if (i + 1 >= args.Count) throw new OptionException($"{known.Name} needs a value: {known.Name} {known.Value}.");
                 value = args[++i];
             }
-            options = known.Apply(options, value);
+            options = known.Apply(options, value) with { Given = options.Given.Add(known.Name) };
         }
         if (options.Autoplay && options.ReplayFile is not null)
             throw new OptionException("--autoplay and --replay both give the game its input; give one of them.");
         if (options.TapsOnly && !options.Autoplay)
             throw new OptionException("--taps-only tells the bot how to play; it goes with --autoplay.");
-        if (options.RecordFile is not null && options.RecordFile == options.ReplayFile)
+        if (SameFile(options.RecordFile, options.ReplayFile))
             throw new OptionException("--record and --replay name the same file; the recording would overwrite the input it replays.");
+        if (SameFile(options.TraceFile, options.RecordFile))
+            throw new OptionException($"--trace and --record name the same file {options.TraceFile}; the two would write over each other. Give each its own file.");
+        if (SameFile(options.TraceFile, options.ReplayFile))
+            throw new OptionException($"--trace and --replay name the same file {options.TraceFile}; the trace would overwrite the input it replays.");
+        if (options.Given.Contains("--level") && options.Scene is not null)
+            throw new OptionException("--level and --scene both say where to start; give one of them.");
+        if (options.Autoplay && options.Scene is not null)
+            throw new OptionException($"--autoplay plays a level; the scene '{options.Scene}' has no game to win or lose. Use --level.");
         if ((options.ScreenshotFile is null) != (options.ScreenshotAt is null))
             throw new OptionException("--screenshot FILE and --at SECONDS go together: give both or neither.");
         if (options.Headless && options.ScreenshotFile is not null)
@@ -69,6 +82,8 @@ public static class OptionParser
             throw new OptionException("--bench-render and --screenshot are separate runs; give one of them.");
         if (options.Warm && !(options.Headless && options.Autoplay))
             throw new OptionException("--warm replays the bot's headless run; it needs --headless and --autoplay.");
+        if (options.Headless && !options.Autoplay && options.Seconds is null && options.ReplayFile is null && options.ExportSoundsDir is null && !options.Help)
+            throw new OptionException("--headless needs something to end the run: --seconds N, --autoplay or --replay FILE.");
         return options;
     }
 
@@ -81,15 +96,31 @@ public static class OptionParser
         return string.Join(Environment.NewLine, lines);
     }
 
-    private static double PositiveNumber(string name, string value) =>
-        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) && n > 0 && double.IsFinite(n)
+    private static double Seconds(string name, string value) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) && n > 0 && n <= MaxSeconds
             ? n
-            : throw new OptionException($"{name} needs a positive number of seconds, not '{value}'.");
+            : throw new OptionException($"{name} needs a positive number of seconds, at most {MaxSeconds:0} (a day of game time), not '{value}'.");
 
-    private static int PositiveInteger(string name, string value) =>
-        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+    private static int LevelNumber(string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= GameLevels.Count
             ? n
-            : throw new OptionException($"{name} needs a whole number from 1 up, not '{value}'.");
+            : throw new OptionException($"--level needs a level number from 1 to {GameLevels.Count}, not '{value}'.");
+
+    private static string SceneName(string value) =>
+        StartScenes.Names.Contains(value)
+            ? value
+            : throw new OptionException($"--scene needs one of {string.Join(", ", StartScenes.Names)}, not '{value}'.");
+
+    // An empty name would otherwise fall through to a library's exception or, for --data-dir, to the player's real folder.
+    private static string Named(string name, string value) =>
+        string.IsNullOrWhiteSpace(value)
+            ? throw new OptionException($"{name} needs a name, not an empty one.")
+            : value;
+
+    private static bool SameFile(string? one, string? other) =>
+        one is not null && other is not null
+        && string.Equals(Path.GetFullPath(one), Path.GetFullPath(other),
+            OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
 
     private static WindowSize Size(string value)
     {

@@ -1,4 +1,6 @@
 // The command line: what a run was asked to do.
+using System.Collections.Immutable;
+
 namespace Soulstaff.Desktop.CommandLine;
 
 /// <summary>A window's inner size in screen pixels.</summary>
@@ -25,6 +27,8 @@ public sealed record Options
     public string? ReplayFile { get; init; }
     public string? TraceFile { get; init; }
     public int Level { get; init; } = 1;
+    /// <summary>A scene that is not a level, by its command-line name (see <see cref="StartScenes"/>), or null for the level.</summary>
+    public string? Scene { get; init; }
     public WindowSize Window { get; init; } = WindowSize.Default;
     public bool Mute { get; init; }
     public string? FontFile { get; init; }
@@ -33,4 +37,6 @@ public sealed record Options
     public bool BenchRender { get; init; }
     public bool Warm { get; init; }
     public string? ExportSoundsDir { get; init; }
+    /// <summary>The options the command line gave, by name, so a given value can be told from a default.</summary>
+    public ImmutableHashSet<string> Given { get; init; } = ImmutableHashSet<string>.Empty;
 }

@@ -1,15 +1,15 @@
 // Sound: the engine's audio output over raylib's sound device, or silence when there is none.
 using Raylib_cs;
 using Soulstaff.Engine.Audio;
-using Soulstaff.Engine.Diagnostics;
 
 namespace Soulstaff.Desktop.Sound;
 
 /// <summary>Opens the sound device and picks the output the game plays through.</summary>
 internal static class SoundDevice
 {
-    /// <summary>The output to use: silent when muted (the device stays closed) or when no device opens, which the log says once.</summary>
-    public static IAudioOutput Open(bool mute, DebugLog log)
+    /// <summary>The output to use: silent when muted (the device stays closed) or when no device opens, which <paramref name="errors"/> hears once.</summary>
+    /// <remarks>The machine's sound is not the game's business, so the line stays out of the game's log and its trace.</remarks>
+    public static IAudioOutput Open(bool mute, TextWriter errors)
     {
         if (mute) return new SilentAudioOutput();
         AlsaMessages.Silence();
@@ -18,7 +18,7 @@ internal static class SoundDevice
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioOutput();
-        log.Write("No sound device could be opened; the game runs silent.");
+        errors.WriteLine("No sound device could be opened; the game runs silent.");
         return new SilentAudioOutput();
     }
 

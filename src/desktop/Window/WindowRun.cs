@@ -24,7 +24,7 @@ internal static class WindowRun
         // The benchmark measures drawing, so nothing may wait for the display there.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (options.BenchRender ? 0 : ConfigFlags.VSyncHint));
         Raylib.InitWindow(options.Window.Width, options.Window.Height, Title);
-        var audio = SoundDevice.Open(options.Mute, runtime.Log);
+        var audio = SoundDevice.Open(options.Mute, errors);
         if (audio is RaylibAudioOutput) MusicWarmUp.Start();
         try
         {

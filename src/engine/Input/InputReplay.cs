@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Soulstaff.Engine.Input;
 
 /// <summary>A loaded input recording that gives back the frame of any tick it covers.</summary>
@@ -19,6 +17,12 @@ public sealed class InputReplay : IInputSource
     /// <summary>The last tick the recording covers; 0 for a recording of no ticks.</summary>
     public long LastTick { get; }
 
+    /// <summary>The header's name=value fields: what the recorded run was started with.</summary>
+    public IReadOnlyDictionary<string, string> Fields { get; private init; } = new Dictionary<string, string>();
+
+    /// <summary>What was left out of the file (a cut-off last line), or null.</summary>
+    public string? Warning { get; private init; }
+
     /// <summary>Reads the recording at <paramref name="path"/>; a malformed file throws <see cref="InputRecordingException"/>.</summary>
     public static InputReplay Load(string path)
     {
@@ -29,36 +33,17 @@ public sealed class InputReplay : IInputSource
     /// <summary>Reads a recording; <paramref name="fileName"/> names it in error messages.</summary>
     public static InputReplay Load(TextReader reader, string fileName)
     {
-        int lineNumber = 1;
-        ReadHeader(reader.ReadLine(), fileName);
+        using var lines = new RecordingReader(reader, fileName);
         var ticks = new List<long>();
         var frames = new List<InputFrame>();
-        long endTick = -1;
-        for (string? line = reader.ReadLine(); line != null; line = reader.ReadLine())
+        var frame = new InputFrame();
+        while (lines.Next(frame, out long tick))
         {
-            lineNumber++;
-            string[] tokens = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (tokens.Length == 0)
-                continue;
-            long lastLineTick = ticks.Count > 0 ? ticks[^1] : 0;
-            if (endTick >= 0)
-                throw new InputRecordingException(fileName, lineNumber, $"nothing may follow the '{InputRecording.EndWord}' line");
-            if (tokens[0] == InputRecording.EndWord)
-            {
-                endTick = ReadEnd(tokens, lastLineTick, fileName, lineNumber);
-                continue;
-            }
-            long tick = ReadTick(tokens[0], "a tick number", fileName, lineNumber);
-            if (tick <= lastLineTick)
-                throw new InputRecordingException(fileName, lineNumber, $"tick {tick} does not come after tick {lastLineTick}");
-            var frame = new InputFrame();
-            if (InputFrameText.Read(tokens, 1, frame) is { } problem)
-                throw new InputRecordingException(fileName, lineNumber, problem);
             ticks.Add(tick);
             frames.Add(frame);
+            frame = new InputFrame();
         }
-        long lastTick = endTick >= 0 ? endTick : ticks.Count > 0 ? ticks[^1] : 0;
-        return new InputReplay(ticks.ToArray(), frames.ToArray(), lastTick);
+        return new InputReplay(ticks.ToArray(), frames.ToArray(), lines.LastTick) { Fields = lines.Fields, Warning = lines.Warning };
     }
 
     /// <summary>Copies the frame of <paramref name="tick"/> into <paramref name="into"/>; outside 1..<see cref="LastTick"/> it clears it and returns false.</summary>
@@ -81,37 +66,4 @@ public sealed class InputReplay : IInputSource
 
     /// <summary>The recorded frame; past the end of the recording nothing is held (an empty frame).</summary>
     public void Fill(long tick, InputFrame frame) => TryGetFrame(tick, frame);
-
-    static void ReadHeader(string? line, string fileName)
-    {
-        string expected = $"expected the header '{InputRecording.Magic} {InputRecording.Version}'";
-        if (line == null)
-            throw new InputRecordingException(fileName, 1, expected + ", found an empty file");
-        string[] tokens = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        if (tokens.Length != 2 || tokens[0] != InputRecording.Magic
-            || !int.TryParse(tokens[1], NumberStyles.None, CultureInfo.InvariantCulture, out int version))
-            throw new InputRecordingException(fileName, 1, $"{expected}, found '{line}'");
-        if (version != InputRecording.Version)
-            throw new InputRecordingException(fileName, 1,
-                $"format version {version} is not supported; this build reads version {InputRecording.Version}");
-    }
-
-    static long ReadEnd(string[] tokens, long lastLineTick, string fileName, int lineNumber)
-    {
-        if (tokens.Length != 2)
-            throw new InputRecordingException(fileName, lineNumber, $"expected '{InputRecording.EndWord}' and the last tick number");
-        long tick = ReadTick(tokens[1], "the last tick number", fileName, lineNumber);
-        if (tick < lastLineTick)
-            throw new InputRecordingException(fileName, lineNumber, $"the end tick {tick} comes before tick {lastLineTick}");
-        return tick;
-    }
-
-    static long ReadTick(string token, string what, string fileName, int lineNumber)
-    {
-        if (!long.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out long tick))
-            throw new InputRecordingException(fileName, lineNumber, $"expected {what}, found '{token}'");
-        if (tick < 1)
-            throw new InputRecordingException(fileName, lineNumber, $"tick {tick} is before the first tick, 1");
-        return tick;
-    }
 }

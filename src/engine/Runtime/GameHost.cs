@@ -7,7 +7,8 @@ public sealed class GameHost : IDisposable
 {
     private readonly InputFrame _frame = new();
     private readonly IInputSource? _replay;
-    private readonly InputRecorder? _recorder;
+    private readonly long _ticksPerFlush;
+    private InputRecorder? _recorder;
 
     /// <summary>A host for <paramref name="runtime"/>; a replay replaces live input, a recorder keeps every tick's input.</summary>
     public GameHost(Runtime runtime, IInputSource? replay = null, InputRecorder? recorder = null)
@@ -15,6 +16,8 @@ public sealed class GameHost : IDisposable
         Runtime = runtime;
         _replay = replay;
         _recorder = recorder;
+        // A recording reaches the disk at least once a second of game time, so a crash loses at most that second.
+        _ticksPerFlush = Math.Max(1, (long)Math.Floor(1.0 / runtime.Options.TickLength));
     }
 
     /// <summary>The runtime being driven.</summary>
@@ -26,7 +29,7 @@ public sealed class GameHost : IDisposable
         var tick = Runtime.Clock.TickCount + 1;
         if (_replay is null) _frame.CopyFrom(live);
         else _replay.Fill(tick, _frame);
-        _recorder?.Append(tick, _frame);
+        if (_recorder is not null) Record(tick);
         Runtime.Tick(_frame);
     }
 
@@ -45,6 +48,38 @@ public sealed class GameHost : IDisposable
         for (long i = 0; i < ticks; i++) Step(idle);
     }
 
+    private void Record(long tick)
+    {
+        try
+        {
+            _recorder!.Append(tick, _frame);
+            if (tick % _ticksPerFlush == 0) _recorder.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            StopRecording(e);
+        }
+    }
+
+    // A full disk or a lost drive ends the recording, not the game.
+    private void StopRecording(Exception e)
+    {
+        var recorder = _recorder!;
+        _recorder = null;
+        recorder.Abandon();
+        Runtime.Log.Write($"The recording {recorder.Name} could not be written ({e.Message}); it stops at tick {recorder.LastTick} and the game goes on.");
+    }
+
     /// <inheritdoc/>
-    public void Dispose() => _recorder?.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _recorder?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            StopRecording(e);
+        }
+    }
 }

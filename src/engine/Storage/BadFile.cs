@@ -1,5 +1,6 @@
 // Storage: setting a bad settings file aside under a fresh name, so whatever it held can still be looked at.
-// Relies on File.Move without overwrite, which refuses an existing target instead of replacing it.
+// Relies on File.Move without overwrite, which refuses an existing target instead of replacing it, and Directory.Move,
+// which refuses one too.
 
 using System.Globalization;
 
@@ -22,14 +23,16 @@ internal static class BadFile
             {
                 if (!File.Exists(name) && !Directory.Exists(name))
                 {
-                    File.Move(path, name, overwrite: false);
+                    // A folder in the file's place goes aside like a bad file; a link is moved, never what it points to.
+                    if (Directory.Exists(path)) Directory.Move(path, name);
+                    else File.Move(path, name, overwrite: false);
                     return new(name, "");
                 }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // Someone took the name between the check and the move: try the next one.
-                if (!File.Exists(name))
+                if (!File.Exists(name) && !Directory.Exists(name))
                     return new(null, e.Message);
             }
             name = $"{path}.corrupt-{stamp}-{counter}";

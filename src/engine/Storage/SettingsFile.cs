@@ -8,37 +8,52 @@ internal enum ReadStatus
 {
     Missing,
     Good,
+    /// <summary>Something that is not a good settings file is in the way: it can be moved aside.</summary>
     Bad,
+    /// <summary>The file is there but could not be read (permissions, an I/O error): it may be good, so it is left alone.</summary>
+    Unreadable,
 }
 
-/// <summary>The outcome of reading one settings file; <see cref="Problem"/> completes "the file …" when it is bad.</summary>
-internal readonly record struct ReadResult(ReadStatus Status, SettingsValues Values, string Problem);
+/// <summary>The outcome of reading one settings file; <see cref="Problem"/> completes "the file …" when it is bad or unreadable.</summary>
+/// <param name="Bytes">What a bad file held, for whatever can be recovered from it; null when nothing was read.</param>
+internal readonly record struct ReadResult(ReadStatus Status, SettingsValues Values, string Problem, byte[]? Bytes = null);
 
 /// <summary>The settings file on disk: read it, or replace it whole.</summary>
 internal static class SettingsFile
 {
+    /// <summary>The most a settings file may hold; a few keys take a few hundred bytes.</summary>
+    public const long MaxBytes = 1 << 20;
+
     /// <summary>Reads and checks the file at <paramref name="path"/>; never throws for a file-system reason.</summary>
     public static ReadResult Read(string path)
     {
-        // A folder in the file's place, or a missing folder, reads as no file: writing will report it.
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path) && new FileInfo(path).LinkTarget is null)
             return new(ReadStatus.Missing, SettingsValues.Empty(), "");
-        byte[] bytes;
+        // A folder, a pipe, a device or a huge file is never opened: reading it could hang or fill the memory.
+        if (ReadableFile.Problem(path, MaxBytes) is { } notAFile)
+            return new(ReadStatus.Bad, SettingsValues.Empty(), notAFile);
+        byte[]? bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = ReadableFile.ReadAll(path, MaxBytes);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             return new(ReadStatus.Missing, SettingsValues.Empty(), "");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException e)
         {
-            return new(ReadStatus.Bad, SettingsValues.Empty(), $"could not be read ({e.Message})");
+            return new(ReadStatus.Unreadable, SettingsValues.Empty(), $"cannot be read: permission denied ({e.Message})");
         }
+        catch (IOException e)
+        {
+            return new(ReadStatus.Unreadable, SettingsValues.Empty(), $"could not be read ({e.Message})");
+        }
+        if (bytes is null)
+            return new(ReadStatus.Bad, SettingsValues.Empty(), $"grew past the {MaxBytes} bytes it may be while it was read");
         return SettingsJson.TryRead(bytes, out var values, out var problem)
             ? new(ReadStatus.Good, values, "")
-            : new(ReadStatus.Bad, SettingsValues.Empty(), problem);
+            : new(ReadStatus.Bad, SettingsValues.Empty(), problem, bytes);
     }
 
     /// <summary>
@@ -47,7 +62,8 @@ internal static class SettingsFile
     /// </summary>
     public static void Write(string path, string backupPath, byte[] bytes)
     {
-        var temporary = path + ".tmp";
+        // Its own name per write and process, so two writers can never fill one temporary file.
+        var temporary = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -75,7 +91,7 @@ internal static class SettingsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A stray temporary file is harmless: the next write truncates it.
+            // A stray temporary file is harmless: nothing reads it.
         }
     }
 }

@@ -85,6 +85,8 @@ public sealed class AutoPlayer : IInputSource, IDisposable
         frame.Clear();
         frame.PointerPosition = _pointer;
         frame.PrimaryButtonDown = _down;
+        // The bot aims on the screen it is shown on; saying its size lets a recording of a window of any size replay headless.
+        frame.ScreenSize = Screen.Size;
     }
 
     private void Think()

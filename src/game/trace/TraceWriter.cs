@@ -10,17 +10,21 @@ public sealed class TraceWriter : IDisposable
     private readonly TextWriter _output;
     private readonly MemoryStream _buffer = new();
     private readonly Utf8JsonWriter _json;
+    private readonly string _name;
+    private bool _stopped;
 
-    /// <summary>A writer of lines to <paramref name="output"/>, which it owns.</summary>
-    public TraceWriter(TextWriter output)
+    /// <summary>A writer of lines to <paramref name="output"/>, which it owns; <paramref name="name"/> names it in the log.</summary>
+    public TraceWriter(TextWriter output, string name = "the trace")
     {
         _output = output;
+        _name = name;
         _json = new Utf8JsonWriter(_buffer);
     }
 
     /// <summary>Writes one line for <paramref name="name"/>; <paramref name="fields"/> adds the event's own fields.</summary>
     public void Event(string name, Action<Utf8JsonWriter>? fields = null)
     {
+        if (_stopped) return;
         var clock = Runtime.Current.Clock;
         _buffer.SetLength(0);
         _json.Reset(_buffer);
@@ -31,13 +35,49 @@ public sealed class TraceWriter : IDisposable
         fields?.Invoke(_json);
         _json.WriteEndObject();
         _json.Flush();
-        _output.WriteLine(System.Text.Encoding.UTF8.GetString(_buffer.GetBuffer(), 0, (int)_buffer.Length));
+        var line = System.Text.Encoding.UTF8.GetString(_buffer.GetBuffer(), 0, (int)_buffer.Length);
+        try
+        {
+            _output.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Stop(e);
+        }
+    }
+
+    // A full disk or a lost drive ends the trace, not the game; the log line says so once.
+    private void Stop(Exception e)
+    {
+        _stopped = true;
+        CloseQuietly();
+        Runtime.Current.Log.Write($"The trace {_name} could not be written ({e.Message}); it stops here and the game goes on.");
+    }
+
+    private void CloseQuietly()
+    {
+        try
+        {
+            _output.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The failed write fails again on the way out; the file is closed all the same.
+        }
     }
 
     /// <inheritdoc/>
     public void Dispose()
     {
         _json.Dispose();
-        _output.Dispose();
+        if (_stopped) return;
+        try
+        {
+            _output.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Stop(e);
+        }
     }
 }

@@ -31,15 +31,15 @@ internal sealed class GameProcess : IDisposable
         return folder;
     }
 
-    /// <summary>Starts the game with <paramref name="args"/>; <paramref name="withoutDisplay"/> takes the display away from it, and <paramref name="environment"/> adds to its environment.</summary>
-    public static GameProcess Start(IEnumerable<string> args, bool withoutDisplay = false, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>Starts the game with <paramref name="args"/>; <paramref name="withoutDisplay"/> takes the display away from it, <paramref name="environment"/> adds to its environment, and <paramref name="workingDirectory"/> is where it runs.</summary>
+    public static GameProcess Start(IEnumerable<string> args, bool withoutDisplay = false, IReadOnlyDictionary<string, string>? environment = null, string? workingDirectory = null)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "soulstaff.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
@@ -53,9 +53,9 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Runs the game to its end and returns its exit code.</summary>
-    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, bool withoutDisplay = false, IReadOnlyDictionary<string, string>? environment = null)
+    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, bool withoutDisplay = false, IReadOnlyDictionary<string, string>? environment = null, string? workingDirectory = null)
     {
-        using var game = Start(args, withoutDisplay, environment);
+        using var game = Start(args, withoutDisplay, environment, workingDirectory);
         var code = game.WaitForExit();
         return (code, game.Output, game.Errors);
     }

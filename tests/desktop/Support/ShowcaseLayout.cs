@@ -34,7 +34,7 @@ internal sealed class ShowcaseLayout
     public static int SceneIndex { get; } = FindScene();
 
     /// <summary>The arguments that start the game on the showcase.</summary>
-    public static string[] LevelArguments => ["--level", (SceneIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)];
+    public static string[] SceneArguments => ["--scene", "showcase"];
 
     /// <summary>The showcase after <paramref name="seconds"/> of game time with no input, on a window of <paramref name="width"/> × <paramref name="height"/>.</summary>
     public static ShowcaseLayout At(double seconds, int width, int height)

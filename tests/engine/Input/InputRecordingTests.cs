@@ -91,7 +91,7 @@ public class InputRecordingTests
         pressed.SetTouch(0, new(100, 200));
         pressed.SetTouch(3, new(7.25f, 9));
         Assert.Equal(
-            "soulstaff-input 1\n" +
+            "soulstaff-input 2\n" +
             "2 p 640.5 360\n" +
             "4 p 640.5 360 b1 k R,Space t 0:100,200;3:7.25,9\n" +
             "6\n" +

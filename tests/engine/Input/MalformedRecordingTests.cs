@@ -7,10 +7,19 @@ public class MalformedRecordingTests
     const string Header = "soulstaff-input 1\n";
 
     [Theory]
-    [InlineData("", 1, "expected the header 'soulstaff-input 1', found an empty file")]
-    [InlineData("hello\n", 1, "expected the header 'soulstaff-input 1', found 'hello'")]
-    [InlineData("soulstaff-input\n", 1, "expected the header 'soulstaff-input 1', found 'soulstaff-input'")]
-    [InlineData("soulstaff-input 2\n", 1, "format version 2 is not supported; this build reads version 1")]
+    [InlineData("", 1, "expected the header 'soulstaff-input 2', found an empty file")]
+    [InlineData("hello\n", 1, "expected the header 'soulstaff-input 2', found 'hello'")]
+    [InlineData("soulstaff-input\n", 1, "expected the header 'soulstaff-input 2', found 'soulstaff-input'")]
+    [InlineData("soulstaff-input 3\n", 1, "format version 3 is not supported; this build reads versions 1 to 2")]
+    [InlineData("soulstaff-input 0\n", 1, "format version 0 is not supported; this build reads versions 1 to 2")]
+    [InlineData("soulstaff-input 1 seed=3\n", 1, "expected the header 'soulstaff-input 2', found 'soulstaff-input 1 seed=3'")]
+    [InlineData("soulstaff-input 2 seed\n", 1, "expected a header field as name=value, found 'seed'")]
+    [InlineData("soulstaff-input 2 seed=1 seed=2\n", 1, "header field 'seed' appears twice")]
+    [InlineData("\u007fELF\u0002\u0001\u0001\n", 1, "expected the header 'soulstaff-input 2', found something that is not text")]
+    [InlineData("soulstaff-input 1 xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx\n", 1,
+        "expected the header 'soulstaff-input 2', found 'soulstaff-input 1 xxxxxxxxxxxxxxxxxxxxxx…'")]
+    [InlineData(Header + "99999999999 b1\n", 2, "tick 99999999999 is past the last tick a recording may reach, 5184000 (a day of game time)")]
+    [InlineData(Header + "2 b1\nend 99999999999\n", 3, "tick 99999999999 is past the last tick a recording may reach, 5184000 (a day of game time)")]
     [InlineData(Header + "1 p 1 2\nx p 3 4\n", 3, "expected a tick number, found 'x'")]
     [InlineData(Header + "-4 b1\n", 2, "expected a tick number, found '-4'")]
     [InlineData(Header + "0 b1\n", 2, "tick 0 is before the first tick, 1")]

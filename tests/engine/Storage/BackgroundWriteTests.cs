@@ -64,9 +64,10 @@ public sealed class BackgroundWriteTests : IDisposable
     [Fact]
     public void AFailedWriteIsReportedOnceOnALaterFlushAndTriedAgainWhenTheFolderMends()
     {
+        // Put in the file's place after the settings were read, so the folder stays in the way of every write.
+        var settings = Open();
         var blocker = temp.Combine("settings.json");
         Directory.CreateDirectory(blocker);
-        var settings = Open();
         settings.SetFloat("Coin", 7f);
         settings.FlushInBackground();
         SettingsWriter.WaitFor(settings);

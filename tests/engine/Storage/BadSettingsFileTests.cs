@@ -18,33 +18,57 @@ public sealed class BadSettingsFileTests : IDisposable
     private string[] SetAsideFiles(string path) =>
         Directory.GetFiles(temp.Path, Path.GetFileName(path) + ".corrupt-*");
 
-    public static TheoryData<string, string> BadFiles => new()
+    public static TheoryData<string, string> BadFiles
     {
-        { "", "is empty" },
-        { "  \n", "is empty" },
-        { """{ "ints": { "soul": 3 """, "is cut off before its JSON ends" },
-        { """{ "ints": { "soul": """, "is cut off before its JSON ends" },
-        { """{ "ints": { "so""", "is cut off before its JSON ends" },
-        { """{ "ints": { "soul": 3 }, "floats": { "Coin": 12.5 } """, "is cut off before its JSON ends" },
-        { "soul=3", "is not valid JSON" },
-        { """{ "ints": { "soul": 3 }, }""", "is not valid JSON" },
-        { "[1, 2, 3]", "is not a JSON object" },
-        { "42", "is not a JSON object" },
-        { """{ "ints": 5 }""", "has a member \"ints\" that is not an object" },
-        { """{ "floats": [12.5] }""", "has a member \"floats\" that is not an object" },
-        { """{ "ints": { "soul": "3" } }""", "has \"ints\".\"soul\" = \"3\", which is not a whole number" },
-        { """{ "ints": { "soul": 3.5 } }""", "has \"ints\".\"soul\" = 3.5, which is not a whole number" },
-        { """{ "ints": { "soul": 3000000000 } }""", "has \"ints\".\"soul\" = 3000000000, which is not a whole number" },
-        { """{ "floats": { "Coin": null } }""", "has \"floats\".\"Coin\" = null, which is not a number" },
-        { """{ "floats": { "Coin": 1e99 } }""", "has \"floats\".\"Coin\" = 1e99, which is not a number" },
-        { """{ "ints": { "soul": 1, "soul": 2 } }""", "has \"ints\".\"soul\" twice" },
-        { """{ "ints": { "soul": 1 }, "floats": { "soul": 2 } }""", "has \"soul\" under both" },
-        { """{ "ints": {}, "strings": {} }""", "has an unknown member \"strings\"" },
-    };
+        get
+        {
+            var data = new TheoryData<string, string>();
+            foreach (var (content, problem, _) in Cases) data.Add(content, problem);
+            return data;
+        }
+    }
+
+    // Each bad file, what is wrong with it, and what can still be read from it ("key=value", soul an integer, Coin a float).
+    private static readonly (string Content, string Problem, string Recovered)[] Cases =
+    [
+        ("", "is empty", ""),
+        ("  \n", "is empty", ""),
+        ("""{ "ints": { "soul": 3 """, "is cut off before its JSON ends", "soul=3"),
+        ("""{ "ints": { "soul": """, "is cut off before its JSON ends", ""),
+        ("""{ "ints": { "so""", "is cut off before its JSON ends", ""),
+        ("""{ "ints": { "soul": 3 }, "floats": { "Coin": 12.5 } """, "is cut off before its JSON ends", "Coin=12.5 soul=3"),
+        ("""{ "ints": { "soul": 3 }, "floats": { "Coin": 12""", "is cut off before its JSON ends", "soul=3"),
+        ("soul=3", "is not valid JSON", ""),
+        ("""{ "ints": { "soul": 3 }, }""", "is not valid JSON", "soul=3"),
+        ("[1, 2, 3]", "is not a JSON object", ""),
+        ("42", "is not a JSON object", ""),
+        ("""{ "ints": 5 }""", "has a member \"ints\" that is not an object", ""),
+        ("""{ "floats": [12.5] }""", "has a member \"floats\" that is not an object", ""),
+        ("""{ "ints": { "soul": "3" } }""", "has \"ints\".\"soul\" = \"3\", which is not a whole number", ""),
+        ("""{ "ints": { "soul": 3.5 } }""", "has \"ints\".\"soul\" = 3.5, which is not a whole number", ""),
+        ("""{ "ints": { "soul": 3000000000 } }""", "has \"ints\".\"soul\" = 3000000000, which is not a whole number", ""),
+        ("""{ "floats": { "Coin": null } }""", "has \"floats\".\"Coin\" = null, which is not a number", ""),
+        ("""{ "floats": { "Coin": 1e99 } }""", "has \"floats\".\"Coin\" = 1e99, which is not a number", ""),
+        ("""{ "ints": { "soul": 1, "soul": 2 } }""", "has \"ints\".\"soul\" twice", "soul=1"),
+        ("""{ "ints": { "soul": 1 }, "floats": { "soul": 2 } }""", "has \"soul\" under both", "soul=1"),
+        ("""{ "ints": {}, "strings": {} }""", "has an unknown member \"strings\"", ""),
+        ("""{ "ints": { "soul": 2 }, "floats": { "Coin": 840 }, "extra": true }""", "has an unknown member \"extra\"", "Coin=840 soul=2"),
+        ("\u0001\u0002{ \"floats\": { \"Coin\": 96.25 } }", "is not valid JSON", "Coin=96.25"),
+    ];
+
+    public static TheoryData<string, string, string> BadFilesAndWhatTheyHold
+    {
+        get
+        {
+            var data = new TheoryData<string, string, string>();
+            foreach (var (content, problem, recovered) in Cases) data.Add(content, problem, recovered);
+            return data;
+        }
+    }
 
     [Theory]
-    [MemberData(nameof(BadFiles))]
-    public void BadFileIsSetAsideIntactAndDefaultsAreUsed(string content, string problem)
+    [MemberData(nameof(BadFilesAndWhatTheyHold))]
+    public void WithNoBackupWhatABadFileStillHoldsIsRecoveredAndTheFileSetAside(string content, string problem, string recovered)
     {
         File.WriteAllText(MainPath, content);
 
@@ -54,9 +78,29 @@ public sealed class BadSettingsFileTests : IDisposable
         Assert.Equal(content, File.ReadAllText(aside));
         var line = Assert.Single(log);
         Assert.StartsWith($"Stored settings: {MainPath} {problem}", line);
-        Assert.EndsWith($"moved it to {aside} and used defaults (there is no backup).", line);
-        Assert.False(settings.HasKey("soul"));
-        Assert.False(settings.HasKey("Coin"));
+        var keys = recovered.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(p => p.Split('=')).ToArray();
+        Assert.EndsWith(keys.Length == 0
+            ? $"moved it to {aside} and used defaults (there is no backup)."
+            : $"moved it to {aside} and recovered {string.Join(", ", keys.Select(k => $"\"{k[0]}\""))} from it (there is no backup).", line);
+        var expected = keys.ToDictionary(k => k[0], k => k[1]);
+        Assert.Equal(expected.TryGetValue("soul", out var soul) ? int.Parse(soul) : 0, settings.GetInt("soul"));
+        Assert.Equal(expected.TryGetValue("Coin", out var coin) ? float.Parse(coin, System.Globalization.CultureInfo.InvariantCulture) : 0f, settings.GetFloat("Coin"));
+        Assert.Equal(expected.Count, new[] { "soul", "Coin" }.Count(settings.HasKey));
+    }
+
+    [Fact]
+    public void RecoveredCoinsAreSavedAndTheBadFileKept()
+    {
+        File.WriteAllText(MainPath, """{ "ints": { "soul": 3 }, "floats": { "Coin": 960 """);
+
+        Open().Flush();
+        log.Clear();
+        var reopened = Open();
+
+        Assert.Equal(960f, reopened.GetFloat("Coin"));
+        Assert.Equal(3, reopened.GetInt("soul"));
+        Assert.Empty(log);
+        Assert.Single(SetAsideFiles(MainPath));
     }
 
     [Theory]
@@ -138,7 +182,7 @@ public sealed class BadSettingsFileTests : IDisposable
                 Assert.StartsWith($"Stored settings: {MainPath} is not valid JSON", line);
                 Assert.EndsWith($"moved it to {mainAside} and used defaults (the backup is bad too).", line);
             },
-            line => Assert.Equal($"Stored settings: {BackupPath} is empty; moved it to {backupAside}.", line));
+            line => Assert.Equal($"Stored settings: {BackupPath} is empty, or is a pipe or a device rather than a file; moved it to {backupAside}.", line));
         Assert.False(settings.HasKey("soul"));
     }
 

@@ -15,7 +15,7 @@ public sealed class UnwritableFolderTests : IDisposable
     {
         FolderInsideARegularFile,
         FolderIsARegularFile,
-        SettingsFileIsAFolder,
+        BackupIsAFolder,
     }
 
     private string Prepare(Obstacle obstacle)
@@ -29,7 +29,9 @@ public sealed class UnwritableFolderTests : IDisposable
                 File.WriteAllText(temp.Combine("data"), "");
                 return temp.Combine("data");
             default:
-                Directory.CreateDirectory(temp.Combine("data", "settings.json"));
+                // A folder where the settings file belongs is set aside, but one where its backup goes stops every write.
+                Directory.CreateDirectory(temp.Combine("data", "settings.json.bak"));
+                File.WriteAllText(temp.Combine("data", "settings.json"), "{}");
                 return temp.Combine("data");
         }
     }
@@ -37,7 +39,7 @@ public sealed class UnwritableFolderTests : IDisposable
     [Theory]
     [InlineData(Obstacle.FolderInsideARegularFile)]
     [InlineData(Obstacle.FolderIsARegularFile)]
-    [InlineData(Obstacle.SettingsFileIsAFolder)]
+    [InlineData(Obstacle.BackupIsAFolder)]
     public void UnwritableFolderIsReportedOnceAndValuesStayInMemory(Obstacle obstacle)
     {
         var settings = new StoredSettings(Prepare(obstacle), log.Add);
@@ -69,7 +71,7 @@ public sealed class UnwritableFolderTests : IDisposable
     [Fact]
     public void LogLineNamesTheFileThatCouldNotBeWritten()
     {
-        var folder = Prepare(Obstacle.SettingsFileIsAFolder);
+        var folder = Prepare(Obstacle.BackupIsAFolder);
         var settings = new StoredSettings(folder, log.Add);
 
         settings.SetInt("soul", 3);
