@@ -18,7 +18,7 @@ internal static class HeadlessRun
     }
 
     // The input comes from the bot through the host, so the live frame stays empty.
-    private static void RunToOutcome(GameHost host, LevelView level, double? seconds)
+    internal static void RunToOutcome(GameHost host, LevelView level, double? seconds)
     {
         var idle = new InputFrame();
         var clock = host.Runtime.Clock;

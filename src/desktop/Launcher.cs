@@ -138,7 +138,7 @@ public static class Launcher
         if (code != ExitCodes.Success) return code;
         if (replay?.Problem is { } changed) errors.WriteLine($"--replay: the file changed while it was played ({changed}); it played on with its last good frame.");
         trace?.Outcome(level.Outcome);
-        if (bot is not null) output.WriteLine(report.Line(level.Outcome));
+        if (bot is not null) output.WriteLine(report.Line(level.Outcome, options.Warm ? WarmRun.TicksPerSecond(scenes, options) : null));
         return code;
     }
 

@@ -33,6 +33,7 @@ public static class OptionParser
         new("--screenshot", "FILE", "save the window's picture as a PNG at the --at time, then exit 0", (o, v) => o with { ScreenshotFile = PngFile(Named("--screenshot", v)) }),
         new("--at", "SECONDS", "game time of the --screenshot, time spent paused counting too", (o, v) => o with { ScreenshotAt = Seconds("--at", v) }),
         new("--press", "KEY@SECONDS", "press KEY (e.g. Escape, R) for one tick at that game time, as the player would", (o, v) => o with { Press = TimedPress(v) }),
+        new("--warm", null, "with --headless --autoplay: play the level again in the same process and add that warmed-up ticks/s to the line", (o, _) => o with { Warm = true }),
         new("--export-sounds", "DIR", "write every sound and each level's music into DIR as WAV files, then exit 0", (o, v) => o with { ExportSoundsDir = Named("--export-sounds", v) }),
         new("--bench-render", null, "time the drawing of the scene against a bare raylib loop and print both", (o, _) => o with { BenchRender = true }),
     ];
@@ -94,6 +95,8 @@ public static class OptionParser
             throw new OptionException("--press presses a key in the window; it cannot be used with --headless.");
         if (options.BenchRender && options.ScreenshotFile is not null)
             throw new OptionException("--bench-render and --screenshot are separate runs; give one of them.");
+        if (options.Warm && !(options.Headless && options.Autoplay))
+            throw new OptionException("--warm replays the bot's headless run; it needs --headless and --autoplay.");
         if (options.Headless && !options.Autoplay && options.Seconds is null && options.ReplayFile is null && options.ExportSoundsDir is null && !options.Help)
             throw new OptionException("--headless needs something to end the run: --seconds N, --autoplay or --replay FILE.");
         return options;

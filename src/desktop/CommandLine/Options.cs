@@ -41,6 +41,7 @@ public sealed record Options
     public double? ScreenshotAt { get; init; }
     public bool BenchRender { get; init; }
     public TimedPress? Press { get; init; }
+    public bool Warm { get; init; }
     public string? ExportSoundsDir { get; init; }
     /// <summary>The options the command line gave, by name, so a given value can be told from a default.</summary>
     public ImmutableHashSet<string> Given { get; init; } = ImmutableHashSet<string>.Empty;

@@ -44,7 +44,8 @@ public sealed partial class NavAgent
     private Vector3 SeparationPush(Vector3 position, float dt)
     {
         var push = Vector3.Zero;
-        foreach (var other in Navigation.Agents)
+        var others = Navigation.NeighboursByGrid && Navigation.Grid.Near(this, position, out var near) ? near : Navigation.Agents;
+        foreach (var other in others)
         {
             if (other == this) continue;
             var offset = position - other.Transform.Position;

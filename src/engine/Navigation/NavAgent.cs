@@ -20,6 +20,18 @@ public sealed partial class NavAgent : Component
     private float _speed;
     private Vector3 _velocity;
     private int _number;
+    private float _radius = 0.5f;
+
+    // Where the world's agent grid has filed this agent.
+    internal AgentGrid? Grid;
+    internal bool InGrid;
+    internal int GridCell;
+    internal NavAgent? GridNext;
+    internal NavAgent? GridPrevious;
+    internal int GridSlot;
+    internal int AsideSlot;
+    internal long GridOrder;
+    internal float MeasuredRadius;
 
     /// <summary>Top speed in metres per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -34,7 +46,15 @@ public sealed partial class NavAgent : Component
     public float StoppingDistance { get; set; }
 
     /// <summary>How much room the agent takes: two agents are kept the sum of their radii apart.</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            Grid?.OnRadiusChanged(this, value);
+        }
+    }
 
     /// <summary>The agent's height; agents further apart than this vertically (on different floors) do not push each other.</summary>
     public float Height { get; set; } = 2f;

@@ -16,6 +16,8 @@ internal sealed class BodyRegistry
     private readonly PhysicsWorld _owner;
     private readonly List<Collider> _standalone = new();
     private readonly List<Rigidbody> _dynamic = new();
+    // Lists lent to rigid-body removals, which may nest when a removal's calls remove another.
+    private readonly Stack<List<Collider>> _orphans = new();
     private uint _lastId;
     private int _rigidbodies;
 
@@ -28,6 +30,20 @@ internal sealed class BodyRegistry
     /// <summary>No collider and no rigid body is in the world, so a step would change nothing.</summary>
     public bool IsEmpty => _standalone.Count == 0 && _rigidbodies == 0;
 
+    /// <summary>The colliders in the world by layer.</summary>
+    public LayerIndex Layers { get; } = new();
+
+    /// <summary>Files the colliders of <paramref name="o"/> under its new layer.</summary>
+    public void OnLayerChanged(SceneObject o)
+    {
+        foreach (var component in o.Components)
+        {
+            if (component is not Collider collider || collider.InWorld != _owner) continue;
+            Layers.Remove(collider);
+            Layers.Add(collider);
+        }
+    }
+
     /// <summary>Dynamic rigid bodies in the world, in order of arrival.</summary>
     public List<Rigidbody> Dynamic => _dynamic;
 
@@ -37,12 +53,21 @@ internal sealed class BodyRegistry
         collider.InWorld = _owner;
         collider.Id = ++_lastId;
         Bind(collider, FindRigidbody(collider));
+        Layers.Add(collider);
     }
 
     public void Remove(Collider collider)
     {
         if (collider.InWorld != _owner) return;
+        Layers.Remove(collider);
         Unbind(collider);
+        collider.InWorld = null;
+    }
+
+    /// <summary>Takes out a collider already released from its rigid body.</summary>
+    private void LeaveWorld(Collider collider)
+    {
+        Layers.Remove(collider);
         collider.InWorld = null;
     }
 
@@ -60,9 +85,17 @@ internal sealed class BodyRegistry
         if (rigidbody.InWorld != _owner) return;
         rigidbody.InWorld = null;
         _rigidbodies--;
-        var orphans = Release(rigidbody);
+        var orphans = _orphans.Count > 0 ? _orphans.Pop() : new List<Collider>();
+        Release(rigidbody, orphans);
         DestroyBody(rigidbody);
-        foreach (var collider in orphans) Bind(collider, FindRigidbody(collider));
+        foreach (var collider in orphans)
+        {
+            // A collider leaving with its object goes now rather than move onto a body of its own only to leave a moment later.
+            if (collider.SceneObject.IsLeaving) LeaveWorld(collider);
+            else Bind(collider, FindRigidbody(collider));
+        }
+        orphans.Clear();
+        _orphans.Push(orphans);
     }
 
     /// <summary>Remakes a rigid body after it turned kinematic or dynamic; its colliders move to their new carriers.</summary>
@@ -216,12 +249,11 @@ internal sealed class BodyRegistry
         _dynamic.Remove(rigidbody);
     }
 
-    /// <summary>Detaches every collider from <paramref name="rigidbody"/> and returns them, in order.</summary>
-    private Collider[] Release(Rigidbody rigidbody)
+    /// <summary>Detaches every collider from <paramref name="rigidbody"/> into <paramref name="released"/>, in order.</summary>
+    private void Release(Rigidbody rigidbody, List<Collider> released)
     {
-        var released = rigidbody.Attached.ToArray();
+        released.AddRange(rigidbody.Attached);
         foreach (var collider in released) Unbind(collider);
-        return released;
     }
 
     /// <summary>Moves the colliders in <paramref name="o"/>'s tree whose nearest rigid body is now <paramref name="rigidbody"/> onto it.</summary>

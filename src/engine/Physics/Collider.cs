@@ -51,6 +51,11 @@ public abstract class Collider : Component
 
     internal KinematicMotion Motion;
 
+    /// <summary>The layer the world's layer index holds this collider under, and where in that layer's list.</summary>
+    internal int IndexedLayer;
+
+    internal int LayerSlot = -1;
+
     /// <summary>The Jitter2 shape for this collider at world scale <paramref name="scale"/>.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 

@@ -5,9 +5,16 @@ using Jitter2.LinearMath;
 namespace Soulstaff.Engine.Physics;
 
 /// <summary>Keeps out of Jitter2's solver the pairs that must not push each other: triggers, and layers the matrix keeps apart.</summary>
-internal sealed class ContactFilter(CollisionMatrix matrix) : INarrowPhaseFilter
+/// <remarks>The rule looks at the two colliders only, never at where they touch, so it is asked before the shapes are tested as
+/// well as after: a shot flying through a crowd whose layers it ignores costs no contact search at all.</remarks>
+internal sealed class ContactFilter(CollisionMatrix matrix) : INarrowPhaseFilter, IBroadPhaseFilter
 {
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration) =>
+        Pushes(shapeA, shapeB);
+
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) => Pushes(proxyA, proxyB);
+
+    private bool Pushes(IDynamicTreeProxy shapeA, IDynamicTreeProxy shapeB) =>
         shapeA is not ColliderShape a || shapeB is not ColliderShape b ||
         (!a.Collider.IsTrigger && !b.Collider.IsTrigger && matrix.Touches(a.Collider, b.Collider));
 }

@@ -37,11 +37,13 @@ public sealed class PhysicsWorld
         _jitter.AllowDeactivation = false;
         // Let a fast body's predicted contact close the whole gap, so it stops on the surface rather than a margin short of it.
         _jitter.CcdRelaxationFactor = 1f;
-        _jitter.NarrowPhaseFilter = new ContactFilter(_matrix);
+        var filter = new ContactFilter(_matrix);
+        _jitter.NarrowPhaseFilter = filter;
+        _jitter.BroadPhaseFilter = filter;
         Bodies = new BodyRegistry(_jitter, this);
         _tracker = new ContactTracker(_jitter.DynamicTree, _matrix);
         _raycast = new RaycastQuery(_jitter.DynamicTree);
-        _overlap = new OverlapQuery(_jitter.DynamicTree);
+        _overlap = new OverlapQuery(_jitter.DynamicTree, Bodies.Layers);
     }
 
     /// <summary>The pull on bodies that use gravity, in m/s².</summary>

@@ -66,7 +66,7 @@ public sealed class Runtime
     /// <summary>The debug log.</summary>
     public DebugLog Log { get; }
 
-    /// <summary>The stored settings, written at the end of every tick that changed them.</summary>
+    /// <summary>The stored settings; a tick that changed them hands their file to a writer thread at its end.</summary>
     public StoredSettings Settings { get; }
 
     /// <summary>Mouse, touch screen, keyboard and the primary pointer, as of the current tick.</summary>
@@ -165,7 +165,7 @@ public sealed class Runtime
         Tweens.Advance();
         DelayedCalls.Advance();
         World.ProcessDestroys();
-        Settings.Flush();
+        Settings.FlushInBackground();
         TickEnded?.Invoke();
     }
 

@@ -19,14 +19,25 @@ public sealed class SceneObject
     /// <summary>A tag, "Untagged" unless set.</summary>
     public string Tag { get; set; } = "Untagged";
 
+    private int _layer;
+
     /// <summary>The physics layer (0 to 31).</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            World?.Runtime.Physics.Bodies.OnLayerChanged(this);
+        }
+    }
 
     /// <summary>Where the object is and how it hangs in the hierarchy.</summary>
     public Transform Transform { get; }
 
     /// <summary>The components, in order of addition.</summary>
-    public IReadOnlyList<Component> Components => _components;
+    public ComponentList Components => new(_components);
 
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;
@@ -36,6 +47,9 @@ public sealed class SceneObject
 
     /// <summary>Whether the object has been removed; a removed object counts as none (see <see cref="Existence"/>).</summary>
     public bool IsRemoved { get; internal set; }
+
+    /// <summary>Set while the object's removal runs its disable and destroy calls, so modules can skip work for what is going anyway.</summary>
+    internal bool IsLeaving { get; set; }
 
     /// <summary>Whether the object lives in the running world (as opposed to a free object being built).</summary>
     public bool IsLive => World is not null && !IsRemoved;

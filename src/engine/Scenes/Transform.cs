@@ -24,8 +24,21 @@ public sealed class Transform
     /// <summary>Number of direct children.</summary>
     public int ChildCount => _children.Count;
 
+    private Vector3 _localPosition;
+
     /// <summary>Position relative to the parent.</summary>
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MoveListener?.OnMoved(this);
+        }
+    }
+
+    /// <summary>The one index, if any, that files this object by where it stands.</summary>
+    internal IMoveListener? MoveListener { get; set; }
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
@@ -103,6 +116,7 @@ public sealed class Transform
             LocalScale = parent is null ? scale : scale / parent.LossyScale;
         }
         SceneObject.OnParentChanged();
+        MoveListener?.OnMoved(this);
     }
 
     /// <summary>The direct child at <paramref name="index"/>.</summary>
@@ -134,5 +148,6 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        MoveListener?.OnMoved(this);
     }
 }

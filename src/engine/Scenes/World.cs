@@ -13,6 +13,8 @@ public sealed class World
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<DestroyRequest> _destroyRequests = new();
+    private readonly Stack<List<Component>> _scratch = new();
+    private readonly Stack<List<SceneObject>> _scratchTrees = new();
     private int _removedSinceCompaction;
     private int _pendingSceneLoad = -1;
 
@@ -24,6 +26,10 @@ public sealed class World
     /// <summary>The live root objects, in order of creation.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>How many objects and components have come into the live world since it began: a tick that made nothing new
+    /// leaves it as it was, so allocation checks can tell such ticks apart.</summary>
+    public long ArrivalCount { get; private set; }
+
     /// <summary>The position in the scene list of the loaded scene, or −1 before the first load.</summary>
     public int ActiveSceneIndex { get; private set; } = -1;
 
@@ -33,27 +39,53 @@ public sealed class World
     /// <summary>Puts a free object tree into the world: creation calls for all, then enable calls.</summary>
     public SceneObject Add(SceneObject root)
     {
-        AddAll([root]);
+        var components = Borrow();
+        Enter(root, components);
+        AnnounceAndReturn(components);
         return root;
     }
 
     internal void AddAll(IReadOnlyList<SceneObject> roots)
     {
-        var components = new List<Component>();
-        foreach (var root in roots)
-        {
-            if (root.World is not null) throw new InvalidOperationException($"'{root.Name}' is already in the world.");
-            if (root.Transform.Parent is null) _roots.Add(root);
-            foreach (var o in root.SelfAndDescendants())
-            {
-                o.World = this;
-                components.AddRange(o.Components);
-            }
-        }
-        Announce(components);
+        var components = Borrow();
+        foreach (var root in roots) Enter(root, components);
+        AnnounceAndReturn(components);
     }
 
-    internal void Register(Component component) => Announce([component]);
+    internal void Register(Component component)
+    {
+        ArrivalCount++;
+        var components = Borrow();
+        components.Add(component);
+        AnnounceAndReturn(components);
+    }
+
+    private void Enter(SceneObject root, List<Component> components)
+    {
+        if (root.World is not null) throw new InvalidOperationException($"'{root.Name}' is already in the world.");
+        if (root.Transform.Parent is null) _roots.Add(root);
+        EnterTree(root, components);
+    }
+
+    /// <summary>This object, then its descendants depth first, join the world; their components are gathered in that order.</summary>
+    private void EnterTree(SceneObject o, List<Component> components)
+    {
+        o.World = this;
+        var own = o.Components;
+        for (var i = 0; i < own.Count; i++) components.Add(own[i]);
+        ArrivalCount += 1 + own.Count;
+        foreach (var child in o.Transform.Children) EnterTree(child.SceneObject, components);
+    }
+
+    // Lists lent to additions and activity changes, whose calls may add or wake more objects, each with a list of its own.
+    private List<Component> Borrow() => _scratch.Count > 0 ? _scratch.Pop() : new List<Component>();
+
+    private void AnnounceAndReturn(List<Component> components)
+    {
+        Announce(components);
+        components.Clear();
+        _scratch.Push(components);
+    }
 
     private void Announce(List<Component> components)
     {
@@ -93,11 +125,14 @@ public sealed class World
     /// <summary>Lifecycle calls for a subtree whose activity just flipped; the calls walk a copy, since they may add components.</summary>
     internal void OnActivityChanged(SceneObject top)
     {
-        var components = top.GetComponentsInChildren<Component>();
+        var components = Borrow();
+        top.GetComponentsInChildren(components, includeInactive: false);
         if (top.ActiveInHierarchy) Announce(components);
         else
             foreach (var c in components)
                 if (c.Listening) Disable(c);
+        components.Clear();
+        _scratch.Push(components);
     }
 
     internal void OnComponentSwitched(Component c, bool enabled)
@@ -113,10 +148,21 @@ public sealed class World
         {
             if (!_roots.Contains(o)) _roots.Add(o);
         }
-        else _roots.Remove(o);
+        else RemoveRoot(o);
     }
 
-    /// <summary>First-frame calls for components created before this tick, then every-frame calls, in creation order.</summary>
+    // By reference: the list's own search asks each root whether it equals this one, which a scene of many copies pays for dearly.
+    private void RemoveRoot(SceneObject o)
+    {
+        var roots = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_roots);
+        for (var i = 0; i < roots.Length; i++)
+        {
+            if (!ReferenceEquals(roots[i], o)) continue;
+            _roots.RemoveAt(i);
+            return;
+        }
+    }
+
     /// <summary>While paused only the every-frame calls of components that run while paused; first-frame calls wait for the game to go on.</summary>
     internal void RunPausedComponents()
     {
@@ -124,6 +170,7 @@ public sealed class World
             if (c.Started && c.Listening && c.RunsWhilePaused) c.OnUpdate();
     }
 
+    /// <summary>First-frame calls for components created before this tick, then every-frame calls, in creation order.</summary>
     internal void RunComponents()
     {
         var tick = _runtime.Clock.TickCount;
@@ -179,7 +226,9 @@ public sealed class World
     internal void Remove(SceneObject o)
     {
         if (o.IsRemoved) return;
-        var tree = o.SelfAndDescendants().ToList();
+        var tree = _scratchTrees.Count > 0 ? _scratchTrees.Pop() : new List<SceneObject>();
+        CollectTree(o, tree);
+        foreach (var obj in tree) obj.IsLeaving = true;
         foreach (var obj in tree)
             foreach (var c in obj.Components)
                 if (c.Listening) Disable(c);
@@ -188,11 +237,21 @@ public sealed class World
                 if (c.Created) c.OnDestroy();
         foreach (var obj in tree)
         {
+            obj.IsLeaving = false;
             obj.IsRemoved = true;
             _removedSinceCompaction += obj.Components.Count;
         }
         o.Transform.DetachFromParent();
-        _roots.Remove(o);
+        RemoveRoot(o);
+        tree.Clear();
+        _scratchTrees.Push(tree);
+    }
+
+    /// <summary>This object and its descendants, depth first, into <paramref name="tree"/> without an iterator.</summary>
+    private static void CollectTree(SceneObject o, List<SceneObject> tree)
+    {
+        tree.Add(o);
+        foreach (var child in o.Transform.Children) CollectTree(child.SceneObject, tree);
     }
 
     private void CompactIfNeeded()

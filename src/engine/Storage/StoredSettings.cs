@@ -1,12 +1,14 @@
 // Storage: the player's stored settings — integers and floats under string keys — kept in memory and written,
 // when something changed, to one JSON file (settings.json) in the player's data folder (see DataFolder).
-// Relies on System.Text.Json and the file system only; the runtime calls Flush at the end of every tick.
+// Relies on System.Text.Json and the file system only; at the end of every tick the runtime hands a changed file to
+// SettingsWriter, which writes it off the game thread.
 // A bad file is moved aside and never lost; a folder that cannot be written is reported once and the game goes on.
 
 namespace Soulstaff.Engine.Storage;
 
 /// <summary>Integers and floats under string keys, saved to <see cref="FilePath"/> by <see cref="Flush"/>.</summary>
-/// <remarks>A key holds one kind at a time: read as the other kind it gives 0. Not thread-safe; the tick owns it.</remarks>
+/// <remarks>A key holds one kind at a time: read as the other kind it gives 0. Not thread-safe; the tick owns it (only the
+/// finished bytes of a file cross to the writer's thread).</remarks>
 public sealed class StoredSettings
 {
     /// <summary>The settings file's name inside the data folder.</summary>
@@ -24,6 +26,8 @@ public sealed class StoredSettings
     private readonly bool writesBlocked;
     private bool writeProblemReported;
     private int flushesUntilRetry;
+    private volatile string? backgroundFailure;
+    private volatile bool backgroundWrote;
 
     /// <summary>Loads the settings kept in <paramref name="folder"/>, creating it if needed; problems go to <paramref name="log"/>.</summary>
     public StoredSettings(string folder, Action<string> log)
@@ -40,6 +44,8 @@ public sealed class StoredSettings
         {
             ReportWriteProblem($"could not create the data folder {this.folder} ({e.Message})");
         }
+        // Writes this process still has queued (a level just left, a runtime just dropped) land before the file is read.
+        SettingsWriter.Drain();
         var loaded = SettingsLoader.Load(FilePath, backupPath, log);
         ints = loaded.Values.Ints;
         floats = loaded.Values.Floats;
@@ -103,9 +109,61 @@ public sealed class StoredSettings
         IsDirty = true;
     }
 
-    /// <summary>Writes the values if they changed; a failure is logged once and the values stay in memory.</summary>
+    /// <summary>The next file content waiting for the writer's thread, if any; guarded by the writer.</summary>
+    internal byte[]? PendingWrite { get; set; }
+
+    /// <summary>Whether the writer's thread is writing this file now; guarded by the writer.</summary>
+    internal bool IsBeingWritten { get; set; }
+
+    /// <summary>
+    /// The tick's flush: if the values changed, their file is made now and written by <see cref="SettingsWriter"/> off the game
+    /// thread. A write that failed there is reported here, once, and retried after a pause like a direct flush.
+    /// </summary>
+    internal void FlushInBackground()
+    {
+        if (backgroundWrote)
+        {
+            backgroundWrote = false;
+            writeProblemReported = false;
+        }
+        if (backgroundFailure is { } failure)
+        {
+            backgroundFailure = null;
+            IsDirty = true;
+            flushesUntilRetry = FlushesBetweenRetries;
+            ReportWriteProblem(failure);
+        }
+        if (!IsDirty || writesBlocked)
+            return;
+        if (flushesUntilRetry > 0)
+        {
+            flushesUntilRetry--;
+            return;
+        }
+        IsDirty = false;
+        SettingsWriter.Submit(this, SettingsJson.Write(new SettingsValues(ints, floats)));
+    }
+
+    /// <summary>Called on the writer's thread with a file made by <see cref="FlushInBackground"/>.</summary>
+    internal void WriteInBackground(byte[] bytes)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            SettingsFile.Write(FilePath, backupPath, bytes);
+            backgroundWrote = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            backgroundFailure = $"could not write {FilePath} ({e.Message})";
+        }
+    }
+
+    /// <summary>Writes the values now if they changed, after any write of them still under way; a failure is logged once and the
+    /// values stay in memory.</summary>
     public void Flush()
     {
+        SettingsWriter.WaitFor(this);
         if (!IsDirty || writesBlocked)
             return;
         if (flushesUntilRetry > 0)

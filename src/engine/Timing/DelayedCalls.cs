@@ -35,9 +35,14 @@ public sealed class DelayedCalls
                 call.IsPending = false;
                 call.Action();
             }
-            else _calls[kept++] = call;
+            else
+            {
+                // Most calls wait where they are; storing one over itself would still pay the array's type check.
+                if (kept != i) _calls[kept] = call;
+                kept++;
+            }
         }
-        _calls.RemoveRange(kept, _calls.Count - kept);
+        if (kept < _calls.Count) _calls.RemoveRange(kept, _calls.Count - kept);
     }
 
     /// <summary>A scene load drops every call but those of objects that survive it.</summary>

@@ -21,8 +21,11 @@ public sealed class Tweens
         for (var i = 0; i < _running.Count; i++)
         {
             var tween = _running[i];
-            if (tween.Advance(now)) _running[kept++] = tween;
+            if (!tween.Advance(now)) continue;
+            // Most tweens stay where they are; storing one over itself would still pay the array's type check.
+            if (kept != i) _running[kept] = tween;
+            kept++;
         }
-        _running.RemoveRange(kept, _running.Count - kept);
+        if (kept < _running.Count) _running.RemoveRange(kept, _running.Count - kept);
     }
 }

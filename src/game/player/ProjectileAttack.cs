@@ -23,13 +23,28 @@ public sealed class ProjectileAttack : Component
 
     private AnimationHandler anim = null!;
 
+    // Aims waiting for their launch: every launch waits the same quarter second, so they fall due in the order they were asked for
+    // and one reused action takes the oldest, where a closure per shot would make garbage.
+    private readonly Queue<(Vector3 Position, float Damage)> aims = new();
+    private readonly Action launchNext;
+
+    /// <summary>An attack with the defaults; its real values come from the scene.</summary>
+    public ProjectileAttack() => launchNext = LaunchNext;
+
     protected override void OnCreate() => anim = GetComponent<AnimationHandler>()!;
 
     /// <summary>Plays "Aim" and, a quarter of a second later, launches a fireball from the spawn point at <paramref name="position"/>.</summary>
     public void ProjectileFireBall(Vector3 position, float damage)
     {
         anim.AimationPlay("Aim");
-        DelayedCall.After(0.25f, () => Launch(position, damage), SceneObject);
+        aims.Enqueue((position, damage));
+        DelayedCall.After(0.25f, launchNext, SceneObject);
+    }
+
+    private void LaunchNext()
+    {
+        var (position, damage) = aims.Dequeue();
+        Launch(position, damage);
     }
 
     private void Launch(Vector3 position, float damage)

@@ -7,8 +7,19 @@ namespace Soulstaff.Game.Priests;
 /// <summary>A priest's body-part hitbox: takes the priest's own per-part damage off its health, stuns it and starts a hit reaction.</summary>
 public sealed class TakeDamageType : Component, IDamageable
 {
+    private collisionType _damageType;
+
     /// <summary>The body part this hitbox stands for.</summary>
-    public collisionType DamageType;
+    public collisionType DamageType
+    {
+        get => _damageType;
+        set
+        {
+            if (_damageType == value) return;
+            _damageType = value;
+            Registry?.OnPartChanged(this);
+        }
+    }
 
     private PLookAt priest = null!;
 
@@ -27,8 +38,33 @@ public sealed class TakeDamageType : Component, IDamageable
     /// <summary>The owning priest's attack component.</summary>
     public attackPriest atkP = null!;
 
+    /// <summary>The registry that keeps track of this hitbox, once there is one.</summary>
+    internal PriestManager? Registry;
+
+    /// <summary>The body-part lists of <see cref="Registry"/> this hitbox is in, one bit per part.</summary>
+    internal int Listed;
+
+    /// <summary>The wait list this hitbox is on, if any.</summary>
+    internal HitboxWaitList? WaitingIn;
+
+    /// <summary>Marks a hitbox among several joining the registry in one frame.</summary>
+    internal bool Joining;
+
+    /// <summary>Whether the hitbox has had its creation call.</summary>
+    internal bool IsCreated { get; private set; }
+
+    /// <summary>Whether the registry's list for this hitbox's part already holds it.</summary>
+    internal bool IsListedForItsPart => (Listed & PriestManager.Bit(_damageType)) != 0;
+
+    /// <summary>What the registry asks of a hitbox before it takes it in: active in the scene, its rig root itself active,
+    /// its priest alive, not excluded, and a part that has a list.</summary>
+    internal bool IsEligible =>
+        SceneObject.ActiveInHierarchy && !DoNotInclude && boneRender.ActiveSelf && !isDead && _damageType is collisionType.legs or collisionType.body or collisionType.head;
+
     protected override void OnCreate()
     {
+        IsCreated = true;
+        if (PriestManager.instance is { SceneObject.IsLive: true } registry) registry.Enrol(this);
         atkP = GetComponentInParent<attackPriest>()!;
         priest = GetComponentInParent<PLookAt>()!;
         boneRender = GetComponentInParent<SkinnedModel>()!.SceneObject;

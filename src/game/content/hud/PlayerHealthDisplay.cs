@@ -54,7 +54,7 @@ public sealed class PlayerHealthDisplay : Component
         {
             shownHealth = health;
             Bar.Value = health / fullHealth;
-            Number.Text = MathF.Ceiling(health).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+            Number.Text = NumberText.Of((int)MathF.Ceiling(health));
         }
         IsWarning = health > 0f && health < fullHealth * WarningShare;
         flashLeft = MathF.Max(0f, flashLeft - Clock.FrameTime);

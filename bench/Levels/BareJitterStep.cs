@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Soulstaff.Engine;
+using Soulstaff.Engine.Physics;
+
+namespace Soulstaff.Bench.Levels;
+
+/// <summary>
+/// A running scene's physics step beside a bare Jitter2 world holding the same bodies, shapes, speeds and layer filter, stepped
+/// the same number of times: what our layer over Jitter2 (moving colliders in, reading bodies out, contact tracking) adds.
+/// </summary>
+internal static class BareJitterStep
+{
+    private const int Steps = 200;
+
+    /// <summary>Milliseconds per step: ours, then the bare world's.</summary>
+    public static (double Ours, double Bare) Compare(Runtime runtime)
+    {
+        var bare = Copy(runtime);
+        var ours = Time(() => runtime.Physics.Simulate(PhysicsWorld.StepLength));
+        var alone = Time(() => bare.Step(PhysicsWorld.StepLength, multiThread: false));
+        return (ours, alone);
+    }
+
+    private static double Time(Action step)
+    {
+        for (var i = 0; i < 10; i++) step();
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < Steps; i++) step();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / Steps;
+    }
+
+    private static World Copy(Runtime runtime)
+    {
+        var matrix = new CollisionMatrix();
+        for (var a = 0; a < 32; a++)
+            for (var b = 0; b < 32; b++)
+                matrix.Set(a, b, runtime.Physics.Touches(a, b));
+        var filter = new ContactFilter(matrix);
+        var world = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            AllowDeactivation = false,
+            CcdRelaxationFactor = 1f,
+            NarrowPhaseFilter = filter,
+            BroadPhaseFilter = filter,
+        };
+        var copies = new Dictionary<RigidBody, RigidBody>();
+        foreach (var collider in runtime.World.FindComponents<Collider>())
+        {
+            if (collider.Body is not { } body) continue;
+            if (!copies.TryGetValue(body, out var copy))
+            {
+                copy = world.CreateRigidBody();
+                copy.MotionType = body.MotionType;
+                copy.EnableCcd = body.EnableCcd;
+                copy.AffectedByGravity = body.AffectedByGravity;
+                copy.Damping = body.Damping;
+                copy.Position = body.Position;
+                copy.Orientation = body.Orientation;
+                copy.Velocity = body.Velocity;
+                copies[body] = copy;
+            }
+            var placement = collider.Placement;
+            copy.AddShape(new ColliderShape(collider, collider.CreateShape(placement.Scale), placement), MassInertiaUpdateMode.Preserve);
+        }
+        foreach (var (body, copy) in copies)
+            if (body.MotionType == MotionType.Dynamic) copy.SetMassInertia(body.Mass);
+        return world;
+    }
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+using Soulstaff.Engine.Scenes;
+
+namespace Soulstaff.Engine.Navigation;
+
+/// <summary>
+/// The enabled agents filed by the square of ground they stand on, so an agent's neighbours come from the squares around it
+/// rather than from every agent. The squares cover the walkable mesh; each holds a chain through its agents, so filing allocates
+/// nothing. Root agents are refiled whenever their position is set; agents under a parent (whose world position moves with it),
+/// agents off the squares and a second agent's world are kept aside and always looked at. Neighbours come back in order of
+/// enabling, so sums over them are the same, to the bit, as over the whole list.
+/// </summary>
+internal sealed class AgentGrid : IMoveListener
+{
+    private const float CellSize = 2f;
+    // Rounding room at a square's edge: a neighbour too many is only tested, never pushed.
+    private const float Slack = 1e-3f;
+    // Beyond this the squares' numbers would not fit; such places and reaches are looked at the slow way.
+    private const float Far = 1e8f;
+    private const int MostCells = 1 << 20;
+
+    private readonly List<NavAgent> _filed = new();
+    private readonly List<NavAgent> _aside = new();
+    // One list for every agent's neighbours in turn, with room for a dense crowd from the start.
+    private readonly List<NavAgent> _near = new(256);
+    private NavAgent?[] _heads = [];
+    private float _originX;
+    private float _originZ;
+    private int _columns;
+    private int _rows;
+    private long _nextOrder;
+    private float _widest;
+    private int _unmeasured;
+
+    /// <summary>Lays squares over <paramref name="mesh"/> (none without one) and refiles every agent on them.</summary>
+    public void Cover(NavMesh? mesh)
+    {
+        foreach (var agent in _filed) Unfile(agent);
+        _heads = [];
+        _columns = _rows = 0;
+        if (mesh is not null && Bounds(mesh, out var min, out var max))
+        {
+            _originX = MathF.Floor(min.X / CellSize) * CellSize - CellSize;
+            _originZ = MathF.Floor(min.Y / CellSize) * CellSize - CellSize;
+            var columns = (long)MathF.Ceiling((max.X - _originX) / CellSize) + 2;
+            var rows = (long)MathF.Ceiling((max.Y - _originZ) / CellSize) + 2;
+            if (columns * rows <= MostCells)
+            {
+                _columns = (int)columns;
+                _rows = (int)rows;
+                _heads = new NavAgent?[_columns * _rows];
+            }
+        }
+        foreach (var agent in _filed) File(agent);
+    }
+
+    public void Add(NavAgent agent)
+    {
+        agent.GridOrder = ++_nextOrder;
+        agent.GridSlot = _filed.Count;
+        _filed.Add(agent);
+        Measure(agent, agent.Radius, counted: true);
+        if (agent.Transform.MoveListener is null) agent.Transform.MoveListener = this;
+        File(agent);
+    }
+
+    public void Remove(NavAgent agent)
+    {
+        Unfile(agent);
+        var last = _filed[^1];
+        _filed[agent.GridSlot] = last;
+        last.GridSlot = agent.GridSlot;
+        _filed.RemoveAt(_filed.Count - 1);
+        if (!float.IsFinite(agent.MeasuredRadius)) _unmeasured--;
+        if (agent.Transform.MoveListener == this && !HasFiledAgent(agent.SceneObject)) agent.Transform.MoveListener = null;
+    }
+
+    /// <summary>Keeps the widest radius known, so no neighbour within reach lies beyond the squares looked at.</summary>
+    public void OnRadiusChanged(NavAgent agent, float radius) => Measure(agent, radius, counted: false);
+
+    public void OnMoved(Transform transform)
+    {
+        // Indexed, since the components' list enumerated through its interface would allocate on every move.
+        var components = transform.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not NavAgent { InGrid: true } agent || agent.Grid != this) continue;
+            Unfile(agent);
+            File(agent);
+        }
+    }
+
+    /// <summary>Every agent that could stand within reach of <paramref name="agent"/> at <paramref name="position"/>, in order of
+    /// enabling, valid until the next call; false when looking at every agent would be cheaper or is needed.</summary>
+    public bool Near(NavAgent agent, Vector3 position, out ReadOnlySpan<NavAgent> near)
+    {
+        near = default;
+        var into = _near;
+        into.Clear();
+        if (_unmeasured > 0 || _heads.Length == 0 || !(MathF.Abs(position.X) < Far) || !(MathF.Abs(position.Z) < Far)) return false;
+        var reach = MathF.Abs(agent.Radius) + _widest + Slack;
+        if (!(reach < Far)) return false;
+        var x0 = Math.Max(0, Column(position.X - reach));
+        var x1 = Math.Min(_columns - 1, Column(position.X + reach));
+        var z0 = Math.Max(0, Row(position.Z - reach));
+        var z1 = Math.Min(_rows - 1, Row(position.Z + reach));
+        if ((long)Math.Max(0, x1 - x0 + 1) * Math.Max(0, z1 - z0 + 1) > _filed.Count) return false;
+        for (var z = z0; z <= z1; z++)
+            for (var x = x0; x <= x1; x++)
+                for (var other = _heads[z * _columns + x]; other is not null; other = other.GridNext)
+                    into.Add(other);
+        into.AddRange(_aside);
+        if (into.Count > 1) InsertionSort(into);
+        near = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(into);
+        return true;
+    }
+
+    private void Measure(NavAgent agent, float radius, bool counted)
+    {
+        var wasFinite = counted || float.IsFinite(agent.MeasuredRadius);
+        agent.MeasuredRadius = radius;
+        if (wasFinite && !float.IsFinite(radius)) _unmeasured++;
+        else if (!wasFinite && float.IsFinite(radius)) _unmeasured--;
+        if (float.IsFinite(radius)) _widest = MathF.Max(_widest, MathF.Abs(radius));
+    }
+
+    private bool HasFiledAgent(SceneObject o)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is NavAgent { InGrid: true } other && other.Grid == this) return true;
+        return false;
+    }
+
+    private void File(NavAgent agent)
+    {
+        agent.InGrid = true;
+        var transform = agent.Transform;
+        var position = transform.LocalPosition;
+        var cell = -1;
+        if (transform.Parent is null && transform.MoveListener == this && MathF.Abs(position.X) < Far && MathF.Abs(position.Z) < Far)
+        {
+            var x = Column(position.X);
+            var z = Row(position.Z);
+            if (x >= 0 && x < _columns && z >= 0 && z < _rows) cell = z * _columns + x;
+        }
+        agent.GridCell = cell;
+        if (cell < 0)
+        {
+            agent.AsideSlot = _aside.Count;
+            _aside.Add(agent);
+            return;
+        }
+        var head = _heads[cell];
+        agent.GridPrevious = null;
+        agent.GridNext = head;
+        if (head is not null) head.GridPrevious = agent;
+        _heads[cell] = agent;
+    }
+
+    private void Unfile(NavAgent agent)
+    {
+        if (!agent.InGrid) return;
+        agent.InGrid = false;
+        if (agent.GridCell < 0)
+        {
+            var last = _aside[^1];
+            _aside[agent.AsideSlot] = last;
+            last.AsideSlot = agent.AsideSlot;
+            _aside.RemoveAt(_aside.Count - 1);
+            return;
+        }
+        if (agent.GridPrevious is { } previous) previous.GridNext = agent.GridNext;
+        else _heads[agent.GridCell] = agent.GridNext;
+        if (agent.GridNext is { } next) next.GridPrevious = agent.GridPrevious;
+        agent.GridNext = agent.GridPrevious = null;
+    }
+
+    private int Column(float x) => (int)MathF.Floor((x - _originX) / CellSize);
+
+    private int Row(float z) => (int)MathF.Floor((z - _originZ) / CellSize);
+
+    private static bool Bounds(NavMesh mesh, out Vector2 min, out Vector2 max)
+    {
+        min = new Vector2(float.PositiveInfinity);
+        max = new Vector2(float.NegativeInfinity);
+        for (var p = 0; p < mesh.PolygonCount; p++)
+            foreach (var v in mesh.VerticesOf(p))
+            {
+                min = Vector2.Min(min, new Vector2(v.X, v.Z));
+                max = Vector2.Max(max, new Vector2(v.X, v.Z));
+            }
+        return float.IsFinite(min.X) && float.IsFinite(min.Y) && float.IsFinite(max.X) && float.IsFinite(max.Y) &&
+               MathF.Abs(min.X) < Far && MathF.Abs(min.Y) < Far && MathF.Abs(max.X) < Far && MathF.Abs(max.Y) < Far;
+    }
+
+    private static void InsertionSort(List<NavAgent> agents)
+    {
+        for (var i = 1; i < agents.Count; i++)
+        {
+            var agent = agents[i];
+            var j = i - 1;
+            while (j >= 0 && agents[j].GridOrder > agent.GridOrder)
+            {
+                agents[j + 1] = agents[j];
+                j--;
+            }
+            agents[j + 1] = agent;
+        }
+    }
+}

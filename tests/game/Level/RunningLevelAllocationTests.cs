@@ -1,0 +1,53 @@
+using Soulstaff.Engine;
+using Soulstaff.Engine.Input;
+using Soulstaff.Game.Autoplay;
+using Soulstaff.Game.Content;
+
+namespace Soulstaff.Game.Tests.Level;
+
+/// <summary>A real level, tick by tick after its warm-up: a tick that brings nothing new into the world (no shot, soul, portal or
+/// effect made from a template) allocates nothing. Shots, souls and portals are still made afresh from their templates.</summary>
+[Collection("Runtime")]
+public sealed class RunningLevelAllocationTests
+{
+    private const int WarmTicks = 600;
+    private const int MeasuredTicks = 1800;
+
+    [Fact]
+    public void AFirstWaveShootingAtAStillSummonerAllocatesNothingOnTicksThatMakeNothing()
+    {
+        // Nobody at the controls: the first wave walks up and shoots every few seconds; each shot is a copy, every other tick is quiet.
+        var runtime = new Runtime(GameScenes.Build(), new RuntimeOptions { LogEcho = null, Seed = 3 });
+        using var host = new GameHost(runtime);
+        runtime.LoadScene(0);
+
+        var (quiet, offenders) = Measure(runtime, host);
+
+        Assert.True(offenders.Count == 0, $"{offenders.Count} of {quiet} quiet ticks allocated: {string.Join(", ", offenders.Take(12))}");
+        Assert.True(quiet > MeasuredTicks / 2, $"only {quiet} of {MeasuredTicks} ticks made nothing new");
+    }
+
+    private readonly record struct Offender(long Tick, long Bytes)
+    {
+        public override string ToString() => $"tick {Tick}: {Bytes} B";
+    }
+
+    private static (int Quiet, List<Offender> Offenders) Measure(Runtime runtime, GameHost host)
+    {
+        var idle = new InputFrame();
+        for (var i = 0; i < WarmTicks; i++) host.Step(idle);
+        var quiet = 0;
+        var offenders = new List<Offender>(MeasuredTicks);
+        for (var i = 0; i < MeasuredTicks; i++)
+        {
+            var arrivals = runtime.World.ArrivalCount;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(idle);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (runtime.World.ArrivalCount != arrivals) continue;
+            quiet++;
+            if (allocated != 0) offenders.Add(new Offender(runtime.Clock.TickCount, allocated));
+        }
+        return (quiet, offenders);
+    }
+}
