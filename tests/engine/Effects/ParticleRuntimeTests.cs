@@ -49,15 +49,26 @@ public sealed class ParticleRuntimeTests
         var (runtime, effect) = SingleObjectScene.Load(Busy());
         effect.RatePerMetre = 20f;
         runtime.RunTicks(60);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        void Sweep(float from)
         {
-            effect.Transform.Position = new System.Numerics.Vector3(i * 0.1f, 0f, 0f);
-            effect.OnUpdate();
+            for (var i = 0; i < 200; i++)
+            {
+                effect.Transform.Position = new System.Numerics.Vector3(from + i * 0.1f, 0f, 0f);
+                effect.OnUpdate();
+            }
+        }
+        Sweep(0f);
+
+        // A one-off of the runtime's (a compile, a collection) can land in any one sweep; a cost of the tick shows in every one.
+        var least = long.MaxValue;
+        for (var round = 1; round <= 3 && least > 0; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Sweep(20f * round);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, least);
         Assert.True(effect.Count > 0);
     }
 

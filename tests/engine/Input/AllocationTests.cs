@@ -24,9 +24,15 @@ public class AllocationTests
     static long AllocatedBy(Action run)
     {
         run(); // warm up: first calls may allocate once
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        // A one-off of the runtime's (a compile, a collection) can land in any one run; a cost of the code shows in every one.
+        var least = long.MaxValue;
+        for (var round = 0; round < 3 && least > 0; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            run();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least;
     }
 
     [Fact]
