@@ -2,14 +2,7 @@
 # Lets the bot play each level once per seed, headless, and sums up: the whole-game check and the time demo in one.
 # Usage: bench/autoplay-seeds.sh [LEVELS] [SEEDS]   e.g. bench/autoplay-seeds.sh "1 2 3" "$(seq 1 20)"
 set -euo pipefail
-cd "$(dirname "$0")/.."
-levels=${1:-1 2 3}
-seeds=${2:-$(seq 1 20)}
-out=$(mktemp -d)
-trap 'rm -rf "$out"' EXIT
-dotnet build -c Release src/desktop -v quiet -nologo >/dev/null
-game=src/desktop/bin/Release/net10.0/soulstaff.dll
-jobs=$(( $(nproc) > 1 ? $(nproc) / 2 : 1 ))
+source "$(dirname "$0")/bot-runs.sh"
 
 play() {
   local line

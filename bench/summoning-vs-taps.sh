@@ -3,14 +3,7 @@
 # up per level and mode the wins, the mean game time and the mean health left, and which demons came out.
 # Usage: bench/summoning-vs-taps.sh [LEVELS] [SEEDS]   e.g. bench/summoning-vs-taps.sh "1 2 3" "$(seq 1 20)"
 set -euo pipefail
-cd "$(dirname "$0")/.."
-levels=${1:-1 2 3}
-seeds=${2:-$(seq 1 20)}
-out=$(mktemp -d)
-trap 'rm -rf "$out"' EXIT
-dotnet build -c Release src/desktop -v quiet -nologo >/dev/null
-game=src/desktop/bin/Release/net10.0/soulstaff.dll
-jobs=$(( $(nproc) > 1 ? $(nproc) / 2 : 1 ))
+source "$(dirname "$0")/bot-runs.sh"
 
 play() {
   local level=$1 seed=$2 mode=$3 extra=()
