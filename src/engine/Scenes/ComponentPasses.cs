@@ -1,0 +1,73 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Soulstaff.Engine.Scenes;
+
+/// <summary>The per-tick passes over a world's components: first-frame calls for the newly created, then every-frame calls, in creation order.</summary>
+internal sealed class ComponentPasses
+{
+    private static readonly ConcurrentDictionary<Type, bool> UpdatesByType = new();
+
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _pendingStart = new();
+    private int _removedSinceCompaction;
+
+    /// <summary>Takes a just-created component into the passes: its first frame waits for the next tick.</summary>
+    public void Track(Component c)
+    {
+        _pendingStart.Add(c);
+        if (OverridesUpdate(c.GetType())) _updaters.Add(c);
+    }
+
+    /// <summary>Notes that <paramref name="components"/> components have left, to be dropped from the lists at the next compaction.</summary>
+    public void NoteRemoved(int components) => _removedSinceCompaction += components;
+
+    /// <summary>While paused only the every-frame calls of components that run while paused; first-frame calls wait for the game to go on.</summary>
+    public void RunPaused()
+    {
+        foreach (var c in CollectionsMarshal.AsSpan(_updaters))
+            if (c.Started && c.Listening && c.RunsWhilePaused) c.OnUpdate();
+    }
+
+    /// <summary>First-frame calls for components created before <paramref name="tick"/>, then every-frame calls, in creation order.</summary>
+    public void Run(long tick)
+    {
+        var pending = _pendingStart.Count;
+        var kept = 0;
+        for (var i = 0; i < pending; i++)
+        {
+            var c = _pendingStart[i];
+            if (c.SceneObject.IsRemoved) continue;
+            if (c.CreatedTick < tick && c.IsActiveAndEnabled)
+            {
+                c.Started = true;
+                c.OnStart();
+            }
+            else _pendingStart[kept++] = c;
+        }
+        // Components created by the first-frame calls above were appended past `pending`; keep them waiting.
+        var added = _pendingStart.Count - pending;
+        for (var i = 0; i < added; i++) _pendingStart[kept++] = _pendingStart[pending + i];
+        _pendingStart.RemoveRange(kept, _pendingStart.Count - kept);
+
+        // A span over the list as it stands: components made by these calls are appended and wait for the next tick.
+        // Listening (enabled on an active, live object) is kept on the component itself, so the check costs no extra memory read.
+        foreach (var c in CollectionsMarshal.AsSpan(_updaters))
+            if (c.Started && c.Listening) c.OnUpdate();
+    }
+
+    /// <summary>Drops removed components from the lists, when any have left since the last time.</summary>
+    public void CompactIfNeeded()
+    {
+        if (_removedSinceCompaction == 0) return;
+        _removedSinceCompaction = 0;
+        _updaters.RemoveAll(c => c.SceneObject.IsRemoved);
+        _pendingStart.RemoveAll(c => c.SceneObject.IsRemoved);
+    }
+
+    // A static lambda, so a creation pays no closure.
+    private static bool OverridesUpdate(Type type) =>
+        UpdatesByType.GetOrAdd(type, static t =>
+            t.GetMethod(nameof(Component.OnUpdate), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)!.DeclaringType != typeof(Component));
+}

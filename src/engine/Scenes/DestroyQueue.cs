@@ -1,0 +1,27 @@
+namespace Soulstaff.Engine.Scenes;
+
+/// <summary>A world's destroy requests, each due at a game time; a request once made is not withdrawn.</summary>
+internal sealed class DestroyQueue
+{
+    private readonly List<DestroyRequest> _requests = new();
+
+    public void Request(SceneObject o, double due) => _requests.Add(new DestroyRequest(o, due));
+
+    /// <summary>Removes from <paramref name="world"/> every object whose request has fallen due by <paramref name="now"/>.</summary>
+    public void RemoveDue(double now, World world)
+    {
+        var kept = 0;
+        for (var i = 0; i < _requests.Count; i++)
+        {
+            var request = _requests[i];
+            if (request.Due <= now) world.Remove(request.Target);
+            else _requests[kept++] = request;
+        }
+        _requests.RemoveRange(kept, _requests.Count - kept);
+    }
+
+    /// <summary>Forgets the requests of objects already gone (a scene load took them).</summary>
+    public void DropRemoved() => _requests.RemoveAll(r => r.Target.IsRemoved);
+
+    private readonly record struct DestroyRequest(SceneObject Target, double Due);
+}

@@ -1,0 +1,97 @@
+namespace Soulstaff.Engine.Scenes;
+
+/// <summary>A world's lifecycle calls: creation and enabling as objects arrive or wake, disabling as they sleep, and the calls of leaving.</summary>
+internal sealed class Lifecycle
+{
+    private readonly Runtime _runtime;
+    private readonly ComponentPasses _passes;
+    private readonly Stack<List<Component>> _scratch = new();
+
+    public Lifecycle(Runtime runtime, ComponentPasses passes)
+    {
+        _runtime = runtime;
+        _passes = passes;
+    }
+
+    // Lists lent to additions and activity changes, whose calls may add or wake more objects, each with a list of its own.
+    public List<Component> Borrow() => _scratch.Count > 0 ? _scratch.Pop() : new List<Component>();
+
+    /// <summary>Creation calls, then enable calls, for <paramref name="components"/>; the list goes back to be lent again.</summary>
+    public void AnnounceAndReturn(List<Component> components)
+    {
+        Announce(components);
+        Return(components);
+    }
+
+    /// <summary>Lifecycle calls for a subtree whose activity just flipped; the calls walk a copy, since they may add components.</summary>
+    public void ActivityChanged(SceneObject top)
+    {
+        var components = Borrow();
+        top.GetComponentsInChildren(components, includeInactive: false);
+        if (top.ActiveInHierarchy) Announce(components);
+        else
+            foreach (var c in components)
+                if (c.Listening) Disable(c);
+        Return(components);
+    }
+
+    public static void ComponentSwitched(Component c, bool enabled)
+    {
+        // A component not created yet gets its enable call after its creation call, from Announce.
+        if (enabled && !c.Listening && c.Created) Enable(c);
+        else if (!enabled && c.Listening) Disable(c);
+    }
+
+    /// <summary>The calls of leaving for a whole tree: disable calls for all, then destroy calls, then each object counts as removed.</summary>
+    public void Leave(List<SceneObject> tree)
+    {
+        foreach (var obj in tree) obj.IsLeaving = true;
+        foreach (var obj in tree)
+            foreach (var c in obj.Components)
+                if (c.Listening) Disable(c);
+        foreach (var obj in tree)
+            foreach (var c in obj.Components)
+                if (c.Created) c.OnDestroy();
+        foreach (var obj in tree)
+        {
+            obj.IsLeaving = false;
+            obj.IsRemoved = true;
+            _passes.NoteRemoved(obj.Components.Count);
+        }
+    }
+
+    private void Return(List<Component> components)
+    {
+        components.Clear();
+        _scratch.Push(components);
+    }
+
+    private void Announce(List<Component> components)
+    {
+        foreach (var c in components)
+            if (c.SceneObject.ActiveInHierarchy) Create(c);
+        foreach (var c in components)
+            if (c.IsActiveAndEnabled && !c.Listening) Enable(c);
+    }
+
+    private void Create(Component c)
+    {
+        if (c.Created || c.SceneObject.IsRemoved) return;
+        c.Created = true;
+        c.CreatedTick = _runtime.Clock.TickCount;
+        _passes.Track(c);
+        c.OnCreate();
+    }
+
+    private static void Enable(Component c)
+    {
+        c.Listening = true;
+        c.OnEnable();
+    }
+
+    private static void Disable(Component c)
+    {
+        c.Listening = false;
+        c.OnDisable();
+    }
+}
