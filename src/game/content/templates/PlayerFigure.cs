@@ -64,7 +64,6 @@ public static class PlayerFigure
             SpwanPoint = spawnPoint,
             speed = level.Fireball.Speed,
         });
-        // Ahead of the aim's own every-frame call, so the dial answers a press and a release in the same tick.
         var dial = player.AddComponent(new HoldDial());
         dial.Aim = player.AddComponent(new controlRaycast
         {
