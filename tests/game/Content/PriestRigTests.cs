@@ -5,6 +5,7 @@ using Soulstaff.Engine.Scenes;
 using Soulstaff.Game.Content.Animation;
 using Soulstaff.Game.Content.Models;
 using Soulstaff.Game.Content.Templates;
+using Soulstaff.Game.Priests;
 
 namespace Soulstaff.Game.Tests.Content;
 

@@ -33,7 +33,7 @@ public sealed class LevelOnePlayTests
         Assert.True(game.Confetti.ActiveSelf);
         Assert.False(game.GameOverUI.ActiveSelf);
         Assert.Equal(12 * 10f, game.maxCash);
-        Assert.Equal("+120", game.UI.GetComponent<Soulstaff.Game.Content.Hud.EarnedCoinsLabel>()!.Label.Text);
+        Assert.Equal("+120", game.UI.GetComponent<EarnedCoinsLabel>()!.Label.Text);
         Assert.True(level.Player.GetComponent<LookAt>()!.PlayerStat.HP > 20f);
     }
 

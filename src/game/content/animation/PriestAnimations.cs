@@ -1,4 +1,5 @@
 using Soulstaff.Engine.Animation;
+using Soulstaff.Game.Priests;
 
 namespace Soulstaff.Game.Content.Animation;
 
@@ -14,9 +15,9 @@ namespace Soulstaff.Game.Content.Animation;
 public static class PriestAnimations
 {
     /// <summary>The integer naming the hit reaction to play; −1 for none.</summary>
-    public const string HitParameter = "ranHit";
+    public const string HitParameter = HitReactionLatch.Parameter;
     /// <summary>The value of <see cref="HitParameter"/> while no hit waits to be shown.</summary>
-    public const int NoHit = -1;
+    public const int NoHit = HitReactionLatch.NoHit;
     /// <summary>How many hit reactions there are.</summary>
     public const int HitReactions = 4;
     /// <summary>The breathing loop.</summary>

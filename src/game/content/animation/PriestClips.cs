@@ -1,5 +1,6 @@
 using Soulstaff.Engine.Animation;
 using Soulstaff.Game.Content.Models;
+using Soulstaff.Game.Priests;
 
 namespace Soulstaff.Game.Content.Animation;
 

@@ -1,5 +1,6 @@
 using Soulstaff.Engine.Maths;
 using Soulstaff.Engine.UI;
+using Soulstaff.Game.Level;
 using static Soulstaff.Game.Content.Hud.UIParts;
 
 namespace Soulstaff.Game.Content.Hud;

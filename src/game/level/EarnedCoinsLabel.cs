@@ -2,7 +2,7 @@ using System.Globalization;
 using Soulstaff.Engine.UI;
 using Soulstaff.Game.Priests;
 
-namespace Soulstaff.Game.Content.Hud;
+namespace Soulstaff.Game.Level;
 
 /// <summary>On the victory panel: the coins this level's fallen priests gave, counted when the panel appears.</summary>
 public sealed class EarnedCoinsLabel : Component
