@@ -4,6 +4,7 @@ using Soulstaff.Desktop.Drawing;
 using Soulstaff.Desktop.Sound;
 using Soulstaff.Engine;
 using Soulstaff.Engine.Timing;
+using Soulstaff.Game;
 using Soulstaff.Game.Menus;
 
 namespace Soulstaff.Desktop.Window;
@@ -84,11 +85,11 @@ internal sealed class WindowLoop(GameHost host, FrameDrawer drawer, RaylibAudioO
     private void Fullscreen()
     {
         var settings = host.Runtime.Settings;
-        var wanted = settings.GetInt(PlayerSettings.FullscreenKey) == 1;
+        var wanted = settings.GetInt(GameNames.FullscreenKey) == 1;
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             wanted = !wanted;
-            settings.SetInt(PlayerSettings.FullscreenKey, wanted ? 1 : 0);
+            settings.SetInt(GameNames.FullscreenKey, wanted ? 1 : 0);
         }
         if (wanted != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
     }

@@ -47,7 +47,7 @@ public sealed class LevelView : IDisposable
         _stale = false;
         _runtime.World.FindComponents(_managers);
         _game = _managers.Count > 0 ? _managers[0] : null;
-        var player = _runtime.World.Find("Player");
+        var player = _runtime.World.Find(GameNames.Player);
         _rail = player?.GetComponent<movePlayer>();
         _aim = player?.GetComponent<controlRaycast>();
         return this;

@@ -14,9 +14,6 @@ public static class StartupScene
     /// <summary>The scene's name in the list.</summary>
     public const string Name = "Startup";
 
-    /// <summary>The stored setting that turns analytics off when it holds 0.</summary>
-    public const string AnalyticsKey = "Analytics";
-
     /// <summary>Adds the start-up scene to the end of <paramref name="scenes"/>, with analytics as <paramref name="analyticsAllowed"/> allows; returns its index.</summary>
     public static int AddTo(SceneList scenes, bool analyticsAllowed)
     {
@@ -33,7 +30,7 @@ public static class StartupScene
         scene.Add(startup);
     }
 
-    private static bool TurnedOff() => Runtime.Current.Settings.HasKey(AnalyticsKey) && Settings.GetInt(AnalyticsKey) == 0;
+    private static bool TurnedOff() => Runtime.Current.Settings.HasKey(GameNames.AnalyticsKey) && Settings.GetInt(GameNames.AnalyticsKey) == 0;
 
     private static LocalAnalytics LocalAnalyticsInDataFolder()
     {

@@ -50,7 +50,7 @@ public sealed class EyeDemonMove : Component
     private const float SlowTimeScale = 0.7f;
     private const float LeaveSeconds = 2f;
 
-    protected override void OnCreate() => Player = SceneManager.Find("Player")!.Transform;
+    protected override void OnCreate() => Player = SceneManager.Find(GameNames.Player)!.Transform;
 
     protected override void OnStart()
     {

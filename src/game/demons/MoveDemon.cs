@@ -32,7 +32,7 @@ public sealed class MoveDemon : Component
 
     protected override void OnCreate()
     {
-        Player = SceneManager.Find("Player")!.Transform;
+        Player = SceneManager.Find(GameNames.Player)!.Transform;
         control = GetComponent<ControlDemon>()!;
         agent = GetComponent<NavAgent>()!;
         spawnComplete = true;

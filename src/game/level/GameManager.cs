@@ -78,7 +78,7 @@ public sealed class GameManager : Component
     protected override void OnStart()
     {
         customerCount.MaxValue = maxWave;
-        maxCash = Settings.GetFloat("Coin");
+        maxCash = Settings.GetFloat(GameNames.CoinKey);
         currentCash = maxCash;
     }
 
@@ -104,8 +104,8 @@ public sealed class GameManager : Component
     /// <summary>Zeroes the stored "TotalSoul" and "Coin"; the coins on screen keep their value until the next load.</summary>
     public void resetCount()
     {
-        Settings.SetInt("TotalSoul", 0);
-        Settings.SetFloat("Coin", 0);
+        Settings.SetInt(GameNames.TotalSoulKey, 0);
+        Settings.SetFloat(GameNames.CoinKey, 0);
     }
 
     /// <summary>Starts the victory sequence once.</summary>

@@ -50,7 +50,7 @@ public sealed class TutorialManager : Component
 
     protected override void OnStart()
     {
-        Settings.SetInt("soul", 0);
+        Settings.SetInt(GameNames.SoulKey, 0);
         tap = TapDelay;
     }
 
@@ -59,7 +59,7 @@ public sealed class TutorialManager : Component
         if (!MovePlayer.isMove && !MovePlayer.isMoving) Hold();
         if (MovePlayer.isMoving) TapAndHold.SceneObject.SetActive(false);
         Tap();
-        SoulCount = Settings.GetInt("soul");
+        SoulCount = Settings.GetInt(GameNames.SoulKey);
     }
 
     private void Hold()

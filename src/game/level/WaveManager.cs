@@ -68,7 +68,7 @@ public sealed class WaveManager : Component
         foreach (var priest in priests)
         {
             if (priest.move.isActive) continue;
-            priest.SceneObject.Tag = "Priest";
+            priest.SceneObject.Tag = GameNames.PriestTag;
             priest.move.isActive = true;
         }
     }

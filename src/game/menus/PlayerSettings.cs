@@ -7,44 +7,35 @@ namespace Soulstaff.Game.Menus;
 /// <summary>The player's own stored settings, under keys of ours beside the game's counts, each with its default when absent.</summary>
 public static class PlayerSettings
 {
-    /// <summary>The music's volume, a float from 0 to 1.</summary>
-    public const string MusicVolumeKey = "MusicVolume";
-    /// <summary>The sound effects' volume, a float from 0 to 1.</summary>
-    public const string EffectsVolumeKey = "EffectsVolume";
-    /// <summary>Whether the window fills the screen: 1 or 0.</summary>
-    public const string FullscreenKey = "Fullscreen";
-    /// <summary>Whether the tutorial's prompts show: 1 or 0.</summary>
-    public const string TutorialPromptsKey = "TutorialPrompts";
-
     /// <summary>How much one press of a volume's minus or plus changes it.</summary>
     public const float VolumeStep = 0.1f;
 
     /// <summary>The music's volume; full when never set.</summary>
     public static float MusicVolume
     {
-        get => Volume(MusicVolumeKey);
-        set => SetVolume(MusicVolumeKey, value);
+        get => Volume(GameNames.MusicVolumeKey);
+        set => SetVolume(GameNames.MusicVolumeKey, value);
     }
 
     /// <summary>The effects' volume; full when never set.</summary>
     public static float EffectsVolume
     {
-        get => Volume(EffectsVolumeKey);
-        set => SetVolume(EffectsVolumeKey, value);
+        get => Volume(GameNames.EffectsVolumeKey);
+        set => SetVolume(GameNames.EffectsVolumeKey, value);
     }
 
     /// <summary>Whether the window should fill the screen; windowed when never set.</summary>
     public static bool Fullscreen
     {
-        get => Settings.GetInt(FullscreenKey) == 1;
-        set => Settings.SetInt(FullscreenKey, value ? 1 : 0);
+        get => Settings.GetInt(GameNames.FullscreenKey) == 1;
+        set => Settings.SetInt(GameNames.FullscreenKey, value ? 1 : 0);
     }
 
     /// <summary>Whether the tutorial's prompts show; shown when never set.</summary>
     public static bool TutorialPrompts
     {
-        get => !Settings.HasKey(TutorialPromptsKey) || Settings.GetInt(TutorialPromptsKey) != 0;
-        set => Settings.SetInt(TutorialPromptsKey, value ? 1 : 0);
+        get => !Settings.HasKey(GameNames.TutorialPromptsKey) || Settings.GetInt(GameNames.TutorialPromptsKey) != 0;
+        set => Settings.SetInt(GameNames.TutorialPromptsKey, value ? 1 : 0);
     }
 
     /// <summary>Hands the stored volumes to the mix, where every sound meets them.</summary>

@@ -6,11 +6,8 @@ namespace Soulstaff.Game.Menus;
 /// <summary>The furthest level the player has reached, stored beside the coins (and so written as atomically and recovered as they are).</summary>
 public static class Progress
 {
-    /// <summary>The stored key: an integer from 1 to the number of levels.</summary>
-    public const string FurthestLevelKey = "FurthestLevel";
-
     /// <summary>The furthest level reached, 1 when none is stored; a stored value out of range reads as the nearest level.</summary>
-    public static int FurthestLevel => Math.Clamp(Settings.GetInt(FurthestLevelKey), 1, GameLevels.Count);
+    public static int FurthestLevel => Math.Clamp(Settings.GetInt(GameNames.FurthestLevelKey), 1, GameLevels.Count);
 
     /// <summary>Whether level <paramref name="number"/> may be started.</summary>
     public static bool IsUnlocked(int number) => number >= 1 && number <= FurthestLevel;
@@ -19,6 +16,6 @@ public static class Progress
     public static void Reach(int number)
     {
         var reached = Math.Clamp(number, 1, GameLevels.Count);
-        if (reached > Settings.GetInt(FurthestLevelKey)) Settings.SetInt(FurthestLevelKey, reached);
+        if (reached > Settings.GetInt(GameNames.FurthestLevelKey)) Settings.SetInt(GameNames.FurthestLevelKey, reached);
     }
 }

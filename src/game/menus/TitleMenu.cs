@@ -34,7 +34,7 @@ public sealed class TitleMenu : Component
     {
         var furthest = Progress.FurthestLevel;
         Parts.PlayLabel.Text = furthest > 1 ? $"Play level {furthest}" : "Play";
-        Parts.Coins.Text = MathF.Round(MathF.Max(0f, Settings.GetFloat("Coin"))).ToString("0", CultureInfo.InvariantCulture);
+        Parts.Coins.Text = MathF.Round(MathF.Max(0f, Settings.GetFloat(GameNames.CoinKey))).ToString("0", CultureInfo.InvariantCulture);
         for (var i = 0; i < Parts.LevelCards.Length; i++)
         {
             var open = Progress.IsUnlocked(i + 1);

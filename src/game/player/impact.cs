@@ -21,7 +21,7 @@ public sealed class impact : Component, IContactListener
 
     protected override void OnStart()
     {
-        player = SceneManager.Find("Player")!.Transform;
+        player = SceneManager.Find(GameNames.Player)!.Transform;
         SceneObject.Destroy(destroyDelay);
     }
 

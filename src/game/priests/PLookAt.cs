@@ -26,7 +26,7 @@ public sealed class PLookAt : Component
         atkP = GetComponent<attackPriest>()!;
         movePriest = GetComponent<movePriest>()!;
         control = GetComponent<controlPriest>()!;
-        Player = SceneManager.Find("Player")!.Transform;
+        Player = SceneManager.Find(GameNames.Player)!.Transform;
     }
 
     protected override void OnUpdate()

@@ -69,7 +69,7 @@ public sealed class attackPriest : Component
     protected override void OnCreate()
     {
         Priest = GetComponent<movePriest>()!;
-        Player = SceneManager.Find("Player")!.Transform;
+        Player = SceneManager.Find(GameNames.Player)!.Transform;
         nextTimeAttack = AttakeRate;
     }
 

@@ -63,7 +63,7 @@ public sealed class controlPriest : Component, IDamageable
     {
         priest = GetComponent<PLookAt>()!;
         move = GetComponent<movePriest>()!;
-        player = SceneManager.Find("Player")!.Transform;
+        player = SceneManager.Find(GameNames.Player)!.Transform;
     }
 
     protected override void OnStart()
@@ -111,7 +111,7 @@ public sealed class controlPriest : Component, IDamageable
 
     private void Die()
     {
-        SceneObject.Tag = "Untagged";
+        SceneObject.Tag = GameNames.Untagged;
         if (MeshRender.ActiveSelf)
         {
             DelayedCall.After(0.15f, () => GFXRender.SetActive(false), SceneObject);
@@ -122,7 +122,7 @@ public sealed class controlPriest : Component, IDamageable
         if (GetComponent<attackPriest>() is { } attack) attack.Enabled = false;
         var manager = GameManager.instance;
         manager.maxCash += GiveCoinCount;
-        Settings.SetFloat("Coin", manager.maxCash);
+        Settings.SetFloat(GameNames.CoinKey, manager.maxCash);
         EvenManager.TriggerSFXOneShotPlayEvent(AudioID.PriestDeath);
     }
 
@@ -144,7 +144,7 @@ public sealed class controlPriest : Component, IDamageable
         manager.SoulCount++;
         manager.SoulAnimation.Play("Glow");
         if (TutorialManager.instance.SoulCount < manager.SoulCount)
-            Settings.SetInt("soul", manager.SoulCount);
+            Settings.SetInt(GameNames.SoulKey, manager.SoulCount);
     }
 
     private float progressSlider(float target) =>

@@ -69,9 +69,9 @@ public sealed class GameTrace : IDisposable
 
     private void Observe()
     {
-        if (SceneManager.Find("Player")?.GetComponent<LookAt>() is { } player && Changed(ref _playerHp, player.PlayerStat.HP))
+        if (SceneManager.Find(GameNames.Player)?.GetComponent<LookAt>() is { } player && Changed(ref _playerHp, player.PlayerStat.HP))
             _writer.Event("playerHp", j => j.WriteNumber("hp", player.PlayerStat.HP));
-        _rail.Observe(SceneManager.Find("Player"), _writer);
+        _rail.Observe(SceneManager.Find(GameNames.Player), _writer);
         _menuTrace.Observe(_writer);
         if (SceneManager.FindComponent<GameManager>() is { } game) ObserveLevel(game);
         ObservePriests();

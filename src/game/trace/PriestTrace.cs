@@ -47,7 +47,7 @@ internal sealed class PriestTrace : IDisposable
 
     private void OnShot(attackPriest shooter, Transform aimedAt)
     {
-        var target = aimedAt.SceneObject.Name == "Player" ? "player" : _demonName(aimedAt.SceneObject) ?? aimedAt.SceneObject.Name;
+        var target = aimedAt.SceneObject.Name == GameNames.Player ? "player" : _demonName(aimedAt.SceneObject) ?? aimedAt.SceneObject.Name;
         _writer.Event("priestShot", j => { j.WriteString("priest", shooter.SceneObject.Name); j.WriteString("target", target); });
     }
 

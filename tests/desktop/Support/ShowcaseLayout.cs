@@ -4,6 +4,7 @@ using Soulstaff.Engine.Maths;
 using Soulstaff.Engine.Rendering;
 using Soulstaff.Engine.Scenes;
 using Soulstaff.Engine.UI;
+using Soulstaff.Game;
 using Soulstaff.Game.Content;
 using Soulstaff.Game.Content.Showcase;
 
@@ -21,7 +22,7 @@ internal sealed class ShowcaseLayout
     {
         _runtime = runtime;
         ScreenSize = screenSize;
-        Camera = Find(ShowcaseNames.Camera).GetComponent<Camera>()!;
+        Camera = Find(GameNames.Camera).GetComponent<Camera>()!;
     }
 
     /// <summary>The window size laid out for.</summary>

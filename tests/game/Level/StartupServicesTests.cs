@@ -109,7 +109,7 @@ public sealed class StartupServicesTests
     public void TheStoredSettingTurnsAnalyticsOff()
     {
         var analytics = new FakeAnalytics();
-        var (runtime, host) = Started(new CountingSocial(), analytics, () => Runtime.Current.Settings.SetInt(StartupScene.AnalyticsKey, 0));
+        var (runtime, host) = Started(new CountingSocial(), analytics, () => Runtime.Current.Settings.SetInt(GameNames.AnalyticsKey, 0));
         host.RunFor(1);
 
         Assert.Equal(0, analytics.Started);

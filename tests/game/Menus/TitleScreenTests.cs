@@ -16,7 +16,7 @@ public sealed class TitleScreenTests
     private static (Runtime Runtime, GameHost Host, TitleMenu Title, MenuHand Hand) Open(string folder, int furthest = 0)
     {
         var runtime = new Runtime(GameScenes.Build(), new RuntimeOptions { LogEcho = null, DataFolder = folder });
-        if (furthest > 0) runtime.Settings.SetInt(Progress.FurthestLevelKey, furthest);
+        if (furthest > 0) runtime.Settings.SetInt(GameNames.FurthestLevelKey, furthest);
         var host = new GameHost(runtime);
         runtime.LoadScene(runtime.Scenes.IndexOf(GameScenes.TitleName));
         host.RunTicks(2);
@@ -68,7 +68,7 @@ public sealed class TitleScreenTests
 
         GameManager.instance.isGameComplete = true;
         host.RunTicks(2);
-        Assert.Equal(2, runtime.Settings.GetInt(Progress.FurthestLevelKey));
+        Assert.Equal(2, runtime.Settings.GetInt(GameNames.FurthestLevelKey));
 
         var (_, _, again, _) = Open(folder);
         Assert.Equal("Play level 2", again.Parts.PlayLabel.Text);
@@ -82,7 +82,7 @@ public sealed class TitleScreenTests
         var folder = NewFolder();
         var (first, host, _, _) = Open(folder);
         first.Settings.SetFloat("Coin", 30);
-        first.Settings.SetInt(Progress.FurthestLevelKey, 3);
+        first.Settings.SetInt(GameNames.FurthestLevelKey, 3);
         host.RunTicks(1);
         // A second write keeps the first as the backup the game falls back on.
         first.Settings.SetFloat("Coin", 31);
@@ -91,7 +91,7 @@ public sealed class TitleScreenTests
 
         var (second, _, title, _) = Open(folder);
 
-        Assert.Equal(3, second.Settings.GetInt(Progress.FurthestLevelKey));
+        Assert.Equal(3, second.Settings.GetInt(GameNames.FurthestLevelKey));
         Assert.True(second.Settings.GetFloat("Coin") >= 30f);
         Assert.Equal("Play level 3", title.Parts.PlayLabel.Text);
     }

@@ -71,7 +71,7 @@ public sealed class VolumeSettingTests
         hand.Key(Key.Escape).Click(menu.Menus.PausePanel, "Settings")
             .Click(menu.Menus.Settings.Panel, "Music volume down").Click(menu.Menus.Settings.Panel, "Music volume down");
 
-        Assert.Equal(0.8f, runtime.Settings.GetFloat(PlayerSettings.MusicVolumeKey), 4);
+        Assert.Equal(0.8f, runtime.Settings.GetFloat(GameNames.MusicVolumeKey), 4);
         Assert.Equal("80%", menu.Menus.Settings.MusicValue.Text);
         Assert.Equal(0.8f * 0.8f, sound.Calls(AudioCall.SetVolume).Last(c => c.ClipName == Tone.Name).Volume, 4);
         Assert.Equal(1f, runtime.Mix.EffectsVolume);
@@ -84,7 +84,7 @@ public sealed class VolumeSettingTests
     {
         var folder = Path.Combine(Path.GetTempPath(), "soulstaff-volume-tests", Guid.NewGuid().ToString("N"));
         var (_, host, _) = Start(folder);
-        Soulstaff.Engine.Storage.Settings.SetFloat(PlayerSettings.MusicVolumeKey, stored);
+        Soulstaff.Engine.Storage.Settings.SetFloat(GameNames.MusicVolumeKey, stored);
         host.RunTicks(1);
 
         Assert.Equal(read, PlayerSettings.MusicVolume);

@@ -41,7 +41,7 @@ public sealed class PlayerHealthDisplay : Component
 
     protected override void OnStart()
     {
-        player = SceneManager.Find("Player")?.GetComponent<LookAt>();
+        player = SceneManager.Find(GameNames.Player)?.GetComponent<LookAt>();
         fullHealth = player is null ? 0f : player.PlayerStat.HP;
     }
 

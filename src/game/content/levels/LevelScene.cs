@@ -18,9 +18,6 @@ namespace Soulstaff.Game.Content.Levels;
 /// </summary>
 public static class LevelScene
 {
-    /// <summary>The game manager's object, which also holds the wave manager, the tutorial and the priest registry.</summary>
-    public const string ManagerName = "GameManager";
-
     private const float CoinsPerSecond = 25f;
 
     /// <summary>Builds the level numbered <paramref name="number"/> from the built-in <paramref name="fileName"/> into <paramref name="scene"/>.</summary>
@@ -54,7 +51,7 @@ public static class LevelScene
         scene.Add(LevelStage.Ground(level));
         scene.Add(LevelStage.Sun(level.Look));
         var player = scene.Add(PlayerFigure.Build(level, fireball, portal));
-        var view = player.Transform.Find(LevelStage.CameraName)!;
+        var view = player.Transform.Find(GameNames.Camera)!;
 
         var waves = new List<controlPriest>[] { new(), new(), new() };
         for (var w = 0; w < level.Waves.Length; w++)
@@ -76,7 +73,7 @@ public static class LevelScene
         // The confetti rains in front of the camera, wherever the camera has gone by the time the level is won.
         hud.Confetti.Transform.SetParent(view, keepWorldPose: false);
         hud.Confetti.Transform.LocalPosition = new Vector3(0f, 0f, ConfettiBuilder.ViewDistance);
-        var managers = new SceneObject(ManagerName);
+        var managers = new SceneObject(GameNames.Manager);
         var game = managers.AddComponent(new GameManager
         {
             LevelCount = scene.Index,
@@ -117,7 +114,7 @@ public static class LevelScene
 
     private static SceneObject EmptySky()
     {
-        var view = new SceneObject(LevelStage.CameraName) { Tag = Camera.MainTag };
+        var view = new SceneObject(GameNames.Camera) { Tag = Camera.MainTag };
         view.AddComponent(new Camera { ClearColour = Models.Palette.Sky });
         return view;
     }

@@ -10,8 +10,6 @@ public static class LevelStage
 {
     /// <summary>The ground's object: the meadow, path and scenery meshes, and below it the thin boxes the pointer's ray lands on.</summary>
     public const string GroundName = "Ground";
-    /// <summary>The camera's object.</summary>
-    public const string CameraName = "Main Camera";
 
     /// <summary>How far the land runs on past the level's end.</summary>
     public const float Beyond = 120f;
@@ -54,7 +52,7 @@ public static class LevelStage
     /// <summary>The camera, tagged as the main one, riding behind and above <paramref name="player"/> and looking down the path with it.</summary>
     public static SceneObject View(LevelData level, SceneObject player, out Camera camera)
     {
-        var view = new SceneObject(CameraName) { Tag = Camera.MainTag };
+        var view = new SceneObject(GameNames.Camera) { Tag = Camera.MainTag };
         view.Transform.SetParent(player.Transform, keepWorldPose: false);
         view.Transform.LocalPosition = level.Camera.Offset;
         view.Transform.LocalRotation = Rotations.Euler(level.Camera.Pitch, 0f, 0f);

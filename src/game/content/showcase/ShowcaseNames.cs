@@ -3,8 +3,6 @@ namespace Soulstaff.Game.Content.Showcase;
 /// <summary>The names of the showcase's objects, so tools and window tests can find what they look for.</summary>
 public static class ShowcaseNames
 {
-    /// <summary>The camera.</summary>
-    public const string Camera = "Main Camera";
     /// <summary>The red box, turning.</summary>
     public const string Box = "Red box";
     /// <summary>The blue sphere.</summary>

@@ -34,7 +34,7 @@ public static class ShowcaseScene
 
     private static SceneObject MakeCamera()
     {
-        var o = new SceneObject(ShowcaseNames.Camera) { Tag = Camera.MainTag };
+        var o = new SceneObject(GameNames.Camera) { Tag = Camera.MainTag };
         o.Transform.Position = new Vector3(0, 4.2f, -8.5f);
         o.Transform.LookAt(new Vector3(0, 0.9f, 0.8f));
         o.AddComponent(new Camera

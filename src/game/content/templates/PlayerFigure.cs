@@ -15,8 +15,6 @@ namespace Soulstaff.Game.Content.Templates;
 /// <summary>The player object, named "Player" on the "Player" layer: the summoner's model, its animator and the game's player components.</summary>
 public static class PlayerFigure
 {
-    /// <summary>The name the game finds the player by.</summary>
-    public const string Name = "Player";
     /// <summary>The body capsule's radius: slim, so a fireball leaving the raised staff never grazes its caster.</summary>
     public const float BodyRadius = 0.22f;
 
@@ -29,7 +27,7 @@ public static class PlayerFigure
     /// </summary>
     public static SceneObject Build(LevelData level, Template fireball, Template portal)
     {
-        var player = new SceneObject(Name) { Layer = GameLayers.IndexOf(GameLayers.Player), Tag = Name };
+        var player = new SceneObject(GameNames.Player) { Layer = GameLayers.IndexOf(GameLayers.Player), Tag = GameNames.Player };
         player.Transform.Position = level.Player.Start;
         var view = LevelStage.View(level, player, out var camera);
         var lines = SpeedLines.Build();

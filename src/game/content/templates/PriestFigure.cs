@@ -26,8 +26,6 @@ public static class PriestFigure
     public const float MarkerHeight = 2.85f;
     /// <summary>Health points per second by which the bar may rise and fall: a hit shows as a quick drain.</summary>
     public const float BarRise = 200f, BarFall = 90f;
-    /// <summary>The tag of a priest in the fight, as the game's wave progression gives it.</summary>
-    public const string AwakeTag = "Priest";
 
     /// <summary>How much taller a leader stands than its followers.</summary>
     public const float LeaderScale = 1.18f;
@@ -45,7 +43,7 @@ public static class PriestFigure
     public static SceneObject Build(string name, PriestData data, Vector3 facing, Template shot, Template soul, bool awake, Template healLine)
     {
         var leader = data.Leader;
-        var priest = new SceneObject(name) { Layer = GameLayers.IndexOf(GameLayers.Priest), Tag = awake ? AwakeTag : "Untagged" };
+        var priest = new SceneObject(name) { Layer = GameLayers.IndexOf(GameLayers.Priest), Tag = awake ? GameNames.PriestTag : GameNames.Untagged };
         priest.Transform.Position = data.Position;
         var toward = facing - data.Position;
         toward.Y = 0f;
