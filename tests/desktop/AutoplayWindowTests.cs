@@ -8,7 +8,7 @@ namespace Soulstaff.Desktop.Tests;
 public sealed class AutoplayWindowTests
 {
     // Sound on in one case: whatever the machine's sound device does, the trace stays the game's own.
-    [Theory]
+    [WindowTheory]
     [InlineData("1280x720", true)]
     [InlineData("960x540", false)]
     public void TheWindowsDemoIsRecordedAndReplaysHeadlessFromTheRecordingAloneToTheSameTrace(string window, bool mute)

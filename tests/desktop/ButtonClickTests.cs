@@ -11,7 +11,7 @@ public sealed class ButtonClickTests
     private const int Attempts = 20;
     private static readonly TimeSpan WaitAfterClick = TimeSpan.FromSeconds(3);
 
-    [Fact]
+    [WindowFact]
     public void ARealClickOnTheButtonReachesTheSceneAndClosingTheWindowExitsZero()
     {
         Display.Require();

@@ -7,7 +7,7 @@ namespace Soulstaff.Desktop.Tests;
 [Collection("Window")]
 public sealed class DemoHandBackTests
 {
-    [Fact]
+    [WindowFact]
     public void AClickDuringTheDemoOpensTheTitleScreen()
     {
         Display.Require();

@@ -6,7 +6,7 @@ namespace Soulstaff.Desktop.Tests;
 [Collection("Window")]
 public sealed class FontFileTests
 {
-    [Fact]
+    [WindowFact]
     public void AFileThatIsNoFontIsOneLineErrorAndExitTwo()
     {
         Display.Require();

@@ -11,7 +11,7 @@ public sealed class LevelClickTests
     private const int Attempts = 30;
     private static readonly Vector2 PathAhead = new(640, 560);
 
-    [Fact]
+    [WindowFact]
     public void ATapOnTheGroundAheadLaunchesAFireball()
     {
         Display.Require();

@@ -24,7 +24,7 @@ public sealed class LevelHudShotTests
         return spans.Where(s => s.To - s.From >= 20).ToList();
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(6.5)]
     [InlineData(7.0)]
     [InlineData(7.5)]
@@ -36,7 +36,7 @@ public sealed class LevelHudShotTests
         Assert.True(spans.Count == 3, $"At {at} s the band over the three priests shows {spans.Count} bars: {string.Join(", ", spans)}.");
     }
 
-    [Fact]
+    [WindowFact]
     public void TheHealthBarFallsAfterAPriestsHit()
     {
         // The bar's track runs from x 72 to 324 at y 122; near its right end it is red only at full health.

@@ -15,7 +15,7 @@ public sealed class MenuShotTests
 
     private static bool InTitle(int x, int y) => x >= PauseTitle.Left && x < PauseTitle.Right && y >= PauseTitle.Top && y < PauseTitle.Bottom;
 
-    [Fact]
+    [WindowFact]
     public void ThePausePanelLiesOverAWorldThatDoesNotMove()
     {
         var first = LevelShot.Take(1, 6, "--press", "Escape@5");
@@ -30,7 +30,7 @@ public sealed class MenuShotTests
         Assert.True(first[300, 345].IsNear(QuietButton, 14), $"The Retry button's violet is {first[300, 345]}.");
     }
 
-    [Fact]
+    [WindowFact]
     public void WithoutAPauseTheWorldMovesInTheSameSecond()
     {
         // The control for the test above: the same two moments unpaused differ well outside the title.
@@ -44,7 +44,7 @@ public sealed class MenuShotTests
         Assert.True(moved > 1000, $"Only {moved} pixels changed in a second of play.");
     }
 
-    [Fact]
+    [WindowFact]
     public void RShowsTheQuestionWithYesAndNo()
     {
         var shot = LevelShot.Take(1, 6, "--press", "R@5");
@@ -54,7 +54,7 @@ public sealed class MenuShotTests
         Assert.True(shot[640, 230].Hsv.Value < 0.3f, $"The card behind the question is {shot[640, 230]}.");
     }
 
-    [Fact]
+    [WindowFact]
     public void TheSettingsPanelOpensFromThePause()
     {
         Display.Require();
@@ -80,7 +80,7 @@ public sealed class MenuShotTests
         Assert.False(shot[295, 260].HasHue(40f, 15f), "The pause panel's Resume still shows.");
     }
 
-    [Fact]
+    [WindowFact]
     public void TheWindowOpensOnTheTitleScreen()
     {
         Display.Require();

@@ -24,7 +24,7 @@ public sealed class ScreenshotTests(ScreenshotTests.Shots shots) : IClassFixture
 
     public static TheoryData<int, int> Sizes => new() { { 1280, 720 }, { 960, 540 } };
 
-    [Theory]
+    [WindowTheory]
     [MemberData(nameof(Sizes))]
     public void ObjectsAreDrawnInTheirColoursWhereTheCameraPutsThem(int width, int height)
     {
@@ -39,7 +39,7 @@ public sealed class ScreenshotTests(ScreenshotTests.Shots shots) : IClassFixture
         Assert.True(shot.At(sky).IsNear(Sky, 3), Describe(shot, sky, "the sky, the camera's clear colour"));
     }
 
-    [Theory]
+    [WindowTheory]
     [MemberData(nameof(Sizes))]
     public void TheSphereOutlineMatchesTheEnginesRaysWithinTwoPixels(int width, int height)
     {
@@ -63,7 +63,7 @@ public sealed class ScreenshotTests(ScreenshotTests.Shots shots) : IClassFixture
         Assert.True(wrong.Count == 0, $"{wrong.Count} pixels disagree with the outline, e.g. {string.Join("; ", wrong.Take(5))}");
     }
 
-    [Theory]
+    [WindowTheory]
     [MemberData(nameof(Sizes))]
     public void WidgetsAreDrawnWhereTheLayoutPutsThem(int width, int height)
     {
@@ -87,7 +87,7 @@ public sealed class ScreenshotTests(ScreenshotTests.Shots shots) : IClassFixture
         Assert.True(shot.At(empty).IsNear(BarBackground, 3), Describe(shot, empty, "the health bar's empty part"));
     }
 
-    [Theory]
+    [WindowTheory]
     [MemberData(nameof(Sizes))]
     public void TheGaugeIsFilledClockwiseFromTheTopByItsAmount(int width, int height)
     {

@@ -10,7 +10,7 @@ public sealed class VictoryShotTests
 {
     private static readonly Regex Victory = new(@"victory at (?<t>\d+\.\d) s");
 
-    [Fact]
+    [WindowFact]
     public void TheVictoryPanelShowsItsFiguresOverTheLandBeyond()
     {
         // The bot wins headless; its recorded hand replays in the window to the same victory at the same time.

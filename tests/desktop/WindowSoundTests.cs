@@ -12,7 +12,7 @@ public sealed class WindowSoundTests
 {
     private const string NoDeviceLine = "No sound device could be opened; the game runs silent.";
 
-    [Fact]
+    [WindowFact]
     public void ALevelPlaysItsMusicAndSoundsThroughARealDeviceWithoutACrash()
     {
         Display.Require();
@@ -31,7 +31,7 @@ public sealed class WindowSoundTests
         Assert.Contains("PriestProjectile", played);
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(false, 1)]
     [InlineData(true, 0)]
     public void WithNoSoundCardTheGameRunsSilentSayingSoOnceOutsideItsTraceAndMutedItNeverOpensTheDevice(bool mute, int lines)

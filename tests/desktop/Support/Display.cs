@@ -7,6 +7,18 @@ internal static class Display
 {
     private static readonly Lazy<string?> Virtual = new(StartVirtual);
 
+    private const string InstallLine = "Install Xvfb (apt-get install xvfb xauth xdotool) or run under xvfb-run -a -s \"-screen 0 1920x1080x24\" dotnet test.";
+
+    /// <summary>Why the window tests cannot run here — no DISPLAY and no Xvfb to start one — or null when they can.</summary>
+    public static string? Unavailable()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        foreach (var folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+            if (File.Exists(Path.Combine(folder, "Xvfb"))) return null;
+        return "No X display (DISPLAY is not set) and no Xvfb to start one: this test opens the game's window. " + InstallLine;
+    }
+
     /// <summary>
     /// Makes sure there is a display, starting Xvfb for the rest of the run when DISPLAY is not set; fails the test, saying how to
     /// run it, when neither is to be had: a window test never passes by skipping.
@@ -33,8 +45,7 @@ internal static class Display
         }
         catch (System.ComponentModel.Win32Exception)
         {
-            return "DISPLAY is not set and Xvfb is not installed: these tests open the game's window and need an X display. " +
-                   "Install Xvfb (apt-get install xvfb xauth xdotool) or run them under xvfb-run -a -s \"-screen 0 1920x1080x24\" dotnet test.";
+            return "DISPLAY is not set and Xvfb is not installed: these tests open the game's window and need an X display. " + InstallLine;
         }
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
