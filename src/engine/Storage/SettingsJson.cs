@@ -2,6 +2,7 @@
 // Relies on System.Text.Json. Any other shape, however close, is a bad file: it is set aside, not guessed at.
 
 using System.Text.Json;
+using Soulstaff.Engine.Json;
 
 namespace Soulstaff.Engine.Storage;
 
@@ -10,7 +11,6 @@ internal static class SettingsJson
 {
     private const string IntsMember = "ints";
     private const string FloatsMember = "floats";
-    private const int ShownValueLength = 40;
 
     /// <summary>The file's bytes: both members always present, keys in ordinal order so the file diffs cleanly.</summary>
     public static byte[] Write(SettingsValues values)
@@ -56,7 +56,7 @@ internal static class SettingsJson
     private static bool TryReadRoot(JsonElement root, SettingsValues values, out string problem)
     {
         if (root.ValueKind != JsonValueKind.Object)
-            return Fail($"is not a JSON object but {Show(root)}", out problem);
+            return Fail($"is not a JSON object but {JsonShown.Of(root)}", out problem);
         foreach (var member in root.EnumerateObject())
         {
             bool read = member.Name switch
@@ -80,11 +80,11 @@ internal static class SettingsJson
     private static bool TryReadMap<T>(JsonElement map, string name, Dictionary<string, T> into, ValueReader<T> read, string kind, out string problem)
     {
         if (map.ValueKind != JsonValueKind.Object)
-            return Fail($"has a member \"{name}\" that is not an object but {Show(map)}", out problem);
+            return Fail($"has a member \"{name}\" that is not an object but {JsonShown.Of(map)}", out problem);
         foreach (var entry in map.EnumerateObject())
         {
             if (!read(entry.Value, out var value))
-                return Fail($"has \"{name}\".\"{entry.Name}\" = {Show(entry.Value)}, which is not {kind}", out problem);
+                return Fail($"has \"{name}\".\"{entry.Name}\" = {JsonShown.Of(entry.Value)}, which is not {kind}", out problem);
             if (!into.TryAdd(entry.Name, value))
                 return Fail($"has \"{name}\".\"{entry.Name}\" twice", out problem);
         }
@@ -127,13 +127,6 @@ internal static class SettingsJson
     {
         problem = reason;
         return false;
-    }
-
-    // Enough of the offending value to recognise it in the log, never a whole file.
-    private static string Show(JsonElement element)
-    {
-        var text = element.GetRawText();
-        return text.Length <= ShownValueLength ? text : text[..ShownValueLength] + "…";
     }
 
     // Editors on Windows like to start UTF-8 files with a byte order mark; it is not a reason to discard settings.

@@ -94,6 +94,23 @@ public sealed class LevelFileTests
         Assert.StartsWith(fault.FieldPath, expected, StringComparison.Ordinal);
     }
 
+    // A parser keeps one of two same-named fields without a word, so a repeated field would silently drop a value.
+    [Theory]
+    [InlineData("portelSpeed", "9", "portelSpeed appears twice")]
+    [InlineData("fieldOfView", "46", "camera.fieldOfView appears twice")]
+    [InlineData("HP", "100", "player.stats.HP appears twice")]
+    public void ARepeatedFieldIsRefusedWithItsPath(string field, string earlier, string expected)
+    {
+        var text = Text(FileName);
+        var first = text.IndexOf($"\"{field}\"", StringComparison.Ordinal);
+        var repeated = text[..first] + $"\"{field}\": {earlier}, " + text[first..];
+
+        var fault = Assert.Throws<LevelFileException>(() => LevelFile.Parse(repeated, FileName));
+
+        Assert.Equal($"{FileName}: {expected}", fault.Message);
+        Assert.StartsWith(fault.FieldPath, expected, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -1,11 +1,11 @@
 using System.Text.Json;
+using Soulstaff.Engine.Json;
 
 namespace Soulstaff.Engine.Input.Actions;
 
 /// <summary>Reads an asset's JSON text into its definition, refusing anything it does not understand rather than guessing.</summary>
 internal sealed class AssetJson
 {
-    const int ShownValueLength = 40;
     const string ButtonControlType = "Button";
     const string VectorControlType = "Vector2";
 
@@ -120,7 +120,7 @@ internal sealed class AssetJson
     Dictionary<string, JsonElement> Members(JsonElement element, AssetLocation where, params string[] allowed)
     {
         if (element.ValueKind != JsonValueKind.Object)
-            throw Fail(where, $"{(where.IsTop ? "the asset " : "")}must be a JSON object, found {Show(element)}");
+            throw Fail(where, $"{(where.IsTop ? "the asset " : "")}must be a JSON object, found {JsonShown.Of(element)}");
         var members = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         foreach (var member in element.EnumerateObject())
         {
@@ -162,16 +162,16 @@ internal sealed class AssetJson
         members.TryGetValue(field, out var value) ? ArrayOf(value, where.At(field)) : throw Fail(where.At(field), "is missing");
 
     string StringOf(JsonElement value, AssetLocation where) =>
-        value.ValueKind == JsonValueKind.String ? value.GetString()! : throw Fail(where, $"must be a string, found {Show(value)}");
+        value.ValueKind == JsonValueKind.String ? value.GetString()! : throw Fail(where, $"must be a string, found {JsonShown.Of(value)}");
 
     JsonElement ArrayOf(JsonElement value, AssetLocation where) =>
-        value.ValueKind == JsonValueKind.Array ? value : throw Fail(where, $"must be an array, found {Show(value)}");
+        value.ValueKind == JsonValueKind.Array ? value : throw Fail(where, $"must be an array, found {JsonShown.Of(value)}");
 
     bool BoolOf(JsonElement value, AssetLocation where) => value.ValueKind switch
     {
         JsonValueKind.True => true,
         JsonValueKind.False => false,
-        _ => throw Fail(where, $"must be true or false, found {Show(value)}"),
+        _ => throw Fail(where, $"must be true or false, found {JsonShown.Of(value)}"),
     };
 
     InputActionAssetException Fail(AssetLocation where, string problem) => InputActionAssetException.At(sourceName, where, problem);
@@ -182,11 +182,4 @@ internal sealed class AssetJson
     static string ControlTypeOf(InputControl control) => control is ButtonControl ? ButtonControlType : VectorControlType;
 
     static bool SameName(string a, string b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
-
-    // Enough of the offending value to recognise it, never a whole file.
-    static string Show(JsonElement element)
-    {
-        string text = element.GetRawText();
-        return text.Length <= ShownValueLength ? text : text[..ShownValueLength] + "…";
-    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Soulstaff.Engine.Json;
 using Soulstaff.Engine.Maths;
 
 namespace Soulstaff.Game.Content.Levels;
@@ -10,7 +11,6 @@ namespace Soulstaff.Game.Content.Levels;
 /// </summary>
 public readonly struct JsonField
 {
-    private const int MaxShown = 40;
     private readonly JsonElement _element;
 
     /// <summary>The value at <paramref name="path"/> of <paramref name="fileName"/>.</summary>
@@ -37,6 +37,7 @@ public readonly struct JsonField
         foreach (var property in _element.EnumerateObject())
             if (Array.IndexOf(known, property.Name) < 0)
                 throw At(property.Name).Fault($"is not a field here (expected {string.Join(", ", known)})");
+        if (JsonMembers.FirstRepeated(_element) is { } repeated) throw At(repeated).Fault("appears twice");
         foreach (var name in known)
             if (Array.IndexOf(optional, name) < 0 && !_element.TryGetProperty(name, out _))
                 throw At(name).Fault("is missing");
@@ -115,9 +116,5 @@ public readonly struct JsonField
 
     private JsonField At(string name) => new(default, FileName, Path.Length == 0 ? name : $"{Path}.{name}");
 
-    private string Shown()
-    {
-        var raw = _element.ValueKind == JsonValueKind.Undefined ? "nothing" : _element.GetRawText();
-        return raw.Length <= MaxShown ? raw : raw[..MaxShown] + "…";
-    }
+    private string Shown() => JsonShown.Of(_element);
 }
