@@ -39,6 +39,11 @@ public static class Launcher
             return ExitCodes.BadArguments;
         }
         using var replayFile = replay;
+        if (options.Version)
+        {
+            output.WriteLine(OptionParser.VersionText());
+            return ExitCodes.Success;
+        }
         if (options.Help)
         {
             output.WriteLine(OptionParser.HelpText());

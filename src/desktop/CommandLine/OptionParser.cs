@@ -1,3 +1,5 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 using Soulstaff.Game.Content.Levels;
 
@@ -14,6 +16,7 @@ public static class OptionParser
     private static readonly Argument[] Known =
     [
         new("--help", null, "show this list and exit", (o, _) => o with { Help = true }),
+        new("--version", null, "print the game's version and exit", (o, _) => o with { Version = true }),
         new("--headless", null, "run without a window, as fast as the machine allows", (o, _) => o with { Headless = true }),
         new("--autoplay", null, "let the bot play; headless, the run ends at victory or defeat and prints one line", (o, _) => o with { Autoplay = true }),
         new("--taps-only", null, "with --autoplay: the bot never holds for a portal, it only taps", (o, _) => o with { TapsOnly = true }),
@@ -54,20 +57,52 @@ public static class OptionParser
     private const int MinWindowSide = 64;
     private const int MaxWindowSide = 16384;
 
+    private const string Summary = "soulstaff: a summoner's staff against three waves of priests.";
+
+    private static readonly RootCommand Command = BuildCommand();
+
+    // No response files: a value starting with @ is a file name of ours, not a list of more arguments.
+    private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null, EnablePosixBundling = false };
+
+    private static RootCommand BuildCommand()
+    {
+        var command = new RootCommand(Summary);
+        // Our own --help and --version replace the library's, which answer in words of their own.
+        command.Options.Clear();
+        command.Directives.Clear();
+        foreach (var a in Known)
+            command.Options.Add(a.Value is null
+                ? new Option<bool>(a.Name) { Description = a.Help, Arity = ArgumentArity.Zero }
+                : new Option<string>(a.Name) { Description = a.Help, HelpName = a.Value, Arity = ArgumentArity.ExactlyOne });
+        return command;
+    }
+
+    /// <summary>The game's version, as --version prints it.</summary>
+    public static string VersionText() =>
+        typeof(OptionParser).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            is [System.Reflection.AssemblyInformationalVersionAttribute { InformationalVersion: var version }, ..]
+            ? $"soulstaff {version.Split('+')[0]}"
+            : "soulstaff";
+
     /// <summary>The options the arguments ask for.</summary>
     /// <exception cref="OptionException">An argument is unknown, lacks its value or has a bad one.</exception>
     public static Options Parse(IReadOnlyList<string> args)
     {
+        // The library splits the line into options and their values; each value is then checked by our own rules, in the
+        // order given, so the first fault named is the first one the player typed.
+        var tokens = Command.Parse(args.ToArray(), Configuration).Tokens;
         var options = new Options();
-        for (var i = 0; i < args.Count; i++)
+        for (var i = 0; i < tokens.Count; i++)
         {
-            var known = Array.Find(Known, a => a.Name == args[i])
-                ?? throw new OptionException($"Unknown argument '{args[i]}' (see --help).");
+            var token = tokens[i];
+            var known = (token.Type == TokenType.Option ? Array.Find(Known, a => a.Name == token.Value) : null)
+                ?? throw new OptionException($"Unknown argument '{token.Value}' (see --help).");
             var value = "";
             if (known.Value is not null)
             {
-                if (i + 1 >= args.Count) throw new OptionException($"{known.Name} needs a value: {known.Name} {known.Value}.");
-                value = args[++i];
+                if (i + 1 >= tokens.Count || tokens[i + 1].Type != TokenType.Argument)
+                    throw new OptionException($"{known.Name} needs a value: {known.Name} {known.Value}.");
+                value = tokens[++i].Value;
             }
             options = known.Apply(options, value) with { Given = options.Given.Add(known.Name) };
         }
@@ -97,7 +132,7 @@ public static class OptionParser
             throw new OptionException("--bench-render and --screenshot are separate runs; give one of them.");
         if (options.Warm && !(options.Headless && options.Autoplay))
             throw new OptionException("--warm replays the bot's headless run; it needs --headless and --autoplay.");
-        if (options.Headless && !options.Autoplay && options.Seconds is null && options.ReplayFile is null && options.ExportSoundsDir is null && !options.Help)
+        if (options.Headless && !options.Autoplay && options.Seconds is null && options.ReplayFile is null && options.ExportSoundsDir is null && !options.Help && !options.Version)
             throw new OptionException("--headless needs something to end the run: --seconds N, --autoplay or --replay FILE.");
         return options;
     }
@@ -105,9 +140,9 @@ public static class OptionParser
     /// <summary>The --help text.</summary>
     public static string HelpText()
     {
-        var lines = new List<string> { "soulstaff: a summoner's staff against three waves of priests.", "", "Options:" };
-        foreach (var a in Known)
-            lines.Add($"  {(a.Value is null ? a.Name : $"{a.Name} {a.Value}"),-20} {a.Help}");
+        var lines = new List<string> { Command.Description ?? Summary, "", "Options:" };
+        foreach (var option in Command.Options)
+            lines.Add($"  {(option.HelpName is null ? option.Name : $"{option.Name} {option.HelpName}"),-20} {option.Description}");
         lines.AddRange(["", "Controls:"]);
         foreach (var (control, does) in Controls)
             lines.Add($"  {control,-20} {does}");

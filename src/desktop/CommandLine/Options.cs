@@ -20,6 +20,9 @@ public readonly record struct TimedPress(Soulstaff.Engine.Input.Key Key, double 
 public sealed record Options
 {
     public bool Help { get; init; }
+
+    /// <summary>Print the game's version and exit.</summary>
+    public bool Version { get; init; }
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
     public bool TapsOnly { get; init; }

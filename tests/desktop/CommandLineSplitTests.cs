@@ -1,0 +1,28 @@
+using Soulstaff.Desktop.CommandLine;
+
+namespace Soulstaff.Desktop.Tests;
+
+/// <summary>How the line is split into options and values, and what --version answers.</summary>
+public sealed class CommandLineSplitTests
+{
+    [Theory]
+    [InlineData("Unknown argument '2' (see --help).", "--seed", "1", "2")]
+    [InlineData("Unknown argument 'true' (see --help).", "--mute", "true")]
+    [InlineData("Unknown argument '--' (see --help).", "--", "--mute")]
+    public void ALeftOverWordIsNamedAsUnknown(string message, params string[] args) =>
+        Assert.Equal(message, Assert.Throws<OptionException>(() => OptionParser.Parse(args)).Message);
+
+    [Fact]
+    public void AnAtSignIsAFileNameNotAListOfMoreArguments() =>
+        Assert.Equal("@run.rec", OptionParser.Parse(["--headless", "--seconds", "1", "--record", "@run.rec"]).RecordFile);
+
+    [Fact]
+    public void VersionPrintsTheGamesVersionAndExitsWithoutARun()
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        Assert.Equal(0, Launcher.Run(["--version", "--headless"], output, errors));
+        Assert.Matches(@"^soulstaff \d+\.\d+\.\d+\s*$", output.ToString());
+        Assert.Equal("", errors.ToString());
+    }
+}
