@@ -32,6 +32,9 @@ public sealed class World
     /// leaves it as it was, so allocation checks can tell such ticks apart.</summary>
     public long ArrivalCount { get; private set; }
 
+    /// <summary>How many object trees have left the world since it began, so modules that hold objects know when to look for the gone.</summary>
+    public long DepartureCount { get; private set; }
+
     /// <summary>The position in the scene list of the loaded scene, or −1 before the first load.</summary>
     public int ActiveSceneIndex { get; internal set; } = -1;
 
@@ -125,6 +128,7 @@ public sealed class World
     internal void Remove(SceneObject o)
     {
         if (o.IsRemoved) return;
+        DepartureCount++;
         var tree = _scratchTrees.Count > 0 ? _scratchTrees.Pop() : new List<SceneObject>();
         CollectTree(o, tree);
         _lifecycle.Leave(tree);

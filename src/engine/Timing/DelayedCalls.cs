@@ -2,42 +2,75 @@ using Soulstaff.Engine.Scenes;
 
 namespace Soulstaff.Engine.Timing;
 
-/// <summary>The runtime's pending delayed calls.</summary>
+/// <summary>
+/// The runtime's waiting delayed calls, in order of request, as plain values in one list. Each call holds a place in a table of
+/// generations; a handle is that place and the generation it was given, and ending a call moves the generation on and frees the
+/// place for the next call, so neither scheduling nor running a call leaves garbage.
+/// </summary>
 public sealed class DelayedCalls
 {
     private readonly GameClock _clock;
-    private readonly List<DelayedCall> _calls = new();
+    private readonly World _world;
+    private readonly List<Waiting> _calls = new();
+    private readonly Stack<int> _freePlaces = new();
+    private int[] _generations = new int[16];
+    private SceneObject?[] _owners = new SceneObject?[16];
+    private int _places;
+    private long _departuresSeen;
 
-    internal DelayedCalls(GameClock clock) => _clock = clock;
+    internal DelayedCalls(GameClock clock, World world)
+    {
+        _clock = clock;
+        _world = world;
+    }
 
     /// <summary>How many calls wait.</summary>
     public int Count => _calls.Count;
 
     internal DelayedCall Add(float seconds, Action action, SceneObject? owner)
     {
-        var call = new DelayedCall(_clock.Time + Math.Max(0f, seconds), action, owner);
-        _calls.Add(call);
-        return call;
+        var place = TakePlace();
+        var generation = _generations[place];
+        _owners[place] = owner;
+        _calls.Add(new Waiting(_clock.Time + Math.Max(0f, seconds), action, owner, place, generation));
+        return new DelayedCall(this, place, generation);
+    }
+
+    // A call whose owner has gone will never run, though it may not have been swept out yet.
+    internal bool IsPending(int place, int generation) => _generations[place] == generation && _owners[place] is not { IsRemoved: true };
+
+    internal void Kill(int place, int generation)
+    {
+        if (_generations[place] == generation) End(place);
     }
 
     /// <summary>Runs every call that has fallen due, in order of request.</summary>
     internal void Advance()
     {
         var now = _clock.Time + TimeTolerance.Seconds;
+        // A waiting call's owner is looked at only when something has left the world since the last pass, or when the call falls due.
+        var departures = _world.DepartureCount;
+        var ownersMayBeGone = departures != _departuresSeen;
+        _departuresSeen = departures;
         var kept = 0;
         // Calls added by a running call land past the end and are looked at in this pass too.
         for (var i = 0; i < _calls.Count; i++)
         {
             var call = _calls[i];
-            if (!call.IsPending || (call.Owner is not null && call.Owner.IsRemoved)) continue;
-            if (call.Due <= now)
+            if (_generations[call.Place] != call.Generation) continue;
+            var due = call.Due <= now;
+            if ((due || ownersMayBeGone) && call.Owner is { IsRemoved: true })
             {
-                call.IsPending = false;
+                End(call.Place);
+                continue;
+            }
+            if (due)
+            {
+                End(call.Place);
                 call.Action();
             }
             else
             {
-                // Most calls wait where they are; storing one over itself would still pay the array's type check.
                 if (kept != i) _calls[kept] = call;
                 kept++;
             }
@@ -46,5 +79,37 @@ public sealed class DelayedCalls
     }
 
     /// <summary>A scene load drops every call but those of objects that survive it.</summary>
-    internal void DropSceneCalls() => _calls.RemoveAll(c => c.Owner is null || c.Owner.IsRemoved);
+    internal void DropSceneCalls()
+    {
+        var kept = 0;
+        for (var i = 0; i < _calls.Count; i++)
+        {
+            var call = _calls[i];
+            if (_generations[call.Place] != call.Generation) continue;
+            if (call.Owner is null || call.Owner.IsRemoved) End(call.Place);
+            else _calls[kept++] = call;
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
+    }
+
+    private int TakePlace()
+    {
+        if (_freePlaces.Count > 0) return _freePlaces.Pop();
+        if (_places == _generations.Length)
+        {
+            Array.Resize(ref _generations, _places * 2);
+            Array.Resize(ref _owners, _places * 2);
+        }
+        return _places++;
+    }
+
+    // The call in this place is over: its handles stop answering pending, and the place serves the next call.
+    private void End(int place)
+    {
+        _generations[place]++;
+        _owners[place] = null;
+        _freePlaces.Push(place);
+    }
+
+    private readonly record struct Waiting(double Due, Action Action, SceneObject? Owner, int Place, int Generation);
 }
