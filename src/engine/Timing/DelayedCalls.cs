@@ -3,7 +3,7 @@ using Soulstaff.Engine.Scenes;
 namespace Soulstaff.Engine.Timing;
 
 /// <summary>
-/// The runtime's waiting delayed calls, in order of request, as plain values in one list. Each call holds a place in a table of
+/// The runtime's waiting delayed calls, in order of request, as plain values in one array. Each call holds a place in a table of
 /// generations; a handle is that place and the generation it was given, and ending a call moves the generation on and frees the
 /// place for the next call, so neither scheduling nor running a call leaves garbage.
 /// </summary>
@@ -11,7 +11,8 @@ public sealed class DelayedCalls
 {
     private readonly GameClock _clock;
     private readonly World _world;
-    private readonly List<Waiting> _calls = new();
+    private Waiting[] _calls = new Waiting[16];
+    private int _count;
     private readonly Stack<int> _freePlaces = new();
     private int[] _generations = new int[16];
     private SceneObject?[] _owners = new SceneObject?[16];
@@ -25,14 +26,15 @@ public sealed class DelayedCalls
     }
 
     /// <summary>How many calls wait.</summary>
-    public int Count => _calls.Count;
+    public int Count => _count;
 
     internal DelayedCall Add(float seconds, Action action, SceneObject? owner)
     {
         var place = TakePlace();
         var generation = _generations[place];
         _owners[place] = owner;
-        _calls.Add(new Waiting(_clock.Time + Math.Max(0f, seconds), action, owner, place, generation));
+        if (_count == _calls.Length) Array.Resize(ref _calls, _count * 2);
+        _calls[_count++] = new Waiting(_clock.Time + Math.Max(0f, seconds), action, owner, place, generation);
         return new DelayedCall(this, place, generation);
     }
 
@@ -53,10 +55,11 @@ public sealed class DelayedCalls
         var ownersMayBeGone = departures != _departuresSeen;
         _departuresSeen = departures;
         var kept = 0;
-        // Calls added by a running call land past the end and are looked at in this pass too.
-        for (var i = 0; i < _calls.Count; i++)
+        // Calls added by a running call land past the end and are looked at in this pass too; a running call may also grow the
+        // array, so nothing of an entry is read after its action starts.
+        for (var i = 0; i < _count; i++)
         {
-            var call = _calls[i];
+            ref var call = ref _calls[i];
             if (_generations[call.Place] != call.Generation) continue;
             var due = call.Due <= now;
             if ((due || ownersMayBeGone) && call.Owner is { IsRemoved: true })
@@ -75,21 +78,23 @@ public sealed class DelayedCalls
                 kept++;
             }
         }
-        if (kept < _calls.Count) _calls.RemoveRange(kept, _calls.Count - kept);
+        Array.Clear(_calls, kept, _count - kept);
+        _count = kept;
     }
 
     /// <summary>A scene load drops every call but those of objects that survive it.</summary>
     internal void DropSceneCalls()
     {
         var kept = 0;
-        for (var i = 0; i < _calls.Count; i++)
+        for (var i = 0; i < _count; i++)
         {
             var call = _calls[i];
             if (_generations[call.Place] != call.Generation) continue;
             if (call.Owner is null || call.Owner.IsRemoved) End(call.Place);
             else _calls[kept++] = call;
         }
-        _calls.RemoveRange(kept, _calls.Count - kept);
+        Array.Clear(_calls, kept, _count - kept);
+        _count = kept;
     }
 
     private int TakePlace()

@@ -89,7 +89,7 @@ public sealed class Tweens
             }
             var progress = tween.Duration <= 0f ? 1.0 : (now + TimeTolerance.Seconds - tween.Start) / tween.Duration;
             var done = progress >= 1.0;
-            Apply(ref tween, done ? tween.To : Vector3.Lerp(tween.From, tween.To, Easing.Apply(tween.Ease, (float)Math.Clamp(progress, 0.0, 1.0))));
+            Apply(ref tween, done ? tween.To : Vector3.Lerp(tween.From, tween.To, Eased(tween.Ease, (float)Math.Clamp(progress, 0.0, 1.0))));
             if (!done)
             {
                 if (kept != i)
@@ -107,13 +107,19 @@ public sealed class Tweens
         _count = kept;
     }
 
+    // The default curve written out here, the same arithmetic as the easing table's, so most tweens skip the call.
+    private static float Eased(Ease ease, float t) => ease == Ease.OutQuad ? 1f - (1f - t) * (1f - t) : Easing.Apply(ease, t);
+
     private static void Apply(ref Running tween, Vector3 value)
     {
+        var target = tween.Target;
         switch (tween.Kind)
         {
-            case TweenKind.Move: tween.Target.Position = value; break;
-            case TweenKind.LocalMove: tween.Target.LocalPosition = value; break;
-            default: tween.Target.LocalScale = value; break;
+            // A root's world position is its local one: set it straight, as the world setter itself would.
+            case TweenKind.Move when target.Parent is null: target.LocalPosition = value; break;
+            case TweenKind.Move: target.Position = value; break;
+            case TweenKind.LocalMove: target.LocalPosition = value; break;
+            default: target.LocalScale = value; break;
         }
     }
 
