@@ -8,20 +8,19 @@ using Soulstaff.Game.Session;
 namespace Soulstaff.Bench.Session;
 
 /// <summary>
-/// What a game session costs to start beside the bare engine runtime it wraps, on an empty scene (the tests' small stages) and
+/// What a game session costs to start beside the bare engine runtime and host it wraps, made as the stages made them by hand, on an empty scene (the tests' small stages) and
 /// on the first level: tests start hundreds of sessions, so the session's own share must stay small.
 /// </summary>
 [MemoryDiagnoser]
 public class SessionStartBench
 {
-    private static readonly RuntimeOptions Quiet = new() { LogEcho = null };
-
     private static SceneList Empty() => new SceneList().Add("Empty", _ => { });
 
     [Benchmark(Baseline = true)]
-    public Runtime BareRuntimeOnAnEmptyScene()
+    public Runtime BareRuntimeAndHostOnAnEmptyScene()
     {
-        var runtime = new Runtime(Empty(), Quiet);
+        var runtime = new Runtime(Empty(), new RuntimeOptions { LogEcho = null });
+        _ = new GameHost(runtime);
         runtime.LoadScene(0);
         return runtime;
     }
@@ -30,9 +29,10 @@ public class SessionStartBench
     public Runtime SessionOnAnEmptyScene() => new GameSession(new SessionOptions { Scenes = Empty() }).Load(0).Runtime;
 
     [Benchmark]
-    public Runtime BareRuntimeOnTheFirstLevel()
+    public Runtime BareRuntimeAndHostOnTheFirstLevel()
     {
-        var runtime = new Runtime(GameScenes.Build(), Quiet);
+        var runtime = new Runtime(GameScenes.Build(), new RuntimeOptions { LogEcho = null });
+        _ = new GameHost(runtime);
         runtime.LoadScene(GameLevels.SceneIndex(1));
         return runtime;
     }

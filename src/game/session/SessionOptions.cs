@@ -30,7 +30,7 @@ public sealed record SessionOptions
     /// <summary>A scene loaded once before anything watches the game (the start-up scene with the services), or null.</summary>
     public int? StartupScene { get; init; }
 
-    /// <summary>Where each tick's input comes from instead of the live hands (a recording being replayed, a script); it wins over the bot.</summary>
+    /// <summary>Where each tick's input comes from instead of the live hands (a recording being replayed, a script); it wins over the bot and stays its giver's to close.</summary>
     public IInputSource? Input { get; init; }
 
     /// <summary>Whether the bot plays.</summary>
