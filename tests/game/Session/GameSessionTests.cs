@@ -126,4 +126,28 @@ public sealed class GameSessionTests
         var loads = Events(trace).Where(l => Event(l) == "scene").Select(l => l.GetProperty("name").GetString()).ToList();
         Assert.Equal([session.Runtime.Scenes.NameAt(GameLevels.SceneIndex(1))], loads);
     }
+
+    [Fact]
+    public void AGivenInputWinsOverTheBot()
+    {
+        // An idle hand's first ten seconds, recorded, then given to a session whose bot would otherwise be firing by then.
+        var idleTrace = new StringWriter();
+        var idleRecording = new StringWriter();
+        using (var idle = new GameSession(new SessionOptions { Trace = new TraceWriter(idleTrace), Recording = new InputRecorder(idleRecording, leaveOpen: true) }))
+            idle.Load(0).RunFor(10);
+        var botTrace = new StringWriter();
+        using (var bot = new GameSession(new SessionOptions { Autoplay = true, Trace = new TraceWriter(botTrace) }))
+            bot.Load(0).RunFor(10);
+        var replay = InputReplay.Load(new StringReader(idleRecording.ToString()), "idle.rec");
+        var bothTrace = new StringWriter();
+
+        using (var both = new GameSession(new SessionOptions { Autoplay = true, Input = replay, Trace = new TraceWriter(bothTrace) }))
+        {
+            both.Load(0).RunToTick(replay.LastTick);
+            Assert.NotNull(both.Bot);
+        }
+
+        Assert.NotEqual(idleTrace.ToString(), botTrace.ToString());
+        Assert.Equal(idleTrace.ToString(), bothTrace.ToString());
+    }
 }
