@@ -1,7 +1,6 @@
 using Soulstaff.Desktop.CommandLine;
 using Soulstaff.Desktop.Sound;
 using Soulstaff.Desktop.Window;
-using Soulstaff.Engine;
 using Soulstaff.Engine.Input;
 using Soulstaff.Engine.Storage;
 using Soulstaff.Game.Content;

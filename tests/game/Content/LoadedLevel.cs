@@ -1,6 +1,5 @@
 using Soulstaff.Engine;
 using Soulstaff.Engine.Scenes;
-using Soulstaff.Game.Content;
 using Soulstaff.Game.Content.Levels;
 using Soulstaff.Game.Priests;
 using Soulstaff.Game.Session;

@@ -1,6 +1,5 @@
 using Soulstaff.Engine;
 using Soulstaff.Engine.Input;
-using Soulstaff.Game.Content;
 using Soulstaff.Game.Trace;
 using Soulstaff.Game.Session;
 

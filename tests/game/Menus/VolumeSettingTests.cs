@@ -2,7 +2,6 @@ using Soulstaff.Engine;
 using Soulstaff.Engine.Audio;
 using Soulstaff.Engine.Input;
 using Soulstaff.Engine.Scenes;
-using Soulstaff.Game.Content;
 using Soulstaff.Game.Content.Levels;
 using Soulstaff.Game.Menus;
 using Soulstaff.Game.Session;

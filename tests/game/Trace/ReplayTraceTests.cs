@@ -1,7 +1,5 @@
 using System.Text.Json;
-using Soulstaff.Engine;
 using Soulstaff.Engine.Input;
-using Soulstaff.Game.Content;
 using Soulstaff.Game.Priests;
 using Soulstaff.Game.Tests.Fixtures;
 using Soulstaff.Game.Trace;
