@@ -1,0 +1,22 @@
+using System.Diagnostics;
+using System.Globalization;
+using Soulstaff.Engine.Diagnostics;
+
+namespace Soulstaff.Desktop.Window;
+
+/// <summary>Says once, in the log, how long after the process started the window showed its first frame: the start-up a player
+/// waits through, which bench/startup.sh collects.</summary>
+internal sealed class FirstFrameNote
+{
+    private bool _said;
+
+    /// <summary>Called after every frame is shown; only the first one is noted.</summary>
+    public void Shown(DebugLog log)
+    {
+        if (_said) return;
+        _said = true;
+        using var process = Process.GetCurrentProcess();
+        var seconds = (DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalSeconds;
+        log.Write(string.Create(CultureInfo.InvariantCulture, $"First frame shown {seconds:0.000} s after the process started."));
+    }
+}
