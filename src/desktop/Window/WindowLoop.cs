@@ -48,7 +48,7 @@ internal sealed class WindowLoop(GameHost host, FrameDrawer drawer, RaylibAudioO
             {
                 var saved = Screenshot.Save(file);
                 Raylib.EndDrawing();
-                _firstFrame.Shown(runtime.Log);
+                _firstFrame.Shown(runtime.Log.File);
                 if (!saved)
                 {
                     errors.WriteLine($"--screenshot: cannot write {file}.");
@@ -58,7 +58,7 @@ internal sealed class WindowLoop(GameHost host, FrameDrawer drawer, RaylibAudioO
                 return ExitCodes.Success;
             }
             Raylib.EndDrawing();
-            _firstFrame.Shown(runtime.Log);
+            _firstFrame.Shown(runtime.Log.File);
             if (options.Seconds is { } seconds && Reached(seconds)) return ExitCodes.Success;
             if (runtime.QuitRequested) return ExitCodes.Success;
         }
