@@ -167,6 +167,9 @@ public sealed class ParticleEffect : Component
     /// <inheritdoc/>
     protected internal override void OnUpdate()
     {
+        // Most effects wait for their moment (a hit, a heal) with nothing alive: there is nothing to move, and Play takes the
+        // emitter's place afresh, so the pose need not be followed meanwhile.
+        if (!IsEmitting && _count == 0) return;
         var dt = Clock.FrameTime;
         var position = Transform.Position;
         var rotation = Transform.Rotation;
