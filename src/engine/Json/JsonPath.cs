@@ -1,0 +1,115 @@
+// Json: where a value sits in a document, as "waves[0].priests[2].stats.HP" (no "$"), read from System.Text.Json's own
+// "$.waves[0]['odd.name']" form or built step by step.
+
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Soulstaff.Engine.Json;
+
+/// <summary>One step of a <see cref="JsonPath"/>: a member name, or an index into a list when <see cref="Name"/> is null.</summary>
+public readonly record struct JsonStep(string? Name, int Index)
+{
+    /// <summary>Whether the step is into a list.</summary>
+    public bool IsIndex => Name is null;
+}
+
+/// <summary>The place of a value in a JSON document, from its root.</summary>
+public sealed class JsonPath
+{
+    private readonly JsonStep[] steps;
+
+    private JsonPath(JsonStep[] steps) => this.steps = steps;
+
+    /// <summary>The document itself.</summary>
+    public static JsonPath Root { get; } = new([]);
+
+    /// <summary>The steps from the root, in order.</summary>
+    public IReadOnlyList<JsonStep> Steps => steps;
+
+    /// <summary>The last step's member name, or null at the root or after an index.</summary>
+    public string? LastName => steps.Length == 0 ? null : steps[^1].Name;
+
+    /// <summary>The path one step shorter; the root's parent is the root.</summary>
+    public JsonPath Parent => steps.Length == 0 ? this : new(steps[..^1]);
+
+    /// <summary>The member <paramref name="name"/> of the object here.</summary>
+    public JsonPath Member(string name) => new([.. steps, new JsonStep(name, 0)]);
+
+    /// <summary>The item <paramref name="index"/> of the list here.</summary>
+    public JsonPath Item(int index) => new([.. steps, new JsonStep(null, index)]);
+
+    /// <summary>Reads System.Text.Json's path text, such as <c>$.maps[0].actions</c> or <c>$['a.b']</c>.</summary>
+    public static JsonPath Parse(string? text)
+    {
+        var path = Root;
+        if (string.IsNullOrEmpty(text)) return path;
+        var i = text.StartsWith('$') ? 1 : 0;
+        while (i < text.Length)
+        {
+            if (text[i] == '.')
+            {
+                var end = text.IndexOfAny(['.', '['], i + 1);
+                if (end < 0) end = text.Length;
+                path = path.Member(text[(i + 1)..end]);
+                i = end;
+            }
+            else if (i + 1 < text.Length && text[i] == '[' && text[i + 1] == '\'')
+            {
+                var end = text.IndexOf("']", i + 2, StringComparison.Ordinal);
+                if (end < 0) end = text.Length;
+                path = path.Member(text[(i + 2)..end]);
+                i = end + 2;
+            }
+            else if (text[i] == '[')
+            {
+                var end = text.IndexOf(']', i);
+                if (end < 0) end = text.Length;
+                path = path.Item(int.Parse(text.AsSpan(i + 1, end - i - 1), CultureInfo.InvariantCulture));
+                i = end + 1;
+            }
+            else i++;
+        }
+        return path;
+    }
+
+    /// <summary>The value here in <paramref name="root"/>, or an undefined element when the document has none (the first of a repeated member).</summary>
+    public JsonElement In(JsonElement root)
+    {
+        var element = root;
+        foreach (var step in steps)
+        {
+            if (step.IsIndex)
+            {
+                if (element.ValueKind != JsonValueKind.Array || step.Index >= element.GetArrayLength()) return default;
+                element = element[step.Index];
+            }
+            else
+            {
+                if (element.ValueKind != JsonValueKind.Object) return default;
+                var found = default(JsonElement);
+                foreach (var member in element.EnumerateObject())
+                    if (member.NameEquals(step.Name))
+                    {
+                        found = member.Value;
+                        break;
+                    }
+                if (found.ValueKind == JsonValueKind.Undefined) return default;
+                element = found;
+            }
+        }
+        return element;
+    }
+
+    /// <summary>The path as the game writes it: <c>waves[0].priests[2].stats.HP</c>; empty for the root.</summary>
+    public override string ToString()
+    {
+        var text = new StringBuilder();
+        foreach (var step in steps)
+        {
+            if (step.IsIndex) text.Append('[').Append(step.Index.ToString(CultureInfo.InvariantCulture)).Append(']');
+            else text.Append(text.Length == 0 ? "" : ".").Append(step.Name);
+        }
+        return text.ToString();
+    }
+}
