@@ -24,6 +24,9 @@ public sealed class CheckedJson
         documentOptions = new JsonDocumentOptions { CommentHandling = comments, AllowTrailingCommas = allowTrailingCommas };
         options = new JsonSerializerOptions
         {
+            // The serializer reads the document's text again, so it takes the same syntax.
+            ReadCommentHandling = comments,
+            AllowTrailingCommas = allowTrailingCommas,
             AllowDuplicateProperties = false,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
             RespectRequiredConstructorParameters = true,
