@@ -99,6 +99,8 @@ public sealed class LevelFileTests
     [InlineData("portelSpeed", "9", "portelSpeed appears twice")]
     [InlineData("fieldOfView", "46", "camera.fieldOfView appears twice")]
     [InlineData("HP", "100", "player.stats.HP appears twice")]
+    [InlineData("coins", "5", "waves[0].priests[0].coins appears twice")]
+    [InlineData("layers", "{ \"selection\": [\"Ground\"], \"ground\": [\"Ground\"] }", "layers appears twice")]
     public void ARepeatedFieldIsRefusedWithItsPath(string field, string earlier, string expected)
     {
         var text = Text(FileName);
@@ -109,6 +111,49 @@ public sealed class LevelFileTests
 
         Assert.Equal($"{FileName}: {expected}", fault.Message);
         Assert.StartsWith(fault.FieldPath, expected, StringComparison.Ordinal);
+    }
+
+    // The faults a hand-edited level file can have beyond a value out of its range: each names the path and the reason.
+    [Theory]
+    [InlineData("version", "2", "version is not a field here (expected name, ground, stands, camera, player, fireball, portelSpeed, layers, kinds, waves, scenery, look)")]
+    [InlineData("waves", null, "waves is missing")]
+    [InlineData("waves[0]", "null", "waves[0] must be an object, found null")]
+    [InlineData("stands", "\"x\"", "stands must be a list, found \"x\"")]
+    [InlineData("stands[0]", "[0,\"x\",7]", "stands[0][1] must be a number, found \"x\"")]
+    [InlineData("waves[0].priests[2].stats.HP", "1e99", "waves[0].priests[2].stats.HP must be a number above 0, found 1e99")]
+    [InlineData("waves[0].priests[1].coins", "3000000000", "waves[0].priests[1].coins must be a whole number of at least 0, found 3000000000")]
+    [InlineData("camera.offset[2]", "-51", "camera.offset[2] must be a number from -50 to 50, found -51")]
+    public void AnUnknownMissingNullOrOverflowingFieldIsNamedWithItsPath(string path, string? value, string expected)
+    {
+        var fault = Assert.Throws<LevelFileException>(() => LevelFile.Parse(WithField(path, value), FileName));
+
+        Assert.Equal($"{FileName}: {expected}", fault.Message);
+        Assert.StartsWith(fault.FieldPath, expected, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ALevelFileCutShortIsRefusedWithTheLineItEndsOn()
+    {
+        var text = Text(FileName);
+        var cut = text[..(text.Length / 2)];
+
+        var fault = Assert.Throws<LevelFileException>(() => LevelFile.Parse(cut, FileName));
+
+        var lines = cut.Split('\n').Length;
+        Assert.StartsWith($"{FileName}: is not valid JSON (line {lines}, position", fault.Message, StringComparison.Ordinal);
+        Assert.Equal("", fault.FieldPath);
+    }
+
+    [Fact]
+    public void CommentsAndTrailingCommasAreAllowedAnywhereInALevelFile()
+    {
+        var text = Text(FileName);
+        var commented = "// the first meadow\n" + text.Replace("\"stands\":", "/* where the summoner stops */ \"stands\":");
+        var annotated = commented[..commented.LastIndexOf('}')].TrimEnd() + ",\n}";
+
+        var level = LevelFile.Parse(annotated, FileName);
+
+        Assert.Equivalent(LevelFile.Parse(text, FileName), level, strict: true);
     }
 
     [Theory]
@@ -184,6 +229,7 @@ public sealed class LevelFileTests
     [InlineData("")]
     [InlineData("{ \"name\": ")]
     [InlineData("[1, 2")]
+    [InlineData(" \t")]
     public void TextThatIsNotJsonIsRefusedAsSuch(string text)
     {
         var fault = Assert.Throws<LevelFileException>(() => LevelFile.Parse(text, FileName));
