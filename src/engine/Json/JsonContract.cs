@@ -18,10 +18,8 @@ internal sealed class JsonContract(JsonSerializerOptions options)
         var document = root.Clone();
         var info = options.GetTypeInfo(type);
         JsonPropertyInfo? owner = null;
-        JsonTypeInfo? parent = null;
         foreach (var step in path.Steps)
         {
-            parent = info;
             if (info.Kind == JsonTypeInfoKind.Object)
             {
                 owner = info.Properties.FirstOrDefault(p => p.Name == step.Name);
@@ -33,7 +31,7 @@ internal sealed class JsonContract(JsonSerializerOptions options)
                 info = options.GetTypeInfo(element);
         }
         var found = path.In(root);
-        if (path.LastName is { } name && parent is not null && Repeats(path.Parent.In(root), name) && Fits(found, info.Type))
+        if (path.LastName is { } name && Repeats(path.Parent.In(root), name) && Fits(found, info.Type))
             return new JsonFault(JsonFaultKind.RepeatedMember, path, info.Type, Found: JsonShown.Of(found), Document: document);
         if (info.Kind == JsonTypeInfoKind.Object && found.ValueKind == JsonValueKind.Object
             && info.Properties.FirstOrDefault(p => p.IsRequired && !found.TryGetProperty(p.Name, out _)) is { } missing)

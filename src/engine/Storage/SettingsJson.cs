@@ -1,5 +1,6 @@
 // Storage: the settings file format, e.g. { "ints": { "best": 3 }, "floats": { "volume": 0.8 } }.
-// Relies on System.Text.Json. Any other shape, however close, is a bad file: it is set aside, not guessed at.
+// Relies on System.Text.Json to write and on the engine's checked-JSON reader to read. Any other shape, however close,
+// is a bad file: it is set aside, not guessed at.
 
 using System.Text.Json;
 using Soulstaff.Engine.Json;
