@@ -14,10 +14,13 @@ public sealed class CheckedJson
 {
     private readonly JsonDocumentOptions documentOptions;
     private readonly JsonSerializerOptions options;
+    private readonly JsonContract contract;
 
     /// <summary>A reader; <paramref name="allowComments"/> and <paramref name="allowTrailingCommas"/> relax only the syntax.</summary>
+    /// <param name="types">The contracts of the types read, best generated at build time so a first read costs no reflection;
+    /// null takes them by reflection.</param>
     /// <param name="converters">Readers of the format's own value types, such as a colour written "#rrggbb".</param>
-    public CheckedJson(bool allowComments = false, bool allowTrailingCommas = false, params JsonConverter[] converters)
+    public CheckedJson(IJsonTypeInfoResolver? types = null, bool allowComments = false, bool allowTrailingCommas = false, params JsonConverter[] converters)
     {
         var comments = allowComments ? JsonCommentHandling.Skip : JsonCommentHandling.Disallow;
         // Repeated members are refused by the serializer, which knows the path of the second one; the document keeps both.
@@ -32,10 +35,11 @@ public sealed class CheckedJson
             RespectRequiredConstructorParameters = true,
             RespectNullableAnnotations = true,
             NumberHandling = JsonNumberHandling.Strict,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
+            TypeInfoResolver = types ?? new DefaultJsonTypeInfoResolver(),
         };
         foreach (var converter in converters) options.Converters.Add(converter);
         options.MakeReadOnly();
+        contract = new JsonContract(options);
     }
 
     /// <summary>The <typeparamref name="T"/> in <paramref name="text"/>; throws <see cref="JsonFaultException"/> saying what is wrong where.</summary>
@@ -58,7 +62,6 @@ public sealed class CheckedJson
         using (document)
         {
             var root = document.RootElement;
-            var contract = new JsonContract(options);
             T? value;
             try
             {

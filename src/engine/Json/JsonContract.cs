@@ -2,6 +2,7 @@
 // object may and must hold, what each value is read as, and the range rule of each number member.
 
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
@@ -100,8 +101,11 @@ internal sealed class JsonContract(JsonSerializerOptions options)
         }
     }
 
-    private static NumberRule? RuleOf(JsonPropertyInfo? property) =>
-        property?.AttributeProvider?.GetCustomAttributes(typeof(NumberRuleAttribute), inherit: true).OfType<NumberRuleAttribute>().FirstOrDefault()?.Rule;
+    // Looking attributes up is slow and every read visits the same members again; files may be read on several threads.
+    private readonly ConcurrentDictionary<JsonPropertyInfo, NumberRule?> rules = new();
+
+    private NumberRule? RuleOf(JsonPropertyInfo? property) => property is null ? null : rules.GetOrAdd(property, static p =>
+        p.AttributeProvider?.GetCustomAttributes(typeof(NumberRuleAttribute), inherit: true).OfType<NumberRuleAttribute>().FirstOrDefault()?.Rule);
 
     private static Type Unwrapped(Type type) => Nullable.GetUnderlyingType(type) ?? type;
 }

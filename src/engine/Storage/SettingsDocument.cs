@@ -5,7 +5,8 @@ namespace Soulstaff.Engine.Storage;
 /// <summary>The two blocks of a settings file; either may be absent, neither may be null.</summary>
 internal sealed class SettingsDocument
 {
-    public Dictionary<string, int> ints { get; init; } = [];
+    // Settable, not init-only: generated contracts would overwrite an init-only default when the member is absent.
+    public Dictionary<string, int> ints { get; set; } = [];
 
-    public Dictionary<string, float> floats { get; init; } = [];
+    public Dictionary<string, float> floats { get; set; } = [];
 }

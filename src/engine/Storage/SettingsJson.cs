@@ -13,7 +13,7 @@ internal static class SettingsJson
     private const string IntsMember = "ints";
     private const string FloatsMember = "floats";
 
-    private static readonly CheckedJson Reader = new();
+    private static readonly CheckedJson Reader = new(SettingsContracts.Default);
 
     /// <summary>The file's bytes: both members always present, keys in ordinal order so the file diffs cleanly.</summary>
     public static byte[] Write(SettingsValues values)

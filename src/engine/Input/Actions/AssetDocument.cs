@@ -8,7 +8,8 @@ namespace Soulstaff.Engine.Input.Actions;
 /// <summary>The asset: its name, its maps, and control schemes, which this engine does not read.</summary>
 internal sealed record AssetDocument(string name, MapDocument[] maps)
 {
-    public JsonElement[] controlSchemes { get; init; } = [];
+    // Settable, not init-only: generated contracts would overwrite an init-only default when the member is absent.
+    public JsonElement[] controlSchemes { get; set; } = [];
 }
 
 /// <summary>One map as written.</summary>
@@ -25,5 +26,5 @@ internal sealed record ActionDocument(string name, string type)
 /// <summary>One binding as written.</summary>
 internal sealed record BindingDocument(string action, string path)
 {
-    public string interactions { get; init; } = "";
+    public string interactions { get; set; } = "";
 }

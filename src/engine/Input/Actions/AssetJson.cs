@@ -8,7 +8,7 @@ internal sealed class AssetJson
     const string ButtonControlType = "Button";
     const string VectorControlType = "Vector2";
 
-    static readonly CheckedJson Reader = new(allowComments: true);
+    static readonly CheckedJson Reader = new(AssetContracts.Default, allowComments: true);
 
     // Every runtime's devices have the same controls, so paths are checked against one set made for the purpose.
     static readonly InputDevices ControlLayout = new();

@@ -19,7 +19,8 @@ internal sealed record LevelDocument(
     KindDocument[] kinds,
     WaveDocument[] waves)
 {
-    public SceneryDocument[] scenery { get; init; } = [];
+    // Settable, not init-only: generated contracts would overwrite an init-only default when the member is absent.
+    public SceneryDocument[] scenery { get; set; } = [];
 
     public LookDocument? look { get; init; }
 }

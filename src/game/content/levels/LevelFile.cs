@@ -12,7 +12,7 @@ namespace Soulstaff.Game.Content.Levels;
 public static class LevelFile
 {
     private const string ResourcePrefix = "Soulstaff.Game.Content.Levels.";
-    private static readonly CheckedJson Reader = new(allowComments: true, allowTrailingCommas: true, new ColourConverter());
+    private static readonly CheckedJson Reader = new(LevelContracts.Default, allowComments: true, allowTrailingCommas: true, new ColourConverter());
 
     /// <summary>The level file <paramref name="fileName"/> built into the game, such as "level1.json".</summary>
     public static LevelData Load(string fileName)
