@@ -60,6 +60,14 @@ public sealed class LevelFileTests
     [InlineData("waves[1].priests[2].leader", "{ \"army\": [0], \"healRate\": 0.5 }", "waves[1].priests[2].leader.healAmount is missing")]
     [InlineData("waves[1].priests[2].leader", "{ \"army\": [0], \"healAmount\": 10, \"healRate\": -1 }", "waves[1].priests[2].leader.healRate must be a number of at least 0, found -1")]
     [InlineData("waves[1].priests[2].leader", "[1, 2]", "waves[1].priests[2].leader must be an object, found [1,2]")]
+    [InlineData("version", "2", "version is not a field here (expected name, ground, stands, camera, player, fireball, portelSpeed, layers, kinds, waves, scenery, look)")]
+    [InlineData("waves", null, "waves is missing")]
+    [InlineData("waves[0]", "null", "waves[0] must be an object, found null")]
+    [InlineData("stands", "\"x\"", "stands must be a list, found \"x\"")]
+    [InlineData("stands[0]", "[0,\"x\",7]", "stands[0][1] must be a number, found \"x\"")]
+    [InlineData("waves[0].priests[2].stats.HP", "1e99", "waves[0].priests[2].stats.HP must be a number above 0, found 1e99")]
+    [InlineData("waves[0].priests[1].coins", "3000000000", "waves[0].priests[1].coins must be a whole number of at least 0, found 3000000000")]
+    [InlineData("camera.offset[2]", "-51", "camera.offset[2] must be a number from -50 to 50, found -51")]
     public void AFaultyFieldIsNamedWithItsPathAndTheReason(string path, string? value, string expected)
     {
         var text = WithField(path, value);
@@ -108,24 +116,6 @@ public sealed class LevelFileTests
         var repeated = text[..first] + $"\"{field}\": {earlier}, " + text[first..];
 
         var fault = Assert.Throws<LevelFileException>(() => LevelFile.Parse(repeated, FileName));
-
-        Assert.Equal($"{FileName}: {expected}", fault.Message);
-        Assert.StartsWith(fault.FieldPath, expected, StringComparison.Ordinal);
-    }
-
-    // The faults a hand-edited level file can have beyond a value out of its range: each names the path and the reason.
-    [Theory]
-    [InlineData("version", "2", "version is not a field here (expected name, ground, stands, camera, player, fireball, portelSpeed, layers, kinds, waves, scenery, look)")]
-    [InlineData("waves", null, "waves is missing")]
-    [InlineData("waves[0]", "null", "waves[0] must be an object, found null")]
-    [InlineData("stands", "\"x\"", "stands must be a list, found \"x\"")]
-    [InlineData("stands[0]", "[0,\"x\",7]", "stands[0][1] must be a number, found \"x\"")]
-    [InlineData("waves[0].priests[2].stats.HP", "1e99", "waves[0].priests[2].stats.HP must be a number above 0, found 1e99")]
-    [InlineData("waves[0].priests[1].coins", "3000000000", "waves[0].priests[1].coins must be a whole number of at least 0, found 3000000000")]
-    [InlineData("camera.offset[2]", "-51", "camera.offset[2] must be a number from -50 to 50, found -51")]
-    public void AnUnknownMissingNullOrOverflowingFieldIsNamedWithItsPath(string path, string? value, string expected)
-    {
-        var fault = Assert.Throws<LevelFileException>(() => LevelFile.Parse(WithField(path, value), FileName));
 
         Assert.Equal($"{FileName}: {expected}", fault.Message);
         Assert.StartsWith(fault.FieldPath, expected, StringComparison.Ordinal);
