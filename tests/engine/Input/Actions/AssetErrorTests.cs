@@ -68,55 +68,6 @@ public class AssetErrorTests
         Source + ": field 'controlSchemes': this engine reads no control schemes; the list must be empty")]
     [InlineData("\"name\": \"PlayerPortel\",", "\"name\": \"PlayerPortel\"",
         Source + " line 6, position 7: '\"' is invalid after a value. Expected either ',', '}', or ']'.")]
-    public void AFaultyFixtureNamesWhereAndWhat(string original, string replacement, string expected)
-    {
-        Assert.Contains(original, PlayerInputText.Json);
-        string json = PlayerInputText.Json.Replace(original, replacement);
-        Assert.Equal(expected, ErrorReading(json).Message);
-    }
-
-    [Theory]
-    [InlineData("", Source + " line 1, position 1: The input does not contain any JSON tokens. Expected the input to start with a valid JSON token, when isFinalBlock is true.")]
-    [InlineData("[1]", Source + ": the asset must be a JSON object, found [1]")]
-    [InlineData("{ \"name\": \"A\" }", Source + ": field 'maps': is missing")]
-    [InlineData("{ \"name\": \"A\", \"maps\": {} }", Source + ": field 'maps': must be an array, found {}")]
-    [InlineData("{ \"maps\": [] }", Source + ": field 'name': is missing")]
-    [InlineData("{ \"name\": \"A\", \"maps\": [ 5 ] }", Source + ": map 1: must be a JSON object, found 5")]
-    [InlineData("{ \"name\": \"A\", \"maps\": [ { \"name\": \"M\", \"actions\": [] } ] }", Source + ": map 'M', field 'bindings': is missing")]
-    [InlineData("{ \"name\": \"A\", \"maps\": [ { \"name\": \"M\", \"actions\": [], \"bindings\": [] }, { \"name\": \"m\", \"actions\": [], \"bindings\": [] } ] }",
-        Source + ": map 'm', field 'name': the asset has two maps named 'm'")]
-    [InlineData("{ \"name\": \"A\", \"maps\": [ { \"name\": \"M\", \"actions\": [], \"bindings\": [], \"id\": 1 } ] }",
-        Source + ": map 'M', field 'id': is not a field here; expected name, actions, bindings")]
-    public void AFaultyTextNamesWhereAndWhat(string json, string expected)
-    {
-        Assert.Equal(expected, ErrorReading(json).Message);
-    }
-
-    [Fact]
-    public void TheErrorCarriesTheMapActionBindingAndField()
-    {
-        var error = ErrorReading(PlayerInputText.Json.Replace("Tap(duration=0.6),Hold", "Tap(duration=x),Hold"));
-        Assert.Equal((Source, "PlayerPortel", "OpenPortel", 2, "interactions", 0),
-            (error.SourceName, error.MapName, error.ActionName, error.BindingNumber, error.Field, error.LineNumber));
-    }
-
-    [Fact]
-    public void AJsonSyntaxErrorCarriesItsLine()
-    {
-        var error = ErrorReading("{\n  \"name\": \"A\",\n  \"maps\": [ x ]\n}");
-        Assert.Equal(3, error.LineNumber);
-        Assert.StartsWith(Source + " line 3, position 13: ", error.Message);
-    }
-
-    [Fact]
-    public void CommentsAreAllowed()
-    {
-        var asset = InputActionAsset.FromJson("// the game's input\n" + PlayerInputText.Json, Source);
-        Assert.Equal("PlayerInput", asset.Name);
-    }
-
-    // One row per kind of fault a hand-edited asset can have; each makes one change to the good fixture text.
-    [Theory]
     [InlineData("\"controlSchemes\": []", "\"controlSchemes\": [], \"version\": 2",
         Source + ": field 'version': is not a field here; expected name, maps, controlSchemes")]
     [InlineData("\"path\": \"<Mouse>/position\" }", "\"path\": \"<Mouse>/position\", \"processors\": \"\" }",
@@ -143,21 +94,55 @@ public class AssetErrorTests
         Source + ": field 'controlSchemes': must be an array, found {}")]
     [InlineData("Tap(duration=0.6),Hold", "Tap(duration=-1),Hold",
         Map + "binding 2, action 'OpenPortel', field 'interactions': 'Tap(duration=-1)': duration must be more than 0 seconds, found '-1'")]
-    public void EachKindOfFaultNamesTheFileThePlaceAndTheReason(string original, string replacement, string expected)
+    public void AFaultyFixtureNamesWhereAndWhat(string original, string replacement, string expected)
     {
         Assert.Contains(original, PlayerInputText.Json);
-
-        Assert.Equal(expected, ErrorReading(PlayerInputText.Json.Replace(original, replacement)).Message);
+        string json = PlayerInputText.Json.Replace(original, replacement);
+        Assert.Equal(expected, ErrorReading(json).Message);
     }
 
     [Theory]
+    [InlineData("", Source + " line 1, position 1: The input does not contain any JSON tokens. Expected the input to start with a valid JSON token, when isFinalBlock is true.")]
+    [InlineData("[1]", Source + ": the asset must be a JSON object, found [1]")]
+    [InlineData("{ \"name\": \"A\" }", Source + ": field 'maps': is missing")]
+    [InlineData("{ \"name\": \"A\", \"maps\": {} }", Source + ": field 'maps': must be an array, found {}")]
+    [InlineData("{ \"maps\": [] }", Source + ": field 'name': is missing")]
+    [InlineData("{ \"name\": \"A\", \"maps\": [ 5 ] }", Source + ": map 1: must be a JSON object, found 5")]
+    [InlineData("{ \"name\": \"A\", \"maps\": [ { \"name\": \"M\", \"actions\": [] } ] }", Source + ": map 'M', field 'bindings': is missing")]
+    [InlineData("{ \"name\": \"A\", \"maps\": [ { \"name\": \"M\", \"actions\": [], \"bindings\": [] }, { \"name\": \"m\", \"actions\": [], \"bindings\": [] } ] }",
+        Source + ": map 'm', field 'name': the asset has two maps named 'm'")]
+    [InlineData("{ \"name\": \"A\", \"maps\": [ { \"name\": \"M\", \"actions\": [], \"bindings\": [], \"id\": 1 } ] }",
+        Source + ": map 'M', field 'id': is not a field here; expected name, actions, bindings")]
     [InlineData("   ", Source + " line 1, position 4: The input does not contain any JSON tokens. Expected the input to start with a valid JSON token, when isFinalBlock is true.")]
     [InlineData("{\n  \"name\": \"PlayerInput\",\n  \"maps\": [",
         Source + " line 3, position 12: Expected depth to be zero at the end of the JSON payload. There is an open JSON object or array that should be closed.")]
     [InlineData("{ \"name\": \"PlayerInput\", \"maps\": [] } }",
         Source + " line 1, position 39: '}' is invalid after a single JSON value. Expected end of data.")]
-    public void AnEmptyOrCutOffTextNamesTheFileAndTheLine(string json, string expected)
+    public void AFaultyTextNamesWhereAndWhat(string json, string expected)
     {
         Assert.Equal(expected, ErrorReading(json).Message);
+    }
+
+    [Fact]
+    public void TheErrorCarriesTheMapActionBindingAndField()
+    {
+        var error = ErrorReading(PlayerInputText.Json.Replace("Tap(duration=0.6),Hold", "Tap(duration=x),Hold"));
+        Assert.Equal((Source, "PlayerPortel", "OpenPortel", 2, "interactions", 0),
+            (error.SourceName, error.MapName, error.ActionName, error.BindingNumber, error.Field, error.LineNumber));
+    }
+
+    [Fact]
+    public void AJsonSyntaxErrorCarriesItsLine()
+    {
+        var error = ErrorReading("{\n  \"name\": \"A\",\n  \"maps\": [ x ]\n}");
+        Assert.Equal(3, error.LineNumber);
+        Assert.StartsWith(Source + " line 3, position 13: ", error.Message);
+    }
+
+    [Fact]
+    public void CommentsAreAllowed()
+    {
+        var asset = InputActionAsset.FromJson("// the game's input\n" + PlayerInputText.Json, Source);
+        Assert.Equal("PlayerInput", asset.Name);
     }
 }
