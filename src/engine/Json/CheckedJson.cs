@@ -13,6 +13,7 @@ namespace Soulstaff.Engine.Json;
 public sealed class CheckedJson
 {
     private readonly JsonDocumentOptions documentOptions;
+    private readonly JsonReaderOptions readerOptions;
     private readonly JsonSerializerOptions options;
     private readonly JsonContract contract;
 
@@ -25,6 +26,7 @@ public sealed class CheckedJson
         var comments = allowComments ? JsonCommentHandling.Skip : JsonCommentHandling.Disallow;
         // Repeated members are refused by the serializer, which knows the path of the second one; the document keeps both.
         documentOptions = new JsonDocumentOptions { CommentHandling = comments, AllowTrailingCommas = allowTrailingCommas };
+        readerOptions = new JsonReaderOptions { CommentHandling = comments, AllowTrailingCommas = allowTrailingCommas };
         options = new JsonSerializerOptions
         {
             // The serializer reads the document's text again, so it takes the same syntax.
@@ -61,6 +63,9 @@ public sealed class CheckedJson
         }
         using (document)
         {
+            if (LoneSurrogate.Find(bytes.Span, readerOptions) is var (line, position))
+                throw new JsonFaultException(new JsonFault(JsonFaultKind.NotText, JsonPath.Root, Line: line, Position: position,
+                    ParserMessage: $"{LoneSurrogate.InWords} is no text"));
             var root = document.RootElement;
             T? value;
             try

@@ -15,7 +15,7 @@ internal sealed class JsonContract(JsonSerializerOptions options)
     /// <summary>The fault behind <paramref name="error"/>, thrown while <paramref name="root"/> was read as <paramref name="type"/>.</summary>
     public JsonFault FaultOf(JsonException error, JsonElement root, Type type)
     {
-        var path = JsonPath.Parse(error.Path);
+        var path = JsonPath.Parse(error.Path, root);
         var document = root.Clone();
         var info = options.GetTypeInfo(type);
         JsonPropertyInfo? owner = null;

@@ -30,6 +30,9 @@ public enum JsonFaultKind
 
     /// <summary>A number lies outside the range its member allows.</summary>
     OutOfRange,
+
+    /// <summary>An escape stands for half a surrogate pair: valid JSON, but no text.</summary>
+    NotText,
 }
 
 /// <summary>One fault of a JSON file: its kind, where it is and what was found there.</summary>
@@ -55,7 +58,7 @@ public sealed record JsonFault(
     JsonElement Document = default)
 {
     /// <summary>Whether the text itself is at fault rather than a value in it.</summary>
-    public bool IsInText => Kind is JsonFaultKind.Empty or JsonFaultKind.CutOff or JsonFaultKind.NotJson;
+    public bool IsInText => Kind is JsonFaultKind.Empty or JsonFaultKind.CutOff or JsonFaultKind.NotJson or JsonFaultKind.NotText;
 
     /// <summary>The expected value in plain words: "an object", "a list", "a number above 0", "a whole number of at least 0"…</summary>
     public string ExpectedInWords => Expected is null ? Number() : Expected switch
@@ -77,6 +80,7 @@ public sealed record JsonFault(
         JsonFaultKind.UnknownMember => $"is not a field here (expected {string.Join(", ", Members ?? [])})",
         JsonFaultKind.RepeatedMember => "appears twice",
         JsonFaultKind.MissingMember => "is missing",
+        JsonFaultKind.NotText => $"holds {LoneSurrogate.InWords}, which is no text ({Place})",
         _ => $"must be {ExpectedInWords}, found {Found}",
     };
 

@@ -39,11 +39,15 @@ public sealed class JsonPath
     /// <summary>The item <paramref name="index"/> of the list here.</summary>
     public JsonPath Item(int index) => new([.. steps, new JsonStep(null, index)]);
 
-    /// <summary>Reads System.Text.Json's path text, such as <c>$.maps[0].actions</c> or <c>$['a.b']</c>.</summary>
-    public static JsonPath Parse(string? text)
+    /// <summary>
+    /// Reads System.Text.Json's path text, such as <c>$.maps[0].actions</c> or <c>$['a.b']</c>, of a place in <paramref name="root"/>.
+    /// A quoted name is written without escapes, so it may itself hold "']"; the document tells where it really ends.
+    /// </summary>
+    public static JsonPath Parse(string? text, JsonElement root)
     {
         var path = Root;
         if (string.IsNullOrEmpty(text)) return path;
+        var element = root;
         var i = text.StartsWith('$') ? 1 : 0;
         while (i < text.Length)
         {
@@ -54,24 +58,37 @@ public sealed class JsonPath
                 path = path.Member(text[(i + 1)..end]);
                 i = end;
             }
-            else if (i + 1 < text.Length && text[i] == '[' && text[i + 1] == '\'')
+            else if (text.AsSpan(i).StartsWith("['"))
             {
-                var end = text.IndexOf("']", i + 2, StringComparison.Ordinal);
-                if (end < 0) end = text.Length;
+                var end = QuotedNameEnd(text, i + 2, element);
                 path = path.Member(text[(i + 2)..end]);
                 i = end + 2;
             }
-            else if (text[i] == '[')
+            else if (text[i] == '[' && text.IndexOf(']', i) is var close and > 0
+                && int.TryParse(text.AsSpan(i + 1, close - i - 1), NumberStyles.None, CultureInfo.InvariantCulture, out var index))
             {
-                var end = text.IndexOf(']', i);
-                if (end < 0) end = text.Length;
-                path = path.Item(int.Parse(text.AsSpan(i + 1, end - i - 1), CultureInfo.InvariantCulture));
-                i = end + 1;
+                path = path.Item(index);
+                i = close + 1;
             }
-            else i++;
+            else break;
+            element = Root.Step(path.steps[^1]).In(element);
         }
         return path;
     }
+
+    // The first "']" that closes a name the object holds; failing that, the last one.
+    private static int QuotedNameEnd(string text, int start, JsonElement element)
+    {
+        var last = text.Length;
+        for (var end = text.IndexOf("']", start, StringComparison.Ordinal); end >= 0; end = text.IndexOf("']", end + 1, StringComparison.Ordinal))
+        {
+            if (element.ValueKind == JsonValueKind.Object && element.TryGetProperty(text.AsSpan(start, end - start), out _)) return end;
+            last = end;
+        }
+        return last;
+    }
+
+    private JsonPath Step(JsonStep step) => step.IsIndex ? Item(step.Index) : Member(step.Name!);
 
     /// <summary>The value here in <paramref name="root"/>, or an undefined element when the document has none (the first of a repeated member).</summary>
     public JsonElement In(JsonElement root)

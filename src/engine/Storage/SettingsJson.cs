@@ -69,6 +69,7 @@ internal static class SettingsJson
             JsonFaultKind.CutOff or JsonFaultKind.NotJson => $"{fault.Reason[..^1]}: {fault.ParserMessage})",
             JsonFaultKind.UnknownMember => $"has an unknown member {quoted}",
             JsonFaultKind.RepeatedMember => $"has {quoted} twice",
+            JsonFaultKind.NotText => fault.Reason,
             _ when steps.Count == 0 => $"is not a JSON object but {fault.Found}",
             _ when steps.Count == 1 => $"has a member {quoted} that is not an object but {fault.Found}",
             _ => $"has {quoted} = {fault.Found}, which is not {(fault.Expected == typeof(int) ? "a whole number that fits in 32 bits" : "a number that fits in a float")}",

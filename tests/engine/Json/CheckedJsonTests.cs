@@ -105,12 +105,42 @@ public sealed class CheckedJsonTests
         Assert.Equal("pantry", shelf.name);
     }
 
-    [Fact]
-    public void AMemberWithAnOddNameKeepsItWholeInThePath()
+    // The library writes such a name in quotes without escaping it, so "']" inside it must not end it.
+    [Theory]
+    [InlineData("top.left")]
+    [InlineData("x'][0")]
+    [InlineData("a']b']")]
+    [InlineData("")]
+    public void AMemberWithAnOddNameKeepsItWholeInThePath(string name)
     {
-        var fault = FaultReading(Good.Replace("\"height\": 2", "\"height\": 2, \"labels\": { \"top.left\": \"x\" }"));
+        var member = System.Text.Json.JsonSerializer.Serialize(name);
 
-        Assert.Equal([new JsonStep("labels", 0), new JsonStep("top.left", 0)], fault.Path.Steps);
+        var fault = FaultReading(Good.Replace("\"height\": 2", $"\"height\": 2, \"labels\": {{ \"b\": 1, {member}: \"x\" }}"));
+
+        Assert.Equal([new JsonStep("labels", 0), new JsonStep(name, 0)], fault.Path.Steps);
+    }
+
+    // Half a surrogate pair is valid JSON but no text: reading it as a string would throw, so the text is refused at its place.
+    [Theory]
+    [InlineData("\"name\": \"pantry\"", "\"name\": \"\\ud800\"", 12)]
+    [InlineData("\"name\": \"pantry\"", "\"name\": \"\\uDC00 and more\"", 12)]
+    [InlineData("\"name\": \"pantry\"", "\"name\": \"\\\\ud800 \\ud83d\\ude00 \\ud83d\"", 33)]
+    [InlineData("\"height\": 2", "\"height\": 2, \"labels\": { \"\\udc00\": 1 }", 47)]
+    [InlineData("\"height\": 2", "\"height\": 2, \"\\ud800\": 1", 35)]
+    public void HalfASurrogatePairIsAFaultOfTheTextAtItsPlace(string original, string replacement, int position)
+    {
+        var fault = FaultReading(Good.Replace(original, replacement));
+
+        Assert.Equal((JsonFaultKind.NotText, 1, position), (fault.Kind, (int)fault.Line, (int)fault.Position));
+        Assert.Equal($"holds half a surrogate pair (a \\ud800 to \\udfff escape on its own), which is no text (line 1, position {position})", fault.Reason);
+    }
+
+    [Fact]
+    public void AWholeSurrogatePairAndAnEscapedBackslashAreText()
+    {
+        var shelf = Reader.Read<Shelf>(Good.Replace("\"pantry\"", "\"\\ud83d\\ude00 \\\\ud800\""));
+
+        Assert.Equal("\U0001F600 \\ud800", shelf.name);
     }
 
     [Fact]

@@ -134,6 +134,20 @@ public sealed class LevelFileTests
         Assert.Equal("", fault.FieldPath);
     }
 
+    // A comment may say anything; a name or a text holding half a surrogate pair is refused at its place.
+    [Fact]
+    public void HalfASurrogatePairIsRefusedWhereItIsAndNeverInAComment()
+    {
+        var text = "// a path such as C:\\ud800 is no text, but this is a comment\n" + Text(FileName).Replace("\"Level 1\"", "\"Level \\ud800\"");
+        var at = text.IndexOf("\\ud800\"", StringComparison.Ordinal);
+        var line = text[..at].Count(c => c == '\n') + 1;
+        var position = at - text.LastIndexOf('\n', at);
+
+        var fault = Assert.Throws<LevelFileException>(() => LevelFile.Parse(text, FileName));
+
+        Assert.Equal($"{FileName}: holds half a surrogate pair (a \\ud800 to \\udfff escape on its own), which is no text (line {line}, position {position})", fault.Message);
+    }
+
     [Fact]
     public void CommentsAndTrailingCommasAreAllowedAnywhereInALevelFile()
     {

@@ -45,8 +45,10 @@ internal readonly record struct AssetLocation(
     public static bool IsUsableName(string name) => name.Trim().Length > 0 && !name.Contains('/');
 
     private static string? UsableName(JsonElement element, string member) =>
-        element.ValueKind == JsonValueKind.Object && element.TryGetProperty(member, out var name) && name.ValueKind == JsonValueKind.String
-        && IsUsableName(name.GetString()!) ? name.GetString() : null;
+        element.ValueKind == JsonValueKind.Object && element.TryGetProperty(member, out var name) && TextOf(name) is { } text
+        && IsUsableName(text) ? text : null;
+
+    private static string? TextOf(JsonElement value) => value.ValueKind == JsonValueKind.String ? value.GetString() : null;
 
     // A binding is named by its action as its map spells it.
     private static string? ActionNamed(JsonElement map, string? action)

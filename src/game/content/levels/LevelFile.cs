@@ -41,6 +41,7 @@ public static class LevelFile
     // Level files have always said "is not valid JSON" for any text that is not, and name their colours' form.
     private static string Reason(JsonFault fault) => fault switch
     {
+        { Kind: JsonFaultKind.NotText } => fault.Reason,
         { IsInText: true } => $"is not valid JSON ({fault.Place})",
         { Kind: JsonFaultKind.WrongKind } when fault.Expected == typeof(Color) => $"must be {ColourConverter.InWords}, found {fault.Found}",
         _ => fault.Reason,

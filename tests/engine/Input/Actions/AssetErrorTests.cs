@@ -86,6 +86,10 @@ public class AssetErrorTests
         Map + "action 'TouchPos', field 'initialStateCheck': must be true or false, found 1")]
     [InlineData("{ \"name\": \"OpenPortel\"", "{ \"name\": 5",
         Map + "action 1, field 'name': must be a string, found 5")]
+    [InlineData("{ \"name\": \"OpenPortel\"", "{ \"name\": \"\\ud800\"",
+        Source + " line 7, position 20: half a surrogate pair (a \\ud800 to \\udfff escape on its own) is no text")]
+    [InlineData("\"action\": \"TouchPos\", \"path\": \"<Mouse>", "\"action\": \"\\ud800\", \"path\": \"<Mouse>",
+        Source + " line 13, position 22: half a surrogate pair (a \\ud800 to \\udfff escape on its own) is no text")]
     [InlineData("\"type\": \"Button\",", "\"type\": null,",
         Map + "action 'OpenPortel', field 'type': must be a string, found null")]
     [InlineData("\"actions\": [", "\"actions\": [ null,",
