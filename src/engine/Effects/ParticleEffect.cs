@@ -16,6 +16,15 @@ public sealed class ParticleEffect : Component
     private const float StandardGravity = 9.81f;
 
     private Particle[] _particles = [];
+    private ValueCurve _sizeOverLife = ValueCurve.Constant(1f);
+    private Gradient _colourOverLife = Gradient.Constant(Color.White);
+    private ParticleSpace _space = ParticleSpace.Local;
+
+    // Sizes, colours and world positions are for drawing: worked out when the particles are next read, from the emitter's pose
+    // as it stood when they last moved, so a crowd's trails cost nothing to look at between draws.
+    private bool _looksDue;
+    private Vector3 _looksPosition;
+    private Quaternion _looksRotation;
     private int _count;
     private int _maxParticles = 1000;
     private float _duration = 5f;
@@ -65,10 +74,26 @@ public sealed class ParticleEffect : Component
     public Color StartColour { get; set; } = Color.White;
 
     /// <summary>Multiplier of the start size over each particle's life.</summary>
-    public ValueCurve SizeOverLife { get; set; } = ValueCurve.Constant(1f);
+    public ValueCurve SizeOverLife
+    {
+        get => _sizeOverLife;
+        set
+        {
+            FlushLooks();
+            _sizeOverLife = value;
+        }
+    }
 
     /// <summary>Multiplier of the start colour over each particle's life.</summary>
-    public Gradient ColourOverLife { get; set; } = Gradient.Constant(Color.White);
+    public Gradient ColourOverLife
+    {
+        get => _colourOverLife;
+        set
+        {
+            FlushLooks();
+            _colourOverLife = value;
+        }
+    }
 
     /// <summary>Multiple of Earth's gravity (9.81 m/s² down the world Y axis); negative rises.</summary>
     public float Gravity { get; set; }
@@ -77,7 +102,15 @@ public sealed class ParticleEffect : Component
     public EmissionShape Shape { get; set; } = EmissionShape.Point;
 
     /// <summary>Whether particles stay in the world or move with the object.</summary>
-    public ParticleSpace Space { get; set; } = ParticleSpace.Local;
+    public ParticleSpace Space
+    {
+        get => _space;
+        set
+        {
+            FlushLooks();
+            _space = value;
+        }
+    }
 
     /// <summary>Drawn with additive blending (glows); otherwise alpha-blended.</summary>
     public bool Additive { get; set; }
@@ -96,7 +129,14 @@ public sealed class ParticleEffect : Component
     }
 
     /// <summary>The live particles, positions in the world, for drawing.</summary>
-    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            FlushLooks();
+            return _particles.AsSpan(0, _count);
+        }
+    }
 
     /// <summary>How many particles are alive.</summary>
     public int Count => _count;
@@ -134,7 +174,7 @@ public sealed class ParticleEffect : Component
         var random = Runtime.Current.CosmeticRandom;
         var gravity = GravityInSimulationSpace(rotation);
         SpawnAt(count, random, position, rotation, gravity);
-        RefreshLooks(position, rotation);
+        LooksDue(position, rotation);
     }
 
     /// <inheritdoc/>
@@ -162,7 +202,7 @@ public sealed class ParticleEffect : Component
         AgeAndMove(dt, gravity);
         if (IsEmitting) EmitOverTick(dt, Runtime.Current.CosmeticRandom, position, rotation, gravity);
         _lastEmitterPosition = position;
-        RefreshLooks(position, rotation);
+        LooksDue(position, rotation);
     }
 
     private void EnsureStorage()
@@ -280,8 +320,19 @@ public sealed class ParticleEffect : Component
         return true;
     }
 
-    private void RefreshLooks(Vector3 position, Quaternion rotation)
+    private void LooksDue(Vector3 position, Quaternion rotation)
     {
+        _looksDue = true;
+        _looksPosition = position;
+        _looksRotation = rotation;
+    }
+
+    private void FlushLooks()
+    {
+        if (!_looksDue) return;
+        _looksDue = false;
+        var position = _looksPosition;
+        var rotation = _looksRotation;
         var local = Space == ParticleSpace.Local;
         for (var i = 0; i < _count; i++)
         {
