@@ -41,9 +41,9 @@ public sealed class PhysicsWorld
         _jitter.NarrowPhaseFilter = filter;
         _jitter.BroadPhaseFilter = filter;
         Bodies = new BodyRegistry(_jitter, this);
-        _tracker = new ContactTracker(_jitter.DynamicTree, _matrix);
+        _tracker = new ContactTracker(_jitter.DynamicTree, _matrix, Bodies.Near);
         _raycast = new RaycastQuery(_jitter.DynamicTree);
-        _overlap = new OverlapQuery(_jitter.DynamicTree, Bodies.Layers);
+        _overlap = new OverlapQuery(_jitter.DynamicTree, Bodies.Layers, Bodies.Near);
     }
 
     /// <summary>The pull on bodies that use gravity, in m/s².</summary>
@@ -106,6 +106,7 @@ public sealed class PhysicsWorld
         if (Bodies.IsEmpty) return;
         Bodies.SyncIn(StepLength);
         _jitter.Step(StepLength, multiThread: false);
+        Bodies.Layers.Moved();
         Bodies.SyncOut();
         _tracker.Track(Bodies.Dynamic);
         ContactNotifier.Deliver(_tracker.Begun, this);
