@@ -66,6 +66,7 @@ internal sealed class ContactTracker
     /// </summary>
     private bool AnyNear(Collider collider, Vector3 travel)
     {
+        if (!_grids.Enabled) return true;
         var body = collider.Body!;
         collider.Shape!.CalculateBoundingBox(body.Orientation, body.Position, out var box);
         var slack = new Vector3(NearSlack);

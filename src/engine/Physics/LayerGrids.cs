@@ -8,6 +8,9 @@ internal sealed class LayerGrids(LayerIndex layers)
 {
     private readonly Dictionary<uint, LayerGrid> _grids = new();
 
+    /// <summary>Off, every query walks the tree: the answer the grids must give, for checking them against.</summary>
+    public bool Enabled { get; set; } = true;
+
     /// <summary>The grid of the colliders on the layers of <paramref name="mask"/>, up to date.</summary>
     public LayerGrid For(LayerMask mask)
     {

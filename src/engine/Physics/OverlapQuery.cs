@@ -32,7 +32,7 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
         results.Clear();
         if (!(radius >= 0f) || !float.IsFinite(radius)) return 0;
         var reach = new Vector3(radius + TouchTolerance);
-        if (layers.CountOn(mask) <= FewOnLayers && AtMostOneTouching(centre, radius, reach, mask, includeTriggers, out var only))
+        if (grids.Enabled && layers.CountOn(mask) <= FewOnLayers && AtMostOneTouching(centre, radius, reach, mask, includeTriggers, out var only))
         {
             // With no other collider touching, the tree's order cannot matter: the answer is this one collider or none.
             if (only is not null) results.Add(only);
