@@ -45,7 +45,22 @@ internal sealed class BodyRegistry
             if (component is not Collider collider || collider.InWorld != _owner) continue;
             Layers.Remove(collider);
             Layers.Add(collider);
+            Repair(collider);
         }
+    }
+
+    /// <summary>Puts a collider's shape back in the tree, so the pairs it is in are asked again whether they can push.</summary>
+    public void Repair(Collider collider)
+    {
+        if (collider.InWorld == _owner) Reshape(collider, collider.Placement);
+    }
+
+    /// <summary>Puts every collider's shape back in the tree, after the rule of which layers touch changed.</summary>
+    public void RepairAll()
+    {
+        for (var layer = 0; layer < 32; layer++)
+            foreach (var collider in Layers.On(layer))
+                Reshape(collider, collider.Placement);
     }
 
     /// <summary>Dynamic rigid bodies in the world, in order of arrival.</summary>
