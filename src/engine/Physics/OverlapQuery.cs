@@ -21,8 +21,8 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
     // Room for rounding between a shape's box and its exact surface: a candidate too many is only tested, never a result.
     private const float BoxSlack = 1e-2f;
 
-    // Past this many colliders near the sphere, the tree is asked, in whose order the results come.
-    private const int MostNear = 8;
+    // Past this many colliders near the sphere, the tree is asked instead.
+    private const int MostNear = 16;
 
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<Collider> _near = new();
@@ -32,12 +32,8 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
         results.Clear();
         if (!(radius >= 0f) || !float.IsFinite(radius)) return 0;
         var reach = new Vector3(radius + TouchTolerance);
-        if (grids.Enabled && layers.CountOn(mask) <= FewOnLayers && AtMostOneTouching(centre, radius, reach, mask, includeTriggers, out var only))
-        {
-            // With no other collider touching, the tree's order cannot matter: the answer is this one collider or none.
-            if (only is not null) results.Add(only);
+        if (grids.Enabled && layers.CountOn(mask) <= FewOnLayers && FromNearby(centre, radius, reach, mask, includeTriggers, results))
             return results.Count;
-        }
         _candidates.Clear();
         tree.Query(_candidates, new JBoundingBox(centre - reach, centre + reach));
         foreach (var proxy in _candidates)
@@ -49,11 +45,12 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
         return results.Count;
     }
 
-    /// <summary>Whether at most one collider on the asked layers touches the sphere, and which, judged from the few whose boxes lie
-    /// near it; false when too many lie near to judge that way.</summary>
-    private bool AtMostOneTouching(Vector3 centre, float radius, Vector3 reach, LayerMask mask, bool includeTriggers, out Collider? only)
+    /// <summary>
+    /// Answers from the few colliders on the asked layers whose boxes lie near the sphere: those that touch it, in the order the
+    /// tree would have listed them. False, with nothing answered, when too many lie near to answer that way.
+    /// </summary>
+    private bool FromNearby(Vector3 centre, float radius, Vector3 reach, LayerMask mask, bool includeTriggers, List<Collider> results)
     {
-        only = null;
         var near = new JBoundingBox(centre - reach - new Vector3(BoxSlack), centre + reach + new Vector3(BoxSlack));
         var look = new NearCandidates(mask, includeTriggers, _near);
         _near.Clear();
@@ -61,8 +58,9 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
         foreach (var candidate in _near)
         {
             if (!Touches(candidate.Shape!, radius, centre)) continue;
-            if (only is not null) return false;
-            only = candidate;
+            var at = 0;
+            while (at < results.Count && !TreeOrder.Before(tree, candidate.Shape!, results[at].Shape!)) at++;
+            results.Insert(at, candidate);
         }
         return true;
     }
