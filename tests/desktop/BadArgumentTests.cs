@@ -40,6 +40,7 @@ public sealed class BadArgumentTests
     [InlineData("--trace and --replay name the same file run.rec", "--headless", "--trace", "run.rec", "--replay", "run.rec")]
     [InlineData("--replay: . is a folder, not a file.", "--headless", "--replay", ".")]
     [InlineData("--replay: no-such.rec does not exist.", "--headless", "--replay", "no-such.rec")]
+    [InlineData("--data-dir needs a value before the next option '--headless': --data-dir DIR.", "--data-dir", "--headless", "--seconds", "1")]
     public void BadArgumentsExitTwoWithOneLine(string message, params string[] args)
     {
         var (code, output, errors) = GameProcess.Run(args);

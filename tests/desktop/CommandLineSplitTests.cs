@@ -12,6 +12,20 @@ public sealed class CommandLineSplitTests
     public void ALeftOverWordIsNamedAsUnknown(string message, params string[] args) =>
         Assert.Equal(message, Assert.Throws<OptionException>(() => OptionParser.Parse(args)).Message);
 
+    [Theory]
+    [InlineData("--data-dir needs a value before the next option '--mute': --data-dir DIR.", "--headless", "--seconds", "1", "--data-dir", "--mute")]
+    [InlineData("--trace needs a value before the next option '--headless': --trace FILE.", "--trace", "--headless", "--seconds", "1")]
+    [InlineData("--seed needs a value before the next option '--level': --seed N.", "--seed", "--level", "2")]
+    [InlineData("--level needs a value before the next option '--seed': --level N.", "--level", "--seed", "2")]
+    [InlineData("--record needs a value before the next option '--bogus': --record FILE.", "--record", "--bogus")]
+    [InlineData("--seconds needs a positive number of seconds, at most 86400 (a day of game time), not '-1'.", "--headless", "--seconds", "-1")]
+    public void AnOptionIsNeverTakenAsTheValueOfTheOneBeforeIt(string message, params string[] args) =>
+        Assert.Equal(message, Assert.Throws<OptionException>(() => OptionParser.Parse(args)).Message);
+
+    [Fact]
+    public void AFileNameWithADashIsStillAValue() =>
+        Assert.Equal("-run.rec", OptionParser.Parse(["--headless", "--seconds", "1", "--record", "-run.rec"]).RecordFile);
+
     [Fact]
     public void AnAtSignIsAFileNameNotAListOfMoreArguments() =>
         Assert.Equal("@run.rec", OptionParser.Parse(["--headless", "--seconds", "1", "--record", "@run.rec"]).RecordFile);

@@ -22,12 +22,12 @@ public static class OptionParser
         new("--taps-only", null, "with --autoplay: the bot never holds for a portal, it only taps", (o, _) => o with { TapsOnly = true }),
         new("--seconds", "N", "run N seconds of game time (at most a day), then exit 0", (o, v) => o with { Seconds = Seconds("--seconds", v) }),
         new("--seed", "N", "seed of the gameplay random numbers (default 1)", (o, v) => o with { Seed = Seed(v) }),
-        new("--data-dir", "DIR", "folder for stored settings (default: the player's data folder)", (o, v) => o with { DataDir = Named("--data-dir", v) }),
+        new("--data-dir", "DIR", "folder for stored settings, the log and analytics (default: the player's data folder)", (o, v) => o with { DataDir = Named("--data-dir", v) }),
         new("--record", "FILE", "write every tick's input to FILE, with the seed, level and window it plays with", (o, v) => o with { RecordFile = Named("--record", v) }),
         new("--replay", "FILE", "play the input recorded in FILE, on the seed, level and window it was recorded with, to its end", (o, v) => o with { ReplayFile = Named("--replay", v) }),
         new("--trace", "FILE", "write a JSON line to FILE for every change of the game's state", (o, v) => o with { TraceFile = Named("--trace", v) }),
         new("--level", "N", $"start at level N, 1 to {GameLevels.Count} (default: the title screen in the window, level 1 headless or in the demo)", (o, v) => o with { Level = LevelNumber(v) }),
-        new("--scene", "NAME", $"open a scene that is not a level: {string.Join(" or ", StartScenes.Names)}", (o, v) => o with { Scene = SceneName(v) }),
+        new("--scene", "NAME", $"open a scene that is not a level: {OneOf(StartScenes.Names)}", (o, v) => o with { Scene = SceneName(v) }),
         new("--window", "WxH", "open the window at W by H pixels (default 1280x720)", (o, v) => o with { Window = Size(v) }),
         new("--mute", null, "play no sound and leave the sound device closed", (o, _) => o with { Mute = true }),
         new("--no-analytics", null, "keep no analytics file in the data folder for this run", (o, _) => o with { NoAnalytics = true }),
@@ -103,6 +103,10 @@ public static class OptionParser
                 if (i + 1 >= tokens.Count || tokens[i + 1].Type != TokenType.Argument)
                     throw new OptionException($"{known.Name} needs a value: {known.Name} {known.Value}.");
                 value = tokens[++i].Value;
+                // The library hands the next word to an option that wants a value even when it is another option;
+                // "--data-dir --headless" would otherwise make a folder named "--headless".
+                if (LooksLikeOption(value))
+                    throw new OptionException($"{known.Name} needs a value before the next option '{value}': {known.Name} {known.Value}.");
             }
             options = known.Apply(options, value) with { Given = options.Given.Add(known.Name) };
         }
@@ -140,7 +144,7 @@ public static class OptionParser
     /// <summary>The --help text.</summary>
     public static string HelpText()
     {
-        var lines = new List<string> { Command.Description ?? Summary, "", "Options:" };
+        var lines = new List<string> { Command.Description ?? Summary, "", "Usage: soulstaff [options]  (from the repository: dotnet run --project src/desktop -- [options])", "", "Options:" };
         foreach (var option in Command.Options)
             lines.Add($"  {(option.HelpName is null ? option.Name : $"{option.Name} {option.HelpName}"),-20} {option.Description}");
         lines.AddRange(["", "Controls:"]);
@@ -169,6 +173,12 @@ public static class OptionParser
         string.IsNullOrWhiteSpace(value)
             ? throw new OptionException($"{name} needs a name, not an empty one.")
             : value;
+
+    // A negative number ("-1") is a value with a fault of its own; a double dash and a letter is an option's name.
+    private static string OneOf(IReadOnlyCollection<string> names) =>
+        names.Count < 2 ? string.Join("", names) : $"{string.Join(", ", names.SkipLast(1))} or {names.Last()}";
+
+    private static bool LooksLikeOption(string value) => value.Length > 2 && value.StartsWith("--", StringComparison.Ordinal) && char.IsLetter(value[2]);
 
     private static bool SameFile(string? one, string? other) =>
         one is not null && other is not null

@@ -13,21 +13,15 @@ internal static class InputFrameText
     /// <summary>Writes each field the frame holds, each preceded by a blank.</summary>
     public static void Write(TextWriter writer, InputFrame frame)
     {
-        var pointer = frame.PointerPosition;
-        if (pointer != Vector2.Zero)
+        if (frame.PointerPosition != Vector2.Zero)
         {
             writer.Write(" p ");
-            WriteNumber(writer, pointer.X);
-            writer.Write(' ');
-            WriteNumber(writer, pointer.Y);
+            WritePair(writer, frame.PointerPosition, ' ');
         }
-        var screen = frame.ScreenSize;
-        if (screen != Vector2.Zero)
+        if (frame.ScreenSize != Vector2.Zero)
         {
             writer.Write(" s ");
-            WriteNumber(writer, screen.X);
-            writer.Write(' ');
-            WriteNumber(writer, screen.Y);
+            WritePair(writer, frame.ScreenSize, ' ');
         }
         if (frame.PrimaryButtonDown)
             writer.Write(" b1");
@@ -57,9 +51,7 @@ internal static class InputFrameText
                 writer.Write(separator);
                 WriteInteger(writer, touch.Id);
                 writer.Write(':');
-                WriteNumber(writer, touch.Position.X);
-                writer.Write(',');
-                WriteNumber(writer, touch.Position.Y);
+                WritePair(writer, touch.Position, ',');
                 separator = ';';
             }
         }
@@ -171,6 +163,13 @@ internal static class InputFrameText
 
     static bool TryParseNumber(string token, out float value) =>
         float.TryParse(token, FloatStyle, Invariant, out value) && float.IsFinite(value);
+
+    static void WritePair(TextWriter writer, Vector2 pair, char between)
+    {
+        WriteNumber(writer, pair.X);
+        writer.Write(between);
+        WriteNumber(writer, pair.Y);
+    }
 
     static void WriteNumber(TextWriter writer, float value)
     {

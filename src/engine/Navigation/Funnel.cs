@@ -10,50 +10,49 @@ internal static class Funnel
     /// <summary>Appends the corners from the first portal to the last; both of those are single points (start and end).</summary>
     public static void Pull(ReadOnlySpan<Vector3> lefts, ReadOnlySpan<Vector3> rights, List<Vector3> corners)
     {
-        var apex = lefts[0];
-        var left = lefts[0];
-        var right = rights[0];
-        int apexIndex = 0, leftIndex = 0, rightIndex = 0;
-        Add(corners, apex);
-
+        var mouth = new Mouth(lefts[0], rights[0]);
+        Add(corners, mouth.Apex);
         for (var i = 1; i < lefts.Length; i++)
         {
-            // A new right end that swings inward narrows the funnel, unless it crosses the left side: then the left side is a corner.
-            if (Plan.Cross(apex, right, rights[i]) >= 0f)
-            {
-                if (Same(apex, right) || Plan.Cross(apex, left, rights[i]) < 0f)
-                {
-                    right = rights[i];
-                    rightIndex = i;
-                }
-                else
-                {
-                    apex = left;
-                    apexIndex = leftIndex;
-                    Add(corners, apex);
-                    (left, right, leftIndex, rightIndex) = (apex, apex, apexIndex, apexIndex);
-                    i = apexIndex;
-                    continue;
-                }
-            }
-            if (Plan.Cross(apex, left, lefts[i]) <= 0f)
-            {
-                if (Same(apex, left) || Plan.Cross(apex, right, lefts[i]) > 0f)
-                {
-                    left = lefts[i];
-                    leftIndex = i;
-                }
-                else
-                {
-                    apex = right;
-                    apexIndex = rightIndex;
-                    Add(corners, apex);
-                    (left, right, leftIndex, rightIndex) = (apex, apex, apexIndex, apexIndex);
-                    i = apexIndex;
-                }
-            }
+            // The right end first, then the left; a side that closes on a corner starts the walk again from it.
+            if (mouth.Narrow(Side.Right, rights[i], i, corners) || mouth.Narrow(Side.Left, lefts[i], i, corners))
+                i = mouth.ApexIndex;
         }
         Add(corners, lefts[^1]);
+    }
+
+    private enum Side { Left, Right }
+
+    // The funnel seen from its apex: the two ends of its mouth and the portals they came from.
+    private struct Mouth(Vector3 left, Vector3 right)
+    {
+        public Vector3 Apex = left;
+        public int ApexIndex;
+        private Vector3 _left = left, _right = right;
+        private int _leftIndex, _rightIndex;
+
+        // A new end that swings inward narrows the funnel, unless it crosses the other side: then that side is a corner,
+        // the new apex, and true is returned. The left side mirrors the right, so its turns are read with the sign flipped.
+        public bool Narrow(Side side, Vector3 point, int index, List<Vector3> corners)
+        {
+            var sign = side == Side.Right ? 1f : -1f;
+            ref var near = ref side == Side.Right ? ref _right : ref _left;
+            ref var nearIndex = ref side == Side.Right ? ref _rightIndex : ref _leftIndex;
+            var far = side == Side.Right ? _left : _right;
+            var farIndex = side == Side.Right ? _leftIndex : _rightIndex;
+            if (sign * Plan.Cross(Apex, near, point) < 0f) return false;
+            if (Same(Apex, near) || sign * Plan.Cross(Apex, far, point) < 0f)
+            {
+                near = point;
+                nearIndex = index;
+                return false;
+            }
+            Apex = far;
+            ApexIndex = farIndex;
+            Add(corners, Apex);
+            (_left, _right, _leftIndex, _rightIndex) = (Apex, Apex, ApexIndex, ApexIndex);
+            return true;
+        }
     }
 
     // Seen from above, like the turns: two points one above the other are the same corner of the funnel.

@@ -176,7 +176,7 @@ public sealed class Runtime
         World.RunPausedComponents();
         // A menu's retry or its way to the title loads a scene; nothing else falls due while time stands still.
         World.ProcessDestroys();
-        Settings.Flush();
+        Settings.FlushInBackground();
         TickEnded?.Invoke();
     }
 

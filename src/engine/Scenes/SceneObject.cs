@@ -37,7 +37,7 @@ public sealed class SceneObject
     public Transform Transform { get; }
 
     /// <summary>The components, in order of addition.</summary>
-    public ComponentList Components => new(_components);
+    public ListView<Component> Components => new(_components);
 
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;

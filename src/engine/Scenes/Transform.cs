@@ -29,7 +29,7 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
 
     /// <summary>The direct children, in order of attachment.</summary>
-    public ChildList Children => new(_children);
+    public ListView<Transform> Children => new(_children);
 
     /// <summary>Number of direct children.</summary>
     public int ChildCount => _children.Count;

@@ -16,15 +16,7 @@ public sealed class TakeDamageFromEnemy : Component, IDamageable
     /// <summary>Lowers the health by the stat sheet's damage for <paramref name="damageType"/>; nothing clamps it at zero.</summary>
     public void TakeDamage(collisionType damageType)
     {
-        var stats = Player.PlayerStat;
-        switch (damageType)
-        {
-            case collisionType.head: stats.HP -= stats.HeadDamage; break;
-            case collisionType.body: stats.HP -= stats.BodyDamage; break;
-            case collisionType.legs: stats.HP -= stats.LegDamage; break;
-            default: return;
-        }
-        Hit?.Invoke(this, damageType);
+        if (Player.PlayerStat.TakeStandardHit(damageType)) Hit?.Invoke(this, damageType);
     }
 
     /// <summary>Accepted and ignored: the player takes no damage this way.</summary>

@@ -77,13 +77,7 @@ public sealed class TakeDamageType : Component, IDamageable
     /// <summary>A standard hit: the amount is the priest's own value for the part.</summary>
     public void TakeDamage(collisionType damageType)
     {
-        var sheet = priest.PriestStat;
-        switch (damageType)
-        {
-            case collisionType.body: sheet.HP -= sheet.BodyDamage; break;
-            case collisionType.head: sheet.HP -= sheet.HeadDamage; break;
-            case collisionType.legs: sheet.HP -= sheet.LegDamage; break;
-        }
+        priest.PriestStat.TakeStandardHit(damageType);
         Stun();
         atkP.anim.SetInteger("ranHit", GameRandom.Range(0, 4));
         atkP.Priest.isStopped = true;

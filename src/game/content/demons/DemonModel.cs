@@ -29,20 +29,14 @@ public static class DemonModel
         .Add(MeshBuilder.Sphere(0.045f, 8, 5), Place.At(new Vector3(0.09f, 0.1f, 0.2f), new Vector3(1.4f, 0.6f, 0.6f)))
         .Build("Demon eyes");
 
+    private static readonly WalkerLook Look = new(HipHeight, Neck, Shoulder, Hip, TorsoMesh, HeadMesh, ArmMeshes[0], ArmMeshes[1], LegMesh, EyesMesh,
+        Hide, () => Looks.Glowing("Demon eyes", Palette.Ember, Palette.Ember));
+
     /// <summary>A fresh demon; the root is named "Model" and stands on the origin.</summary>
     public static SceneObject Build()
     {
-        var model = new SceneObject("Model");
-        var body = Part.Child(model, "Body", HipHeight);
-        Part.Render(body, TorsoMesh, Hide());
+        var (model, body) = WalkerRig.Build(Look);
         Part.Render(Part.Child(body, "Embers"), EmbersMesh, Looks.Glowing("Demon embers", Palette.Ember, Palette.Ember));
-        var head = Part.Child(body, "Head", Neck);
-        Part.Render(head, HeadMesh, Hide());
-        Part.Render(Part.Child(head, "Eyes"), EyesMesh, Looks.Glowing("Demon eyes", Palette.Ember, Palette.Ember));
-        Part.Render(Part.Child(body, "ArmL", Shoulder), ArmMeshes[0], Hide());
-        Part.Render(Part.Child(body, "ArmR", Shoulder with { X = -Shoulder.X }), ArmMeshes[1], Hide());
-        foreach (var (name, side) in (ReadOnlySpan<(string, float)>)[("LegL", 1f), ("LegR", -1f)])
-            Part.Render(Part.Child(model, name, HipHeight + Hip with { X = side * Hip.X }), LegMesh, Hide());
         return model;
     }
 

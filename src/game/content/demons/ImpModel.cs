@@ -32,20 +32,14 @@ public static class ImpModel
         .Add(MeshBuilder.Sphere(0.04f, 8, 5), Place.At(new Vector3(0.075f, 0.05f, 0.17f), new Vector3(1.2f, 0.8f, 0.6f)))
         .Build("Imp eyes");
 
+    private static readonly WalkerLook Look = new(HipHeight, Neck, Shoulder, Hip, TorsoMesh, HeadMesh, ArmMeshes[0], ArmMeshes[1], LegMesh, EyesMesh,
+        Hide, () => Looks.Glowing("Imp eyes", Palette.ImpEye, Palette.ImpEye));
+
     /// <summary>A fresh imp; the root is named "Model" and stands on the origin.</summary>
     public static SceneObject Build()
     {
-        var model = new SceneObject("Model");
-        var body = Part.Child(model, "Body", HipHeight);
-        Part.Render(body, TorsoMesh, Hide());
-        var head = Part.Child(body, "Head", Neck);
-        Part.Render(head, HeadMesh, Hide());
-        Part.Render(Part.Child(head, "Eyes"), EyesMesh, Looks.Glowing("Imp eyes", Palette.ImpEye, Palette.ImpEye));
-        Part.Render(Part.Child(body, "ArmL", Shoulder), ArmMeshes[0], Hide());
-        Part.Render(Part.Child(body, "ArmR", Shoulder with { X = -Shoulder.X }), ArmMeshes[1], Hide());
+        var (model, body) = WalkerRig.Build(Look);
         Part.Render(Part.Child(body, "Tail", new Vector3(0f, 0.02f, -0.12f)), TailMesh, Hide());
-        foreach (var (name, side) in (ReadOnlySpan<(string, float)>)[("LegL", 1f), ("LegR", -1f)])
-            Part.Render(Part.Child(model, name, HipHeight + Hip with { X = side * Hip.X }), LegMesh, Hide());
         return model;
     }
 

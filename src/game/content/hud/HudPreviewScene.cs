@@ -2,6 +2,7 @@ using Soulstaff.Engine.Maths;
 using Soulstaff.Engine.Rendering;
 using Soulstaff.Engine.UI;
 using Soulstaff.Game.Content.Effects;
+using Soulstaff.Game.Content.Models;
 using Soulstaff.Game.Content.Priests;
 using static Soulstaff.Game.Content.Hud.UIParts;
 
@@ -18,7 +19,7 @@ public static class HudPreviewScene
     public static void Build(Scene scene)
     {
         var camera = scene.Add(Camera());
-        scene.Add(Sun());
+        scene.Add(SunLight.Build(new Vector3(0.4f, -1f, 0.6f), Color.FromHex("#fff0dc"), 0.9f, new Color(0.4f, 0.38f, 0.5f)));
         scene.Add(Ground());
         scene.Add(StandIn("Calm priest", new Vector3(1.1f, 0f, 0f), FaceTextures.Shared, look: 1, health: 0.8f));
         scene.Add(StandIn("Stunned priest", new Vector3(-1.1f, 0f, 0.4f), FaceTextures.Shared, look: 0, health: 0.35f));
@@ -42,14 +43,6 @@ public static class HudPreviewScene
         o.Transform.LookAt(new Vector3(0f, 1.3f, 0f));
         var sky = Color.FromHex("#4a3a6e");
         o.AddComponent(new Camera { FieldOfView = 55f, ClearColour = sky, FogColour = sky, FogDensity = 0.03f });
-        return o;
-    }
-
-    private static SceneObject Sun()
-    {
-        var o = new SceneObject("Sun");
-        o.Transform.Rotation = Rotations.Look(new Vector3(0.4f, -1f, 0.6f), Vector3.UnitY);
-        o.AddComponent(new Light { Colour = Color.FromHex("#fff0dc"), Intensity = 0.9f, AmbientColour = new Color(0.4f, 0.38f, 0.5f) });
         return o;
     }
 

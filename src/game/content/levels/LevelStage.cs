@@ -72,13 +72,7 @@ public static class LevelStage
     /// The level's one light — the sun, or the moon — shining along the look's direction; the levels light the priests' faces
     /// from behind the camera. Its ambient colour fills the shadows.
     /// </summary>
-    public static SceneObject Sun(LookData look)
-    {
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = Rotations.Look(look.LightDirection, Vector3.UnitY);
-        sun.AddComponent(new Light { Colour = look.Light, Intensity = look.LightIntensity, AmbientColour = look.Ambient });
-        return sun;
-    }
+    public static SceneObject Sun(LookData look) => SunLight.Build(look.LightDirection, look.Light, look.LightIntensity, look.Ambient);
 
     private static Mesh Scenery(LevelData level)
     {

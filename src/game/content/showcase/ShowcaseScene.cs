@@ -6,6 +6,7 @@ using Soulstaff.Engine.Rendering;
 using Soulstaff.Engine.Scenes;
 using Soulstaff.Engine.UI;
 using Soulstaff.Game.Content.Effects;
+using Soulstaff.Game.Content.Models;
 
 namespace Soulstaff.Game.Content.Showcase;
 
@@ -19,7 +20,7 @@ public static class ShowcaseScene
     public static void Build(Scene scene)
     {
         scene.Add(MakeCamera());
-        scene.Add(MakeLight());
+        scene.Add(SunLight.Build(new Vector3(0.35f, -1f, 0.55f), Color.FromHex("#fff4e0"), 0.85f, new Color(0.38f, 0.4f, 0.48f)));
         scene.Add(Solid(ShowcaseNames.Ground, MeshBuilder.Plane(240, 240), "#3f8a37", Vector3.Zero));
         var box = scene.Add(Solid(ShowcaseNames.Box, MeshBuilder.Box(1.4f), "#e0262b", new Vector3(2.6f, 0.7f, 0.4f)));
         box.AddComponent(new Spin { DegreesPerSecond = new Vector3(0, 30, 0) });
@@ -44,14 +45,6 @@ public static class ShowcaseScene
             FogColour = Color.FromHex("#8fb8e8"),
             FogDensity = 0.035f,
         });
-        return o;
-    }
-
-    private static SceneObject MakeLight()
-    {
-        var o = new SceneObject("Sun");
-        o.Transform.Rotation = Rotations.Look(new Vector3(0.35f, -1f, 0.55f), Vector3.UnitY);
-        o.AddComponent(new Light { Colour = Color.FromHex("#fff4e0"), Intensity = 0.85f, AmbientColour = new Color(0.38f, 0.4f, 0.48f) });
         return o;
     }
 

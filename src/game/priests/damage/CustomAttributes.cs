@@ -19,4 +19,19 @@ public sealed class CustomAttributes
     public float BodyDamage = 2;
     /// <summary>Health a standard leg hit takes off.</summary>
     public float LegDamage = 1;
+
+    /// <summary>
+    /// Takes this sheet's standard damage for <paramref name="part"/> off <see cref="HP"/>; nothing clamps it at zero. A value
+    /// that names no body part takes nothing and returns false.
+    /// </summary>
+    public bool TakeStandardHit(collisionType part)
+    {
+        switch (part)
+        {
+            case collisionType.head: HP -= HeadDamage; return true;
+            case collisionType.body: HP -= BodyDamage; return true;
+            case collisionType.legs: HP -= LegDamage; return true;
+            default: return false;
+        }
+    }
 }
