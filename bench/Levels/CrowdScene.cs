@@ -3,6 +3,7 @@ using Soulstaff.Engine;
 using Soulstaff.Engine.Scenes;
 using Soulstaff.Game.Content.Levels;
 using Soulstaff.Game.Level;
+using Soulstaff.Game.Session;
 
 namespace Soulstaff.Bench.Levels;
 
@@ -24,11 +25,10 @@ internal static class CrowdScene
     public static Runtime Start(int count, int demons = 0, bool shooting = true, ulong seed = 1)
     {
         var level = Crowd(LevelFile.Load(GameLevels.FileName(1)), count, shooting);
-        var runtime = new Runtime(new SceneList().Add("Crowd", scene => LevelScene.Build(scene, level, 1)),
-            new RuntimeOptions { LogEcho = null, Seed = seed });
-        runtime.LoadScene(0);
+        var session = new GameSession(new SessionOptions { Scenes = new SceneList().Add("Crowd", scene => LevelScene.Build(scene, level, 1)), Seed = seed });
+        session.Load(0);
         Summon(demons);
-        return runtime;
+        return session.Runtime;
     }
 
     /// <summary>Imps and demons, alternately, in rows between the summoner and the crowd, as the portal would bring them.</summary>

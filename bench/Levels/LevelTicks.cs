@@ -1,9 +1,6 @@
-using Soulstaff.Engine;
-using Soulstaff.Engine.Input;
-using Soulstaff.Game.Autoplay;
-using Soulstaff.Game.Content;
 using Soulstaff.Game.Content.Levels;
 using Soulstaff.Game.Level;
+using Soulstaff.Game.Session;
 
 namespace Soulstaff.Bench.Levels;
 
@@ -14,15 +11,10 @@ internal static class LevelTicks
 
     public static TickSamples Play(int number, ulong seed)
     {
-        var runtime = new Runtime(GameScenes.Build(), new RuntimeOptions { LogEcho = null, Seed = seed });
         var samples = new TickSamples();
-        using var bot = new AutoPlayer(runtime, seed);
-        using var level = new LevelView(runtime);
-        using var host = new GameHost(runtime, bot);
-        runtime.LoadScene(GameLevels.SceneIndex(number));
-        var idle = new InputFrame();
-        void Step() => host.Step(idle);
-        while (level.Outcome == LevelOutcome.None && runtime.Clock.Time < GiveUpSeconds) samples.Measure(Step);
+        using var session = new GameSession(new SessionOptions { Seed = seed, Autoplay = true }).Load(GameLevels.SceneIndex(number));
+        Action step = session.Step;
+        while (session.Outcome == LevelOutcome.None && session.Runtime.Clock.Time < GiveUpSeconds) samples.Measure(step);
         return samples;
     }
 }

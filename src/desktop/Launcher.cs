@@ -1,12 +1,11 @@
 using Soulstaff.Desktop.CommandLine;
 using Soulstaff.Desktop.Sound;
 using Soulstaff.Desktop.Window;
-using Soulstaff.Engine;
 using Soulstaff.Engine.Input;
 using Soulstaff.Engine.Storage;
-using Soulstaff.Game.Autoplay;
 using Soulstaff.Game.Content;
 using Soulstaff.Game.Level;
+using Soulstaff.Game.Session;
 using Soulstaff.Game.Trace;
 
 namespace Soulstaff.Desktop;
@@ -96,9 +95,9 @@ public static class Launcher
         }
 
         var scenes = GameScenes.Build();
-        var startup = StartupScene.AddTo(scenes, analyticsAllowed: !options.NoAnalytics);
-        var runtime = new Runtime(scenes, new RuntimeOptions
+        using var session = new GameSession(new SessionOptions
         {
+            Scenes = scenes,
             Seed = options.Seed,
             DataFolder = dataFolder,
             LogFolder = dataFolder,
@@ -106,29 +105,31 @@ public static class Launcher
             LogEcho = options.Verbose ? errors : null,
             // What the player must hear of — a bad file, a trace that stopped — is said here all the same.
             NoticeEcho = errors,
+            // Said here, since the file it would have gone to is the thing that failed.
+            Prepare = runtime => { if (runtime.Log.File?.Problem is { } logProblem) errors.WriteLine(logProblem); },
+            // Once, before anything watches the game: the services start here and stay while levels come and go.
+            StartupScene = StartupScene.AddTo(scenes, analyticsAllowed: !options.NoAnalytics),
+            Input = replay,
+            Autoplay = options.Autoplay,
+            Summons = !options.TapsOnly,
+            Trace = traceFile is null ? null : new TraceWriter(traceFile, options.TraceFile!),
+            Recording = recorder,
         });
-        // Said here, since the file it would have gone to is the thing that failed.
-        if (runtime.Log.File?.Problem is { } logProblem) errors.WriteLine(logProblem);
+        var runtime = session.Runtime;
         var start = StartScenes.IndexOf(options, scenes);
-        // Once, before anything watches the game: the services start here and stay while levels come and go.
-        runtime.LoadScene(startup);
-        using var level = new LevelView(runtime);
-        using var bot = options.Autoplay ? new AutoPlayer(runtime, options.Seed, summons: !options.TapsOnly) : null;
-        using var trace = traceFile is null ? null : new GameTrace(runtime, new TraceWriter(traceFile, options.TraceFile!));
-        using var host = new GameHost(runtime, (IInputSource?)replay ?? bot, recorder);
         AutoplayReport report;
         int code;
         if (options.Headless)
         {
-            runtime.LoadScene(start);
+            session.Load(start);
             // The bot's run ends at victory or defeat; a scene with no game to win (a level that could not be built) would never end.
-            if (options.Autoplay && options.Seconds is null && level.Game is null)
+            if (options.Autoplay && options.Seconds is null && !session.HasGame)
             {
                 errors.WriteLine($"--autoplay: {scenes.NameAt(start)} has no game to play (see the log above), so the run could never end.");
                 return ExitCodes.BadArguments;
             }
             report = new AutoplayReport(runtime);
-            HeadlessRun.Run(host, options, replay, level);
+            HeadlessRun.Run(session, options, replay);
             code = ExitCodes.Success;
         }
         else
@@ -137,13 +138,13 @@ public static class Launcher
             // A replay in the window ends where its recording does, as it does headless.
             if (replay is not null)
                 options = options with { Seconds = Math.Min(options.Seconds ?? double.MaxValue, replay.LastTick * runtime.Options.TickLength) };
-            code = WindowRun.Run(host, WindowStart(options, scenes, start), options, FontLocator.Find(options.FontFile), errors);
+            code = WindowRun.Run(session.Host, WindowStart(options, scenes, start), options, FontLocator.Find(options.FontFile), errors);
         }
         foreach (var services in runtime.World.FindComponents<SDKManager>()) services.Analytics?.Flush();
         if (code != ExitCodes.Success) return code;
         if (replay?.Problem is { } changed) errors.WriteLine($"--replay: the file changed while it was played ({changed}); it played on with its last good frame.");
-        trace?.Outcome(level.Outcome);
-        if (bot is not null) output.WriteLine(report.Line(level.Outcome, options.Warm ? WarmRun.TicksPerSecond(scenes, options) : null));
+        session.TraceOutcome();
+        if (session.Bot is not null) output.WriteLine(report.Line(session.Outcome, options.Warm ? WarmRun.TicksPerSecond(scenes, options, start) : null));
         return code;
     }
 

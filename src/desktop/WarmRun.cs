@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using Soulstaff.Desktop.CommandLine;
-using Soulstaff.Engine;
 using Soulstaff.Engine.Scenes;
-using Soulstaff.Game.Autoplay;
+using Soulstaff.Game.Session;
 
 namespace Soulstaff.Desktop;
 
@@ -13,17 +12,15 @@ namespace Soulstaff.Desktop;
 /// </summary>
 internal static class WarmRun
 {
-    public static double TicksPerSecond(SceneList scenes, Options options)
+    public static double TicksPerSecond(SceneList scenes, Options options, int start)
     {
-        var runtime = new Runtime(scenes, new RuntimeOptions { Seed = options.Seed, LogEcho = null });
-        using var level = new LevelView(runtime);
-        using var bot = new AutoPlayer(runtime, options.Seed);
-        using var host = new GameHost(runtime, bot);
-        runtime.LoadScene(options.Level - 1);
-        var first = runtime.Clock.TickCount;
+        // The same scene and the same bot as the cold run, so the two figures measure the same game.
+        using var session = new GameSession(new SessionOptions { Scenes = scenes, Seed = options.Seed, Autoplay = true, Summons = !options.TapsOnly });
+        session.Load(start);
+        var first = session.Runtime.Clock.TickCount;
         var watch = Stopwatch.StartNew();
-        HeadlessRun.RunToOutcome(host, level, options.Seconds);
+        session.RunToOutcome(options.Seconds);
         var seconds = watch.Elapsed.TotalSeconds;
-        return seconds > 0 ? (runtime.Clock.TickCount - first) / seconds : 0;
+        return seconds > 0 ? (session.Runtime.Clock.TickCount - first) / seconds : 0;
     }
 }

@@ -7,6 +7,7 @@ using Soulstaff.Engine.UI;
 using Soulstaff.Game;
 using Soulstaff.Game.Content;
 using Soulstaff.Game.Content.Showcase;
+using Soulstaff.Game.Session;
 
 namespace Soulstaff.Desktop.Tests.Support;
 
@@ -40,11 +41,9 @@ internal sealed class ShowcaseLayout
     /// <summary>The showcase after <paramref name="seconds"/> of game time with no input, on a window of <paramref name="width"/> × <paramref name="height"/>.</summary>
     public static ShowcaseLayout At(double seconds, int width, int height)
     {
-        var runtime = new Runtime(GameScenes.Build(), new RuntimeOptions { LogEcho = null });
-        Screen.SetSize(width, height);
-        runtime.LoadScene(SceneIndex);
-        new GameHost(runtime).RunFor(seconds);
-        return new ShowcaseLayout(runtime, new Vector2(width, height));
+        var session = new GameSession(new SessionOptions { Prepare = _ => Screen.SetSize(width, height) });
+        session.Load(SceneIndex).RunFor(seconds);
+        return new ShowcaseLayout(session.Runtime, new Vector2(width, height));
     }
 
     private static int FindScene()

@@ -1,8 +1,6 @@
-using Soulstaff.Engine;
 using Soulstaff.Engine.Input;
-using Soulstaff.Game.Autoplay;
-using Soulstaff.Game.Content;
 using Soulstaff.Game.Level;
+using Soulstaff.Game.Session;
 using Soulstaff.Game.Trace;
 
 namespace Soulstaff.Game.Tests.Autoplay;
@@ -14,30 +12,26 @@ internal sealed record LevelRun(LevelOutcome Outcome, double GameSeconds, string
     public const double Limit = 300;
 
     /// <summary>The bot plays scene <paramref name="scene"/> with <paramref name="seed"/>, opening portals unless <paramref name="summons"/> is clear.</summary>
-    public static LevelRun Bot(ulong seed, int scene = 0, bool summons = true) => Play(seed, scene, runtime => new AutoPlayer(runtime, seed, summons));
+    public static LevelRun Bot(ulong seed, int scene = 0, bool summons = true) =>
+        Play(new SessionOptions { Seed = seed, Autoplay = true, Summons = summons }, scene);
 
     /// <summary>Scene <paramref name="scene"/> played from <paramref name="input"/> (nothing pressed when null).</summary>
-    public static LevelRun From(IInputSource? input, ulong seed, int scene = 0) => Play(seed, scene, _ => input);
+    public static LevelRun From(IInputSource? input, ulong seed, int scene = 0) => Play(new SessionOptions { Seed = seed, Input = input }, scene);
 
-    private static LevelRun Play(ulong seed, int scene, Func<Runtime, IInputSource?> hand)
+    private static LevelRun Play(SessionOptions options, int scene)
     {
         var trace = new StringWriter();
         var recording = new StringWriter();
-        var runtime = new Runtime(GameScenes.Build(), new RuntimeOptions { LogEcho = null, Seed = seed });
-        var input = hand(runtime);
         LevelOutcome outcome;
-        using (var level = new LevelView(runtime))
-        using (var tracer = new GameTrace(runtime, new TraceWriter(trace)))
-        using (var host = new GameHost(runtime, input, new InputRecorder(recording, leaveOpen: true)))
+        double seconds;
+        using (var session = new GameSession(options with { Trace = new TraceWriter(trace), Recording = new InputRecorder(recording, leaveOpen: true) }))
         {
-            runtime.LoadScene(scene);
-            var idle = new InputFrame();
-            while (level.Outcome == LevelOutcome.None && runtime.Clock.Time < Limit) host.Step(idle);
-            outcome = level.Outcome;
-            tracer.Outcome(outcome);
+            outcome = session.Load(scene).RunToOutcome(Limit);
+            session.TraceOutcome();
+            seconds = session.Runtime.Clock.Time;
         }
-        (input as IDisposable)?.Dispose();
-        return new LevelRun(outcome, runtime.Clock.Time, trace.ToString(), recording.ToString());
+        (options.Input as IDisposable)?.Dispose();
+        return new LevelRun(outcome, seconds, trace.ToString(), recording.ToString());
     }
 
     /// <summary>The trace's lines.</summary>

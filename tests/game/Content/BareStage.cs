@@ -2,30 +2,33 @@ using System.Numerics;
 using Soulstaff.Engine;
 using Soulstaff.Engine.Scenes;
 using Soulstaff.Engine.UI;
+using Soulstaff.Game.Session;
 
 namespace Soulstaff.Game.Tests.Content;
 
-/// <summary>A fresh runtime over a scene of only the given roots, for content that needs no level around it.</summary>
+/// <summary>A fresh session over a scene of only the given roots, for content that needs no level around it.</summary>
 internal sealed class BareStage
 {
     public static readonly Vector2 Screen = new(1280, 720);
 
     public BareStage(params SceneObject[] roots)
     {
-        Runtime = new Runtime(new SceneList().Add("Content", scene =>
+        Session = new GameSession(new SessionOptions
         {
-            foreach (var root in roots) scene.Add(root);
-        }), new RuntimeOptions { LogEcho = null });
-        Host = new GameHost(Runtime);
-        Runtime.LoadScene(0);
+            Scenes = new SceneList().Add("Content", scene =>
+            {
+                foreach (var root in roots) scene.Add(root);
+            }),
+        }).Load(0);
     }
 
-    public Runtime Runtime { get; }
-    public GameHost Host { get; }
+    public GameSession Session { get; }
+    public Runtime Runtime => Session.Runtime;
+    public GameHost Host => Session.Host;
 
-    public void Tick(int ticks = 1) => Host.RunTicks(ticks);
+    public void Tick(int ticks = 1) => Session.RunTicks(ticks);
 
-    public void Run(double seconds) => Host.RunFor(seconds);
+    public void Run(double seconds) => Session.RunFor(seconds);
 
     /// <summary>Everything the UI would draw on a <paramref name="screen"/>-sized window (1280 × 720 when not given).</summary>
     public List<UIDrawItem> DrawItems(Vector2? screen = null)

@@ -1,13 +1,13 @@
 using Soulstaff.Engine;
 using Soulstaff.Engine.Scenes;
-using Soulstaff.Game.Content;
 using Soulstaff.Game.Content.Levels;
 using Soulstaff.Game.Priests;
+using Soulstaff.Game.Session;
 
 namespace Soulstaff.Game.Tests.Content;
 
 /// <summary>
-/// A real level, loaded from the game's scene list into a fresh runtime and run until the summoner has walked in to the
+/// A real level, loaded from the game's scene list into a fresh session and run until the summoner has walked in to the
 /// first stand (or, when asked, a single tick, so physics holds every collider).
 /// </summary>
 internal class LoadedLevel
@@ -16,13 +16,10 @@ internal class LoadedLevel
     {
         Number = number;
         Level = LevelFile.Load(GameLevels.FileName(number));
-        Runtime = new Runtime(GameScenes.Build(), new RuntimeOptions { LogEcho = null, Seed = seed });
-        beforeLoad?.Invoke(Runtime);
-        Host = new GameHost(Runtime);
-        Runtime.LoadScene(GameLevels.SceneIndex(number));
-        Host.RunTicks(1);
+        Session = new GameSession(new SessionOptions { Seed = seed, Prepare = beforeLoad }).Load(GameLevels.SceneIndex(number));
+        Session.RunTicks(1);
         // Past the walk and the blend out of it, so every test starts from the summoner standing still.
-        if (arrive) Host.RunFor(Level.Player.Stats.MovementSpeed + 0.5);
+        if (arrive) Session.RunFor(Level.Player.Stats.MovementSpeed + 0.5);
     }
 
     /// <summary>The level's number, from 1.</summary>
@@ -31,8 +28,9 @@ internal class LoadedLevel
     /// <summary>The level's file as the game reads it.</summary>
     public LevelData Level { get; }
 
-    public Runtime Runtime { get; }
-    public GameHost Host { get; }
+    public GameSession Session { get; }
+    public Runtime Runtime => Session.Runtime;
+    public GameHost Host => Session.Host;
 
     public SceneObject Player => Runtime.World.Find("Player")!;
 
@@ -40,7 +38,7 @@ internal class LoadedLevel
     public List<controlPriest> Wave(int number) => Runtime.World.FindComponents<controlPriest>()
         .Where(p => p.SceneObject.Name.StartsWith($"Priest {number}.", StringComparison.Ordinal)).ToList();
 
-    public void Run(double seconds) => Host.RunFor(seconds);
+    public void Run(double seconds) => Session.RunFor(seconds);
 
-    public void Tick(int ticks = 1) => Host.RunTicks(ticks);
+    public void Tick(int ticks = 1) => Session.RunTicks(ticks);
 }

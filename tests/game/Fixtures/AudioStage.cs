@@ -2,6 +2,7 @@ using Soulstaff.Engine;
 using Soulstaff.Engine.Audio;
 using Soulstaff.Engine.Scenes;
 using Soulstaff.Game.Audio;
+using Soulstaff.Game.Session;
 
 namespace Soulstaff.Game.Tests.Fixtures;
 
@@ -15,17 +16,19 @@ public sealed class AudioStage
 
     public AudioStage(Action<AudioManager>? setUp = null, AudioID lastClip = AudioID.demonAttack)
     {
-        Runtime = new Runtime(new SceneList()
-            .Add("Audio", scene => scene.Add(Build(setUp, lastClip)))
-            .Add("Empty", _ => { }), new RuntimeOptions { LogEcho = null });
-        Runtime.AudioOutput = Output;
-        Host = new GameHost(Runtime);
-        Runtime.LoadScene(0);
-        Host.RunTicks(1);
+        Session = new GameSession(new SessionOptions
+        {
+            Scenes = new SceneList()
+                .Add("Audio", scene => scene.Add(Build(setUp, lastClip)))
+                .Add("Empty", _ => { }),
+            Prepare = runtime => runtime.AudioOutput = Output,
+        }).Load(0);
+        Session.RunTicks(1);
     }
 
-    public Runtime Runtime { get; }
-    public GameHost Host { get; }
+    public GameSession Session { get; }
+    public Runtime Runtime => Session.Runtime;
+    public GameHost Host => Session.Host;
     public RecordingAudioOutput Output { get; } = new();
     public AudioManager Manager { get; private set; } = null!;
 

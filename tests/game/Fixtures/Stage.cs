@@ -1,9 +1,10 @@
 using Soulstaff.Engine;
 using Soulstaff.Engine.Scenes;
+using Soulstaff.Game.Session;
 
 namespace Soulstaff.Game.Tests.Fixtures;
 
-/// <summary>A fresh runtime over one scene: the level-wide pieces plus the given roots, loaded and ready to tick.</summary>
+/// <summary>A fresh session over one scene: the level-wide pieces plus the given roots, loaded and ready to tick.</summary>
 public sealed class Stage
 {
     public Stage(params SceneObject[] roots) : this(new LevelRig(), roots) { }
@@ -11,22 +12,24 @@ public sealed class Stage
     public Stage(LevelRig level, params SceneObject[] roots)
     {
         Level = level;
-        Runtime = new Runtime(new SceneList().Add("Stage", scene =>
+        Session = new GameSession(new SessionOptions
         {
-            foreach (var root in level.Roots) scene.Add(root);
-            foreach (var root in roots) scene.Add(root);
-        }), new RuntimeOptions { LogEcho = null });
-        Host = new GameHost(Runtime);
-        Runtime.LoadScene(0);
+            Scenes = new SceneList().Add("Stage", scene =>
+            {
+                foreach (var root in level.Roots) scene.Add(root);
+                foreach (var root in roots) scene.Add(root);
+            }),
+        }).Load(0);
     }
 
     public LevelRig Level { get; }
-    public Runtime Runtime { get; }
-    public GameHost Host { get; }
+    public GameSession Session { get; }
+    public Runtime Runtime => Session.Runtime;
+    public GameHost Host => Session.Host;
 
     /// <summary>Runs <paramref name="ticks"/> ticks with no input.</summary>
-    public void Tick(int ticks = 1) => Host.RunTicks(ticks);
+    public void Tick(int ticks = 1) => Session.RunTicks(ticks);
 
     /// <summary>Runs ticks with no input for <paramref name="seconds"/> of game time.</summary>
-    public void Run(double seconds) => Host.RunFor(seconds);
+    public void Run(double seconds) => Session.RunFor(seconds);
 }

@@ -4,6 +4,7 @@ using Soulstaff.Engine.Scenes;
 using Soulstaff.Game.Audio;
 using Soulstaff.Game.Level;
 using Soulstaff.Game.Tests.Fixtures;
+using Soulstaff.Game.Session;
 
 namespace Soulstaff.Game.Tests.Level;
 
@@ -243,14 +244,15 @@ public sealed class GameManagerTests
                     foreach (var root in rig.Roots) scene.Add(root);
                 });
             }
-            Runtime = new Runtime(scenes, new RuntimeOptions { LogEcho = null, DataFolder = dataFolder });
+            Session = new GameSession(new SessionOptions { Scenes = scenes, DataFolder = dataFolder });
         }
 
-        public Runtime Runtime { get; }
+        public GameSession Session { get; }
+        public Runtime Runtime => Session.Runtime;
 
         public void Tick(int ticks = 1)
         {
-            for (var i = 0; i < ticks; i++) Runtime.Tick(_frame);
+            for (var i = 0; i < ticks; i++) Session.Step(_frame);
         }
 
         public void Press(Key key)

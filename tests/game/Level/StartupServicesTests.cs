@@ -4,6 +4,7 @@ using Soulstaff.Game.Content;
 using Soulstaff.Game.Content.Levels;
 using Soulstaff.Game.Level;
 using Soulstaff.Game.Level.Services;
+using Soulstaff.Game.Session;
 
 namespace Soulstaff.Game.Tests.Level;
 
@@ -50,11 +51,9 @@ public sealed class StartupServicesTests
         var scenes = GameScenes.Build();
         var startup = scenes.Count;
         scenes.Add(StartupScene.Name, s => StartupScene.Build(s, social, analytics));
-        var runtime = new Runtime(scenes, new RuntimeOptions { LogEcho = null });
-        beforeStartup?.Invoke();
-        runtime.LoadScene(startup);
-        runtime.LoadScene(GameLevels.SceneIndex(1));
-        return (runtime, new GameHost(runtime));
+        var session = new GameSession(new SessionOptions { Scenes = scenes, Prepare = _ => beforeStartup?.Invoke(), StartupScene = startup });
+        session.Load(GameLevels.SceneIndex(1));
+        return (session.Runtime, session.Host);
     }
 
     [Fact]

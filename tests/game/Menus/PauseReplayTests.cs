@@ -1,7 +1,7 @@
 using Soulstaff.Engine;
 using Soulstaff.Engine.Input;
-using Soulstaff.Game.Content;
 using Soulstaff.Game.Trace;
+using Soulstaff.Game.Session;
 
 namespace Soulstaff.Game.Tests.Menus;
 
@@ -12,13 +12,17 @@ public sealed class PauseReplayTests
     private static string Run(IInputSource? replay, Action<GameHost>? play, StringWriter? recording)
     {
         var trace = new StringWriter();
-        var runtime = new Runtime(GameScenes.Build(), new RuntimeOptions { LogEcho = null, Seed = 5 });
-        using (new GameTrace(runtime, new TraceWriter(trace)))
-        using (var host = new GameHost(runtime, replay, recording is null ? null : new InputRecorder(recording, leaveOpen: true)))
+        using (var session = new GameSession(new SessionOptions
         {
-            runtime.LoadScene(0);
-            if (play is not null) play(host);
-            else host.RunTicks(((InputReplay)replay!).LastTick);
+            Seed = 5,
+            Trace = new TraceWriter(trace),
+            Input = replay,
+            Recording = recording is null ? null : new InputRecorder(recording, leaveOpen: true),
+        }))
+        {
+            session.Load(0);
+            if (play is not null) play(session.Host);
+            else session.RunToTick(((InputReplay)replay!).LastTick);
         }
         return trace.ToString();
     }

@@ -4,6 +4,7 @@ using Soulstaff.Engine.UI;
 using Soulstaff.Game.Content;
 using Soulstaff.Game.Level;
 using Soulstaff.Game.Menus;
+using Soulstaff.Game.Session;
 
 namespace Soulstaff.Game.Tests.Menus;
 
@@ -15,11 +16,13 @@ public sealed class TitleScreenTests
 
     private static (Runtime Runtime, GameHost Host, TitleMenu Title, MenuHand Hand) Open(string folder, int furthest = 0)
     {
-        var runtime = new Runtime(GameScenes.Build(), new RuntimeOptions { LogEcho = null, DataFolder = folder });
-        if (furthest > 0) runtime.Settings.SetInt(GameNames.FurthestLevelKey, furthest);
-        var host = new GameHost(runtime);
-        runtime.LoadScene(runtime.Scenes.IndexOf(GameScenes.TitleName));
-        host.RunTicks(2);
+        var session = new GameSession(new SessionOptions
+        {
+            DataFolder = folder,
+            Prepare = runtime => { if (furthest > 0) runtime.Settings.SetInt(GameNames.FurthestLevelKey, furthest); },
+        });
+        var (runtime, host) = (session.Runtime, session.Host);
+        session.Load(runtime.Scenes.IndexOf(GameScenes.TitleName)).RunTicks(2);
         return (runtime, host, runtime.World.FindComponents<TitleMenu>().Single(), new MenuHand(host));
     }
 

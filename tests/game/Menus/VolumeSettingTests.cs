@@ -2,9 +2,9 @@ using Soulstaff.Engine;
 using Soulstaff.Engine.Audio;
 using Soulstaff.Engine.Input;
 using Soulstaff.Engine.Scenes;
-using Soulstaff.Game.Content;
 using Soulstaff.Game.Content.Levels;
 using Soulstaff.Game.Menus;
+using Soulstaff.Game.Session;
 
 namespace Soulstaff.Game.Tests.Menus;
 
@@ -16,13 +16,10 @@ public sealed class VolumeSettingTests
 
     private static (Runtime Runtime, GameHost Host, RecordingAudioOutput Sound) Start(string folder)
     {
-        var runtime = new Runtime(GameScenes.Build(), new RuntimeOptions { LogEcho = null, DataFolder = folder });
         var sound = new RecordingAudioOutput();
-        runtime.AudioOutput = sound;
-        var host = new GameHost(runtime);
-        runtime.LoadScene(GameLevels.SceneIndex(1));
-        host.RunTicks(2);
-        return (runtime, host, sound);
+        var session = new GameSession(new SessionOptions { DataFolder = folder, Prepare = runtime => runtime.AudioOutput = sound });
+        session.Load(GameLevels.SceneIndex(1)).RunTicks(2);
+        return (session.Runtime, session.Host, sound);
     }
 
     private static AudioSource Source(AudioChannel channel)

@@ -1,10 +1,9 @@
 using System.Text.Json;
-using Soulstaff.Engine;
 using Soulstaff.Engine.Input;
-using Soulstaff.Game.Content;
 using Soulstaff.Game.Priests;
 using Soulstaff.Game.Tests.Fixtures;
 using Soulstaff.Game.Trace;
+using Soulstaff.Game.Session;
 
 namespace Soulstaff.Game.Tests.Trace;
 
@@ -16,11 +15,9 @@ public sealed class ReplayTraceTests
     {
         var recording = new StringWriter();
         var trace = new StringWriter();
-        var runtime = new Runtime(GameScenes.Build(), new RuntimeOptions { LogEcho = null });
-        using (var tracer = new GameTrace(runtime, new TraceWriter(trace)))
-        using (var host = new GameHost(runtime, recorder: new InputRecorder(recording, leaveOpen: true)))
+        using (var session = new GameSession(new SessionOptions { Trace = new TraceWriter(trace), Recording = new InputRecorder(recording, leaveOpen: true) }))
         {
-            runtime.LoadScene(0);
+            var (runtime, host) = (session.Load(0).Runtime, session.Host);
             new Hand(host).Wait(3);
             var wave = runtime.World.FindComponents<controlPriest>().Where(p => p.SceneObject.Name.StartsWith("Priest 1.", StringComparison.Ordinal)).ToList();
             new Marksman(host).Clear(wave, 120);
@@ -33,14 +30,9 @@ public sealed class ReplayTraceTests
     private static string Replay(string recording)
     {
         var trace = new StringWriter();
-        var runtime = new Runtime(GameScenes.Build(), new RuntimeOptions { LogEcho = null });
         var replay = InputReplay.Load(new StringReader(recording), "wave1.rec");
-        using (var tracer = new GameTrace(runtime, new TraceWriter(trace)))
-        using (var host = new GameHost(runtime, replay))
-        {
-            runtime.LoadScene(0);
-            host.RunTicks(replay.LastTick);
-        }
+        using (var session = new GameSession(new SessionOptions { Trace = new TraceWriter(trace), Input = replay }))
+            session.Load(0).RunToTick(replay.LastTick);
         return trace.ToString();
     }
 
