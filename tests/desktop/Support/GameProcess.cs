@@ -5,8 +5,8 @@ namespace Soulstaff.Desktop.Tests.Support;
 /// <summary>The real game executable, started as its own process, its standard output and error gathered line by line.</summary>
 internal sealed class GameProcess : IDisposable
 {
-    /// <summary>How long a game may take to exit before it is taken to hang: far beyond any slow machine, only so a test never waits forever.</summary>
-    public static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(120);
+    /// <summary>How long a game may take to exit before it is taken to hang: far beyond any slow machine (a window replay of a whole level runs in real time, near two minutes), only so a hung game cannot hold the run forever.</summary>
+    public static readonly TimeSpan ExitWait = TimeSpan.FromMinutes(20);
 
     private readonly Process _process;
     private readonly List<string> _output = new();

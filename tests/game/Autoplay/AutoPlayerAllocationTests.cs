@@ -1,3 +1,4 @@
+using Soulstaff.Game.Session;
 using Soulstaff.Engine;
 using Soulstaff.Engine.Input;
 using Soulstaff.Game.Autoplay;
@@ -11,9 +12,8 @@ public sealed class AutoPlayerAllocationTests
     [Fact]
     public void TheBotsLookAndHandCostNoAllocationPerTickInTheFight()
     {
-        var runtime = new Runtime(GameScenes.Build(), new RuntimeOptions { LogEcho = null, Seed = 5 });
-        using var bot = new AutoPlayer(runtime, seed: 5);
-        runtime.LoadScene(0);
+        using var session = new GameSession(new SessionOptions { Seed = 5, Autoplay = true }).Load(0);
+        var (runtime, bot) = (session.Runtime, session.Bot!);
         var frame = new InputFrame();
         // Only the bot's thinking is counted, tick by tick, while it aims, taps, waits and turns to the next priest in the first wave.
         long BotAllocated(int ticks)

@@ -1,3 +1,4 @@
+using Soulstaff.Game.Session;
 using Soulstaff.Engine;
 using Soulstaff.Engine.Input;
 using Soulstaff.Engine.Rendering;
@@ -19,9 +20,8 @@ public sealed class AutoPlayerHandTests
     [Fact]
     public void ItTapsOnScreenAtTheFireRateHoldsPastASecondOnlyWithSoulsAndNeverPressesWhileWalking()
     {
-        var runtime = new Runtime(GameScenes.Build(), new RuntimeOptions { LogEcho = null, Seed = 3 });
-        using var bot = new AutoPlayer(runtime, seed: 3);
-        runtime.LoadScene(0);
+        using var session = new GameSession(new SessionOptions { Seed = 3, Autoplay = true }).Load(0);
+        var (runtime, bot) = (session.Runtime, session.Bot!);
         var rail = runtime.World.Find("Player")!.GetComponent<movePlayer>()!;
         var aim = rail.GetComponent<controlRaycast>()!;
         var frame = new InputFrame();

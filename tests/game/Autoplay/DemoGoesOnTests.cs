@@ -1,3 +1,4 @@
+using Soulstaff.Game.Session;
 using Soulstaff.Engine;
 using Soulstaff.Engine.Input;
 using Soulstaff.Game.Autoplay;
@@ -13,11 +14,8 @@ public sealed class DemoGoesOnTests
     [Fact]
     public void AfterAVictoryTheBotPressesNextLevelAndPlaysTheNext()
     {
-        var runtime = new Runtime(GameScenes.Build(), new RuntimeOptions { LogEcho = null, Seed = 3 });
-        using var bot = new AutoPlayer(runtime, seed: 3);
-        using var view = new LevelView(runtime);
-        using var host = new GameHost(runtime, bot);
-        runtime.LoadScene(0);
+        using var session = new GameSession(new SessionOptions { Seed = 3, Autoplay = true }).Load(0);
+        var (runtime, view, host) = (session.Runtime, session.Level, session.Host);
         var idle = new InputFrame();
         while (view.Outcome == LevelOutcome.None && runtime.Clock.Time < LevelRun.Limit) host.Step(idle);
         Assert.Equal(LevelOutcome.Victory, view.Outcome);

@@ -1,3 +1,4 @@
+using Soulstaff.Game.Session;
 using System.Numerics;
 using Soulstaff.Engine;
 using Soulstaff.Engine.Physics;
@@ -109,8 +110,8 @@ public sealed class LevelOneSceneTests
     [Fact]
     public void ALevelThatCannotBeReadIsSaidInTheLogAndLeavesAnEmptySky()
     {
-        var runtime = new Runtime(new SceneList().Add("Broken", scene => LevelScene.Build(scene, "level9.json", 9)), new RuntimeOptions { LogEcho = null });
-        runtime.LoadScene(0);
+        using var session = new GameSession(new SessionOptions { Scenes = new SceneList().Add("Broken", scene => LevelScene.Build(scene, "level9.json", 9)) }).Load(0);
+        var runtime = session.Runtime;
         runtime.Tick();
 
         Assert.Equal(["<color=red>The level cannot be built: level9.json: is not one of the levels built into the game</color>"], runtime.Log.Lines);
