@@ -5,7 +5,11 @@ using Soulstaff.Engine.Scenes;
 
 namespace Soulstaff.Bench.Tick;
 
-/// <summary>Making and destroying 1 000 three-object template copies (then the tick that removes them) against plain <c>new</c> of the same graphs; results are per copy.</summary>
+/// <summary>
+/// Making and destroying 1 000 three-object template copies (then the tick that removes them) against plain <c>new</c> of the same
+/// graphs; results are per copy. The plain nodes hold what a transform must (parent, position, rotation, scale), and their walkers
+/// take the one step the engine's tick gives each copy's walkers before it removes them.
+/// </summary>
 [MemoryDiagnoser]
 public class CopiesBench
 {
@@ -42,6 +46,7 @@ public class CopiesBench
             body.Position = new Vector3(i, 0, 0);
             _plain[i] = body;
         }
+        foreach (var body in _plain) body.Step();
         Array.Clear(_plain);
     }
 
@@ -69,7 +74,21 @@ public class CopiesBench
         private readonly List<PlainNode> _children = new();
         public string Name { get; } = name;
         public PlainWalker? Walker { get; } = walker;
+        public PlainNode? Parent { get; private set; }
         public Vector3 Position;
-        public void Add(PlainNode child) => _children.Add(child);
+        public Quaternion Rotation = Quaternion.Identity;
+        public Vector3 Scale = Vector3.One;
+
+        public void Add(PlainNode child)
+        {
+            child.Parent = this;
+            _children.Add(child);
+        }
+
+        public void Step()
+        {
+            if (Walker is not null) Walker.Distance += 0.1f;
+            foreach (var child in _children) child.Step();
+        }
     }
 }

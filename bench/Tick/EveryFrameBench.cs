@@ -4,13 +4,18 @@ using Soulstaff.Engine.Scenes;
 
 namespace Soulstaff.Bench.Tick;
 
-/// <summary>Every-frame calls of 10 000 components against a plain loop of virtual calls; results are per component per tick.</summary>
+/// <summary>
+/// Every-frame calls of 10 000 components against a plain loop of virtual calls; results are per component per tick. A second
+/// plain loop makes the same virtual calls, with no checks, over the engine's own components where they lie, each beside the
+/// object that holds it: the share of the gap that is memory rather than the pass.
+/// </summary>
 [MemoryDiagnoser]
 public class EveryFrameBench
 {
     private const int Count = 10_000;
     private Runtime _runtime = null!;
     private PlainBehaviour[] _plain = null!;
+    private readonly Component[] _engineComponents = new Component[Count];
 
     [GlobalSetup]
     public void Setup()
@@ -20,7 +25,7 @@ public class EveryFrameBench
             for (var i = 0; i < Count; i++)
             {
                 var o = new SceneObject($"Counter {i}");
-                o.AddComponent(new Counter());
+                _engineComponents[i] = o.AddComponent(new Counter());
                 scene.Add(o);
             }
         });
@@ -32,6 +37,12 @@ public class EveryFrameBench
     public void PlainLoop()
     {
         foreach (var behaviour in _plain) behaviour.Update();
+    }
+
+    [Benchmark(OperationsPerInvoke = Count)]
+    public void PlainLoopOverTheEnginesComponents()
+    {
+        foreach (var component in _engineComponents) component.OnUpdate();
     }
 
     [Benchmark(OperationsPerInvoke = Count)]

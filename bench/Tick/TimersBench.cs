@@ -6,7 +6,11 @@ using Soulstaff.Engine.Timing;
 
 namespace Soulstaff.Bench.Tick;
 
-/// <summary>1 000 running tweens and 1 000 waiting delayed calls against a plain loop lerping positions and counting down timers; results are per object per tick.</summary>
+/// <summary>
+/// 1 000 running tweens and 1 000 waiting delayed calls against a plain loop lerping positions and counting down timers; results
+/// are per object per tick. Each plain body eases by its own start and duration, as each tween must: a loop that eased once for
+/// all would do less than any tween system can.
+/// </summary>
 [MemoryDiagnoser]
 public class TimersBench
 {
@@ -37,7 +41,7 @@ public class TimersBench
         _timers = new float[Count];
         for (var i = 0; i < Count; i++)
         {
-            _bodies[i] = new PlainBody { From = Vector3.Zero, To = new Vector3(100, 0, 100) };
+            _bodies[i] = new PlainBody { From = Vector3.Zero, To = new Vector3(100, 0, 100), Start = 0f, Duration = Forever };
             _timers[i] = Forever;
         }
     }
@@ -46,8 +50,11 @@ public class TimersBench
     public void PlainLoop()
     {
         _time += TickSeconds;
-        var eased = 1f - (1f - _time / Forever) * (1f - _time / Forever);
-        foreach (var body in _bodies) body.Position = Vector3.Lerp(body.From, body.To, eased);
+        foreach (var body in _bodies)
+        {
+            var progress = Math.Clamp((_time - body.Start) / body.Duration, 0f, 1f);
+            body.Position = Vector3.Lerp(body.From, body.To, 1f - (1f - progress) * (1f - progress));
+        }
         for (var i = 0; i < _timers.Length; i++)
         {
             _timers[i] -= TickSeconds;
@@ -63,5 +70,7 @@ public class TimersBench
         public Vector3 From;
         public Vector3 To;
         public Vector3 Position;
+        public float Start;
+        public float Duration;
     }
 }

@@ -42,7 +42,7 @@ internal sealed class AnimatorBinding
                     if (slot >= 0) channels[slot] |= track.Channels;
                     slots[k] = slot;
                 }
-                binding = new ClipBinding(clip, slots);
+                binding = new ClipBinding(clip, slots) { FoundAtBind = FindEventCallsQuietly(clip) };
                 byClip[clip] = binding;
             }
             _byState[s] = binding;
@@ -99,11 +99,22 @@ internal sealed class AnimatorBinding
         for (var i = 0; i < _bones.Length; i++) pose[i] = Pose.Of(_bones[i]);
     }
 
-    /// <summary>The calls of the state's clip events, in event order (null where no component answers); found on first use.</summary>
+    /// <summary>The calls of the state's clip events, in event order (null where no component answers); settled on first use.</summary>
     public Action?[] EventCalls(int state)
     {
         var binding = _byState[state];
-        return binding.EventCalls ??= FindEventCalls(binding.Clip);
+        return binding.EventCalls ??= binding.FoundAtBind ?? FindEventCalls(binding.Clip);
+    }
+
+    // Looked for with the object built, so a playing animator costs nothing when its events first fire; where some event has no
+    // receiver yet, the search is left to first use, which still finds a component added since and warns of what it does not.
+    private Action?[]? FindEventCallsQuietly(AnimationClip clip)
+    {
+        if (clip.Events.Count == 0) return null;
+        var calls = new Action?[clip.Events.Count];
+        for (var i = 0; i < calls.Length; i++)
+            if ((calls[i] = EventReceivers.Find(_owner, clip.Events[i])) is null) return null;
+        return calls;
     }
 
     private Action?[] FindEventCalls(AnimationClip clip)
@@ -139,5 +150,6 @@ internal sealed class AnimatorBinding
         public AnimationClip Clip { get; } = clip;
         public int[] Slots { get; } = slots;
         public Action?[]? EventCalls { get; set; }
+        public Action?[]? FoundAtBind { get; init; }
     }
 }

@@ -18,15 +18,6 @@ public sealed class ParticleEffect : Component, IListSlot
     private const float StandardGravity = 9.81f;
 
     private Particle[] _particles = [];
-    private ValueCurve _sizeOverLife = ValueCurve.Constant(1f);
-    private Gradient _colourOverLife = Gradient.Constant(Color.White);
-    private ParticleSpace _space = ParticleSpace.Local;
-
-    // Sizes, colours and world positions are for drawing: worked out when the particles are next read, from the emitter's pose
-    // as it stood when they last moved, so a crowd's trails cost nothing to look at between draws.
-    private bool _looksDue;
-    private Vector3 _looksPosition;
-    private Quaternion _looksRotation;
     private int _count;
     private int _maxParticles = 1000;
     private float _duration = 5f;
@@ -34,6 +25,7 @@ public sealed class ParticleEffect : Component, IListSlot
     private float _rateCredit;
     private float _distanceCredit;
     private Vector3 _lastEmitterPosition;
+    private PendingLooks? _pendingLooks;
 
     /// <summary>Whether the effect starts playing each time it is enabled.</summary>
     public bool PlayOnAwake { get; set; } = true;
@@ -76,26 +68,10 @@ public sealed class ParticleEffect : Component, IListSlot
     public Color StartColour { get; set; } = Color.White;
 
     /// <summary>Multiplier of the start size over each particle's life.</summary>
-    public ValueCurve SizeOverLife
-    {
-        get => _sizeOverLife;
-        set
-        {
-            FlushLooks();
-            _sizeOverLife = value;
-        }
-    }
+    public ValueCurve SizeOverLife { get; set; } = ValueCurve.Constant(1f);
 
     /// <summary>Multiplier of the start colour over each particle's life.</summary>
-    public Gradient ColourOverLife
-    {
-        get => _colourOverLife;
-        set
-        {
-            FlushLooks();
-            _colourOverLife = value;
-        }
-    }
+    public Gradient ColourOverLife { get; set; } = Gradient.Constant(Color.White);
 
     /// <summary>Multiple of Earth's gravity (9.81 m/s² down the world Y axis); negative rises.</summary>
     public float Gravity { get; set; }
@@ -104,15 +80,7 @@ public sealed class ParticleEffect : Component, IListSlot
     public EmissionShape Shape { get; set; } = EmissionShape.Point;
 
     /// <summary>Whether particles stay in the world or move with the object.</summary>
-    public ParticleSpace Space
-    {
-        get => _space;
-        set
-        {
-            FlushLooks();
-            _space = value;
-        }
-    }
+    public ParticleSpace Space { get; set; } = ParticleSpace.Local;
 
     /// <summary>Drawn with additive blending (glows); otherwise alpha-blended.</summary>
     public bool Additive { get; set; }
@@ -135,7 +103,11 @@ public sealed class ParticleEffect : Component, IListSlot
     {
         get
         {
-            FlushLooks();
+            if (_pendingLooks is { } looks)
+            {
+                _pendingLooks = null;
+                RefreshLooks(looks);
+            }
             return _particles.AsSpan(0, _count);
         }
     }
@@ -176,7 +148,7 @@ public sealed class ParticleEffect : Component, IListSlot
         var random = Runtime.Current.CosmeticRandom;
         var gravity = GravityInSimulationSpace(rotation);
         SpawnAt(count, random, position, rotation, gravity);
-        LooksDue(position, rotation);
+        LooksChanged(position, rotation);
     }
 
     /// <inheritdoc/>
@@ -197,6 +169,9 @@ public sealed class ParticleEffect : Component, IListSlot
     /// <inheritdoc/>
     protected internal override void OnUpdate()
     {
+        // Most effects wait for their moment (a hit, a heal) with nothing alive: there is nothing to move, and Play takes the
+        // emitter's place afresh, so the pose need not be followed meanwhile.
+        if (!IsEmitting && _count == 0) return;
         var dt = Clock.FrameTime;
         var position = Transform.Position;
         var rotation = Transform.Rotation;
@@ -204,7 +179,7 @@ public sealed class ParticleEffect : Component, IListSlot
         AgeAndMove(dt, gravity);
         if (IsEmitting) EmitOverTick(dt, Runtime.Current.CosmeticRandom, position, rotation, gravity);
         _lastEmitterPosition = position;
-        LooksDue(position, rotation);
+        LooksChanged(position, rotation);
     }
 
     private void EnsureStorage()
@@ -322,27 +297,22 @@ public sealed class ParticleEffect : Component, IListSlot
         return true;
     }
 
-    private void LooksDue(Vector3 position, Quaternion rotation)
-    {
-        _looksDue = true;
-        _looksPosition = position;
-        _looksRotation = rotation;
-    }
+    // Size, colour and world position are only for drawing, so they are worked out when the particles are read, from the
+    // emitter's pose and curves as they stood at the simulation step: a headless run never pays for them.
+    private void LooksChanged(Vector3 position, Quaternion rotation) =>
+        _pendingLooks = new PendingLooks(position, rotation, Space == ParticleSpace.Local, SizeOverLife, ColourOverLife);
 
-    private void FlushLooks()
+    private void RefreshLooks(PendingLooks looks)
     {
-        if (!_looksDue) return;
-        _looksDue = false;
-        var position = _looksPosition;
-        var rotation = _looksRotation;
-        var local = Space == ParticleSpace.Local;
         for (var i = 0; i < _count; i++)
         {
             ref var p = ref _particles[i];
             var life = p.Age / p.Lifetime;
-            p.Size = p.StartSize * SizeOverLife.Evaluate(life);
-            p.Colour = p.StartColour * ColourOverLife.Evaluate(life);
-            p.Position = local ? position + Vector3.Transform(p.SimPosition, rotation) : p.SimPosition;
+            p.Size = p.StartSize * looks.SizeOverLife.Evaluate(life);
+            p.Colour = p.StartColour * looks.ColourOverLife.Evaluate(life);
+            p.Position = looks.Local ? looks.Position + Vector3.Transform(p.SimPosition, looks.Rotation) : p.SimPosition;
         }
     }
+
+    private readonly record struct PendingLooks(Vector3 Position, Quaternion Rotation, bool Local, ValueCurve SizeOverLife, Gradient ColourOverLife);
 }

@@ -104,6 +104,8 @@ public sealed partial class NavAgent : Component
             ResetPath();
             return false;
         }
+        // A route has at most a corner per polygon besides its ends: sized once, at the first route, the list never grows in a fight.
+        _corners.EnsureCapacity(mesh.PolygonCount + 2);
         PathStatus = mesh.FindPath(Transform.Position, target, _corners);
         _nextCorner = 1;
         HasArrived = false;

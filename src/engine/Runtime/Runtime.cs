@@ -35,8 +35,8 @@ public sealed class Runtime
         Physics = new PhysicsWorld();
         World = new World(this);
         Routines = new Routines(Clock);
-        Tweens = new Tweens(Clock);
-        DelayedCalls = new DelayedCalls(Clock);
+        Tweens = new Tweens(Clock, World);
+        DelayedCalls = new DelayedCalls(Clock, World);
         UI = new UIRegistry();
         Effects = new EffectRegistry();
         Actions = new InputActions(Input, Clock);

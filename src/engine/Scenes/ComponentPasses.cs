@@ -12,12 +12,21 @@ internal sealed class ComponentPasses
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _pendingStart = new();
     private int _removedSinceCompaction;
+    // The kind last asked about: a copy's components come in runs of a few kinds, so most creations skip the shared table.
+    private Type? _lastType;
+    private bool _lastTypeUpdates;
 
     /// <summary>Takes a just-created component into the passes: its first frame waits for the next tick.</summary>
     public void Track(Component c)
     {
         _pendingStart.Add(c);
-        if (OverridesUpdate(c.GetType())) _updaters.Add(c);
+        var type = c.GetType();
+        if (type != _lastType)
+        {
+            _lastType = type;
+            _lastTypeUpdates = OverridesUpdate(type);
+        }
+        if (_lastTypeUpdates) _updaters.Add(c);
     }
 
     /// <summary>Notes that <paramref name="components"/> components have left, to be dropped from the lists at the next compaction.</summary>

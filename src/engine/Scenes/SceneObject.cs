@@ -3,7 +3,9 @@ namespace Soulstaff.Engine.Scenes;
 /// <summary>A named thing in a scene: a transform, a tag, a layer, an active flag and components.</summary>
 public sealed class SceneObject
 {
-    private readonly List<Component> _components = new();
+    // Shared by every object without components, so a bare object costs no list of its own; never added to.
+    private static readonly List<Component> NoComponents = new(0);
+    private List<Component> _components = NoComponents;
     private bool _activeSelf = true;
 
     /// <summary>A free object, not yet in any scene; add it with a template or a scene builder.</summary>
@@ -75,6 +77,7 @@ public sealed class SceneObject
     {
         if (component.SceneObject is not null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Name}'.");
         component.SceneObject = this;
+        if (ReferenceEquals(_components, NoComponents)) _components = new List<Component>();
         _components.Add(component);
         if (IsLive) World!.Register(component);
         return component;

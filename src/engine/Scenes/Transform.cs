@@ -8,7 +8,9 @@ namespace Soulstaff.Engine.Scenes;
 /// <summary>An object's place in the hierarchy and in space. Forward is +Z and up is +Y; right is where a figure facing forward has its right hand.</summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = new();
+    // Shared by every transform without children, so a leaf costs no list of its own; never added to.
+    private static readonly List<Transform> NoChildren = new(0);
+    private List<Transform> _children = NoChildren;
     private Vector3 _localScale = Vector3.One;
     private Quaternion _localRotation = Quaternion.Identity;
 
@@ -178,22 +180,47 @@ public sealed class Transform
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{SceneObject.Name}' cannot become its own descendant.");
         if (parent is not null && SceneObject.KeptAcrossLoads) throw new InvalidOperationException($"'{SceneObject.Name}' is kept across loads and must stay a root.");
-        var position = Position;
-        var rotation = Rotation;
-        var scale = LossyScale;
-        Parent?._children.Remove(this);
-        Parent = parent;
-        parent?._children.Add(this);
-        MarkStale();
-        if (keepWorldPose)
-        {
-            Position = position;
-            Rotation = rotation;
-            LocalScale = parent is null ? scale : scale / parent.LossyScale;
-        }
+        if (keepWorldPose) ReparentKeepingWorldPose(parent);
+        else Reparent(parent);
         SceneObject.OnParentChanged();
         MoveListener?.OnMoved(this);
     }
+
+    private void Reparent(Transform? parent)
+    {
+        Parent?._children.Remove(this);
+        Parent = parent;
+        MarkStale();
+        if (parent is null) return;
+        if (ReferenceEquals(parent._children, NoChildren)) parent._children = new List<Transform>();
+        parent._children.Add(this);
+    }
+
+    private void ReparentKeepingWorldPose(Transform? parent)
+    {
+        // A root joining a root that stands at the origin unturned and unscaled (a template's parts as they are put together):
+        // the general way below would land on the very same values, by way of a matrix and its inverse; here they are worked
+        // out with the same arithmetic on the identity's known inverse, with no matrix built.
+        if (Parent is null && parent is { Parent: null } && parent.StandsAtIdentity())
+        {
+            var localPosition = _localPosition;
+            var localRotation = LocalRotation;
+            Reparent(parent);
+            LocalPosition = Vector3.Transform(localPosition, IdentityPose.InverseMatrix);
+            LocalRotation = IdentityPose.InverseRotation * localRotation;
+            LocalScale = _localScale / parent._localScale;
+            return;
+        }
+        var position = Position;
+        var rotation = Rotation;
+        var scale = LossyScale;
+        Reparent(parent);
+        Position = position;
+        Rotation = rotation;
+        LocalScale = parent is null ? scale : scale / parent.LossyScale;
+    }
+
+    private bool StandsAtIdentity() => IdentityPose.IsExactly(_localPosition, LocalRotation, _localScale);
 
     /// <summary>The direct child at <paramref name="index"/>.</summary>
     public Transform GetChild(int index) => _children[index];

@@ -9,6 +9,8 @@ public sealed class World
 {
     private readonly Runtime _runtime;
     private readonly List<SceneObject> _roots = new();
+    // Roots removed since the list was last swept: a batch of removals sweeps once rather than shifting the list for each.
+    private int _goneRoots;
     private readonly Stack<List<SceneObject>> _scratchTrees = new();
     private readonly ComponentPasses _passes = new();
     private readonly Lifecycle _lifecycle;
@@ -26,11 +28,21 @@ public sealed class World
     internal Runtime Runtime => _runtime;
 
     /// <summary>The live root objects, in order of creation.</summary>
-    public IReadOnlyList<SceneObject> Roots => _roots;
+    public IReadOnlyList<SceneObject> Roots
+    {
+        get
+        {
+            SweepGoneRoots();
+            return _roots;
+        }
+    }
 
     /// <summary>How many objects and components have come into the live world since it began: a tick that made nothing new
     /// leaves it as it was, so allocation checks can tell such ticks apart.</summary>
     public long ArrivalCount { get; private set; }
+
+    /// <summary>How many object trees have left the world since it began, so modules that hold objects know when to look for the gone.</summary>
+    public long DepartureCount { get; private set; }
 
     /// <summary>The position in the scene list of the loaded scene, or −1 before the first load.</summary>
     public int ActiveSceneIndex { get; internal set; } = -1;
@@ -86,6 +98,7 @@ public sealed class World
 
     internal void OnReparented(SceneObject o)
     {
+        SweepGoneRoots();
         if (o.Transform.Parent is null)
         {
             if (!_roots.Contains(o)) _roots.Add(o);
@@ -105,6 +118,13 @@ public sealed class World
         }
     }
 
+    private void SweepGoneRoots()
+    {
+        if (_goneRoots == 0) return;
+        _goneRoots = 0;
+        _roots.RemoveAll(static r => r.IsRemoved);
+    }
+
     /// <summary>While paused only the every-frame calls of components that run while paused.</summary>
     internal void RunPausedComponents() => _passes.RunPaused();
 
@@ -117,6 +137,7 @@ public sealed class World
     internal void ProcessDestroys()
     {
         _destroys.RemoveDue(_runtime.Clock.Time + Timing.TimeTolerance.Seconds, this);
+        SweepGoneRoots();
         _passes.CompactIfNeeded();
         _loader.RunPending();
     }
@@ -125,11 +146,12 @@ public sealed class World
     internal void Remove(SceneObject o)
     {
         if (o.IsRemoved) return;
+        DepartureCount++;
         var tree = _scratchTrees.Count > 0 ? _scratchTrees.Pop() : new List<SceneObject>();
         CollectTree(o, tree);
         _lifecycle.Leave(tree);
+        if (o.Transform.Parent is null) _goneRoots++;
         o.Transform.DetachFromParent();
-        RemoveRoot(o);
         tree.Clear();
         _scratchTrees.Push(tree);
     }
@@ -137,8 +159,10 @@ public sealed class World
     /// <summary>Removes every root not kept across loads, and what waited on them, for the next scene.</summary>
     internal void RemoveAllButKept()
     {
+        SweepGoneRoots();
         foreach (var root in _roots.ToList())
             if (!root.KeptAcrossLoads) Remove(root);
+        SweepGoneRoots();
         _passes.CompactIfNeeded();
         _destroys.DropRemoved();
     }
@@ -159,6 +183,7 @@ public sealed class World
     /// <summary>The first active object named <paramref name="name"/>, depth first over the roots.</summary>
     public SceneObject? Find(string name)
     {
+        SweepGoneRoots();
         foreach (var root in _roots)
         {
             var found = FindActive(root, name);
@@ -191,6 +216,7 @@ public sealed class World
     public void FindComponents<T>(List<T> into) where T : class
     {
         into.Clear();
+        SweepGoneRoots();
         foreach (var root in _roots)
             if (root.ActiveInHierarchy) root.GetComponentsInChildren(into, includeInactive: false);
     }

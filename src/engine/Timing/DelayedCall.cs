@@ -2,25 +2,29 @@ using Soulstaff.Engine.Scenes;
 
 namespace Soulstaff.Engine.Timing;
 
-/// <summary>An action to run once a number of game seconds have passed.</summary>
-public sealed class DelayedCall
+/// <summary>
+/// An action to run once a number of game seconds have passed. This is a handle, not the call itself: the runtime keeps its
+/// waiting calls in a table of its own and reuses their places, so scheduling a call costs no garbage; a handle whose call has
+/// run, been killed or been dropped with its owner only ever answers that it is no longer pending.
+/// </summary>
+public readonly struct DelayedCall
 {
-    internal DelayedCall(double due, Action action, SceneObject? owner)
+    private readonly DelayedCalls? _calls;
+    private readonly int _slot;
+    private readonly int _generation;
+
+    internal DelayedCall(DelayedCalls calls, int slot, int generation)
     {
-        Due = due;
-        Action = action;
-        Owner = owner;
+        _calls = calls;
+        _slot = slot;
+        _generation = generation;
     }
 
-    internal double Due { get; }
-    internal Action Action { get; }
-    internal SceneObject? Owner { get; }
-
-    /// <summary>Whether the call has neither run nor been killed.</summary>
-    public bool IsPending { get; internal set; } = true;
+    /// <summary>Whether the call has neither run nor been killed, and its owner, if it has one, is still there.</summary>
+    public bool IsPending => _calls is not null && _calls.IsPending(_slot, _generation);
 
     /// <summary>Cancels the call if it has not run yet.</summary>
-    public void Kill() => IsPending = false;
+    public void Kill() => _calls?.Kill(_slot, _generation);
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of game time; with an owner, not if the owner is gone by then.</summary>
     public static DelayedCall After(float seconds, Action action, SceneObject? owner = null) =>

@@ -14,25 +14,28 @@ public enum TweenKind
     Scale,
 }
 
-/// <summary>Moves or scales an object to a target over a duration of game time; dies with its object.</summary>
-public sealed class Tween
+/// <summary>
+/// Moves or scales an object to a target over a duration of game time; dies with its object. This is a handle: the runtime keeps
+/// its running tweens as plain values in one table and reuses their places, so starting a tween costs no garbage; a handle whose
+/// tween has finished, been killed or lost its object only ever answers that it is no longer active.
+/// </summary>
+public readonly struct Tween
 {
-    private readonly Vector3 _from;
-    private Action? _onComplete;
+    private readonly Tweens? _tweens;
+    private readonly int _place;
+    private readonly int _generation;
+    private readonly Ease _ease;
 
-    private Tween(Transform target, TweenKind kind, Vector3 to, float duration, double startTime)
+    internal Tween(Tweens tweens, int place, int generation, Transform target, TweenKind kind, Vector3 to, float duration, Ease ease)
     {
+        _tweens = tweens;
+        _place = place;
+        _generation = generation;
         Target = target;
         Kind = kind;
         To = to;
         Duration = duration;
-        StartTime = startTime;
-        _from = kind switch
-        {
-            TweenKind.Move => target.Position,
-            TweenKind.LocalMove => target.LocalPosition,
-            _ => target.LocalScale,
-        };
+        _ease = ease;
     }
 
     /// <summary>The transform being changed.</summary>
@@ -47,73 +50,35 @@ public sealed class Tween
     /// <summary>Game seconds from start to end.</summary>
     public float Duration { get; }
 
-    /// <summary>The easing curve (out-quad unless set).</summary>
-    public Ease Ease { get; private set; } = Ease.OutQuad;
-
-    internal double StartTime { get; }
+    /// <summary>The easing curve (out-quad unless set); once the tween is over, the one this handle last saw.</summary>
+    public Ease Ease => IsActive ? _tweens!.EaseOf(_place) : _ease;
 
     /// <summary>Neither finished nor killed nor orphaned by its object's removal.</summary>
-    public bool IsActive { get; private set; } = true;
+    public bool IsActive => _tweens is not null && _tweens.IsActive(_place, _generation) && !Target.SceneObject.IsRemoved;
 
     /// <summary>Moves <paramref name="target"/>'s world position to <paramref name="to"/>.</summary>
-    public static Tween Move(Transform target, Vector3 to, float duration) => Start(target, TweenKind.Move, to, duration);
+    public static Tween Move(Transform target, Vector3 to, float duration) => Runtime.Current.Tweens.Start(target, TweenKind.Move, to, duration);
 
     /// <summary>Moves <paramref name="target"/>'s local position to <paramref name="to"/>.</summary>
-    public static Tween LocalMove(Transform target, Vector3 to, float duration) => Start(target, TweenKind.LocalMove, to, duration);
+    public static Tween LocalMove(Transform target, Vector3 to, float duration) => Runtime.Current.Tweens.Start(target, TweenKind.LocalMove, to, duration);
 
     /// <summary>Scales <paramref name="target"/> to <paramref name="to"/>.</summary>
-    public static Tween Scale(Transform target, Vector3 to, float duration) => Start(target, TweenKind.Scale, to, duration);
-
-    private static Tween Start(Transform target, TweenKind kind, Vector3 to, float duration)
-    {
-        var runtime = Runtime.Current;
-        var tween = new Tween(target, kind, to, duration, runtime.Clock.Time);
-        runtime.Tweens.Add(tween);
-        return tween;
-    }
+    public static Tween Scale(Transform target, Vector3 to, float duration) => Runtime.Current.Tweens.Start(target, TweenKind.Scale, to, duration);
 
     /// <summary>Sets the action that runs once, when the target is reached.</summary>
     public Tween OnComplete(Action action)
     {
-        _onComplete = action;
+        _tweens?.SetCompletion(_place, _generation, action);
         return this;
     }
 
     /// <summary>Sets the easing curve.</summary>
     public Tween SetEase(Ease ease)
     {
-        Ease = ease;
-        return this;
+        if (_tweens is null || !_tweens.SetEase(_place, _generation, ease)) return this;
+        return new Tween(_tweens, _place, _generation, Target, Kind, To, Duration, ease);
     }
 
     /// <summary>Stops where it is, without the completion action.</summary>
-    public void Kill() => IsActive = false;
-
-    /// <summary>Applies the value for game time <paramref name="now"/>; false once the tween is over.</summary>
-    internal bool Advance(double now)
-    {
-        if (!IsActive) return false;
-        if (Target.SceneObject.IsRemoved)
-        {
-            IsActive = false;
-            return false;
-        }
-        var progress = Duration <= 0f ? 1.0 : (now + TimeTolerance.Seconds - StartTime) / Duration;
-        var done = progress >= 1.0;
-        Apply(done ? To : Vector3.Lerp(_from, To, Easing.Apply(Ease, (float)Math.Clamp(progress, 0.0, 1.0))));
-        if (!done) return true;
-        IsActive = false;
-        _onComplete?.Invoke();
-        return false;
-    }
-
-    private void Apply(Vector3 value)
-    {
-        switch (Kind)
-        {
-            case TweenKind.Move: Target.Position = value; break;
-            case TweenKind.LocalMove: Target.LocalPosition = value; break;
-            default: Target.LocalScale = value; break;
-        }
-    }
+    public void Kill() => _tweens?.Kill(_place, _generation);
 }

@@ -1,31 +1,157 @@
+using System.Numerics;
+using Soulstaff.Engine.Scenes;
+
 namespace Soulstaff.Engine.Timing;
 
-/// <summary>The runtime's running tweens.</summary>
+/// <summary>
+/// The runtime's running tweens, in order of start, as plain values in one array: a tick walks it front to back touching only
+/// each tween's own values and its transform. Each tween holds a place in a table of generations that its handles name; ending
+/// a tween moves the generation on and frees the place, so starting and ending tweens leaves no garbage.
+/// </summary>
 public sealed class Tweens
 {
     private readonly GameClock _clock;
-    private readonly List<Tween> _running = new();
+    private readonly World _world;
+    private Running[] _running = new Running[16];
+    private int _count;
+    private readonly Stack<int> _freePlaces = new();
+    private int[] _generations = new int[16];
+    private int[] _indexOfPlace = new int[16];
+    private int _places;
+    private long _departuresSeen;
 
-    internal Tweens(GameClock clock) => _clock = clock;
+    internal Tweens(GameClock clock, World world)
+    {
+        _clock = clock;
+        _world = world;
+    }
 
     /// <summary>How many tweens run.</summary>
-    public int Count => _running.Count;
+    public int Count => _count;
 
-    internal void Add(Tween tween) => _running.Add(tween);
+    internal Tween Start(Transform target, TweenKind kind, Vector3 to, float duration)
+    {
+        var place = TakePlace();
+        var generation = _generations[place];
+        var from = kind switch
+        {
+            TweenKind.Move => target.Position,
+            TweenKind.LocalMove => target.LocalPosition,
+            _ => target.LocalScale,
+        };
+        if (_count == _running.Length) Array.Resize(ref _running, _count * 2);
+        _indexOfPlace[place] = _count;
+        _running[_count++] = new Running(target, kind, from, to, duration, _clock.Time, Ease.OutQuad, place, generation);
+        return new Tween(this, place, generation, target, kind, to, duration, Ease.OutQuad);
+    }
+
+    internal bool IsActive(int place, int generation) => _generations[place] == generation;
+
+    internal Ease EaseOf(int place) => _running[_indexOfPlace[place]].Ease;
+
+    internal bool SetEase(int place, int generation, Ease ease)
+    {
+        if (_generations[place] != generation) return false;
+        _running[_indexOfPlace[place]].Ease = ease;
+        return true;
+    }
+
+    internal void SetCompletion(int place, int generation, Action action)
+    {
+        if (_generations[place] == generation) _running[_indexOfPlace[place]].OnComplete = action;
+    }
+
+    internal void Kill(int place, int generation)
+    {
+        if (_generations[place] == generation) End(place);
+    }
 
     /// <summary>Advances every tween to the current game time; completions run in order of start.</summary>
     internal void Advance()
     {
         var now = _clock.Time;
+        // Objects leave the world between passes (or in a load a completion asks for), so a tween's object is looked at only
+        // when something has left since the last pass or during this one.
+        var departures = _world.DepartureCount;
+        var ownersMayBeGone = departures != _departuresSeen;
+        _departuresSeen = departures;
         var kept = 0;
-        for (var i = 0; i < _running.Count; i++)
+        // Tweens started by a completion land past the end and are advanced in this pass too; a completion may also grow the
+        // array, so nothing of an entry is read after its completion runs.
+        for (var i = 0; i < _count; i++)
         {
-            var tween = _running[i];
-            if (!tween.Advance(now)) continue;
-            // Most tweens stay where they are; storing one over itself would still pay the array's type check.
-            if (kept != i) _running[kept] = tween;
-            kept++;
+            ref var tween = ref _running[i];
+            if (_generations[tween.Place] != tween.Generation) continue;
+            if ((ownersMayBeGone || _world.DepartureCount != departures) && tween.Target.SceneObject.IsRemoved)
+            {
+                End(tween.Place);
+                continue;
+            }
+            var progress = tween.Duration <= 0f ? 1.0 : (now + TimeTolerance.Seconds - tween.Start) / tween.Duration;
+            var done = progress >= 1.0;
+            Apply(ref tween, done ? tween.To : Vector3.Lerp(tween.From, tween.To, Eased(tween.Ease, (float)Math.Clamp(progress, 0.0, 1.0))));
+            if (!done)
+            {
+                if (kept != i)
+                {
+                    _running[kept] = tween;
+                    _indexOfPlace[tween.Place] = kept;
+                }
+                kept++;
+                continue;
+            }
+            End(tween.Place);
+            tween.OnComplete?.Invoke();
         }
-        if (kept < _running.Count) _running.RemoveRange(kept, _running.Count - kept);
+        Array.Clear(_running, kept, _count - kept);
+        _count = kept;
+    }
+
+    // The default curve written out here, the same arithmetic as the easing table's, so most tweens skip the call.
+    private static float Eased(Ease ease, float t) => ease == Ease.OutQuad ? 1f - (1f - t) * (1f - t) : Easing.Apply(ease, t);
+
+    private static void Apply(ref Running tween, Vector3 value)
+    {
+        var target = tween.Target;
+        switch (tween.Kind)
+        {
+            // A root's world position is its local one: set it straight, as the world setter itself would.
+            case TweenKind.Move when target.Parent is null: target.LocalPosition = value; break;
+            case TweenKind.Move: target.Position = value; break;
+            case TweenKind.LocalMove: target.LocalPosition = value; break;
+            default: target.LocalScale = value; break;
+        }
+    }
+
+    private int TakePlace()
+    {
+        if (_freePlaces.Count > 0) return _freePlaces.Pop();
+        if (_places == _generations.Length)
+        {
+            Array.Resize(ref _generations, _places * 2);
+            Array.Resize(ref _indexOfPlace, _places * 2);
+        }
+        return _places++;
+    }
+
+    // The tween in this place is over: its handles stop answering active, and the place serves the next tween.
+    private void End(int place)
+    {
+        _generations[place]++;
+        _freePlaces.Push(place);
+    }
+
+    private struct Running(Transform target, TweenKind kind, Vector3 from, Vector3 to, float duration, double start, Ease ease, int place, int generation)
+    {
+        public readonly Transform Target = target;
+        public readonly TweenKind Kind = kind;
+        public readonly Vector3 From = from;
+        public readonly Vector3 To = to;
+        public readonly float Duration = duration;
+        public readonly double Start = start;
+        public Ease Ease = ease;
+        public Action? OnComplete;
+        public readonly int Place = place;
+        public readonly int Generation = generation;
     }
 }

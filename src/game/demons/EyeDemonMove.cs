@@ -70,8 +70,8 @@ public sealed class EyeDemonMove : Component
     protected override void OnDestroy()
     {
         // The slow motion's end is this eye's to call; leaving with it pending (a reload, say) must not leave the game slowed.
-        if (restore is not { IsPending: true }) return;
-        restore.Kill();
+        if (restore is not { IsPending: true } pending) return;
+        pending.Kill();
         Clock.TimeScale = 1f;
     }
 

@@ -29,9 +29,24 @@ public sealed class InputManager : Component
 
     protected override void OnUpdate()
     {
-        // Only a moved touch makes a new label, so an idle indicator costs nothing per tick.
+        // Only a touch moved far enough to read differently makes a new label, so a pointer settling on a spot costs nothing per tick.
         if (shownPos == touchPos) return;
         shownPos = touchPos;
-        text.Text = string.Create(CultureInfo.InvariantCulture, $"({touchPos.X:0.0}, {touchPos.Y:0.0})");
+        // Room for two of the longest floats there are. Written piece by piece: the interpolated form costs an allocation per call.
+        Span<char> label = stackalloc char[96];
+        var length = 0;
+        label[length++] = '(';
+        length += Format(touchPos.X, label[length..]);
+        label[length++] = ',';
+        label[length++] = ' ';
+        length += Format(touchPos.Y, label[length..]);
+        label[length++] = ')';
+        if (!text.Text.AsSpan().SequenceEqual(label[..length])) text.Text = label[..length].ToString();
+    }
+
+    private static int Format(float value, Span<char> into)
+    {
+        value.TryFormat(into, out var written, "0.0", CultureInfo.InvariantCulture);
+        return written;
     }
 }

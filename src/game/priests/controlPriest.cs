@@ -129,12 +129,13 @@ public sealed class controlPriest : Component, IDamageable
     private void ReleaseSoul()
     {
         var soul = SoulParticle.Instantiate(Transform.Position, Quaternion.Identity);
-        DelayedCall.After(0.25f, () =>
-            Tween.Move(soul.Transform, player.Position + Vector3.UnitY, 0.5f).OnComplete(() =>
-            {
-                SoulArrived();
-                soul.Destroy(0.1f);
-            }), soul);
+        // Both actions are made with the soul, so its flight, a moment later, costs nothing.
+        Action arrived = () =>
+        {
+            SoulArrived();
+            soul.Destroy(0.1f);
+        };
+        DelayedCall.After(0.25f, () => Tween.Move(soul.Transform, player.Position + Vector3.UnitY, 0.5f).OnComplete(arrived), soul);
     }
 
     private static void SoulArrived()

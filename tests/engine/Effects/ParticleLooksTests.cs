@@ -4,58 +4,72 @@ using Soulstaff.Engine.Maths;
 
 namespace Soulstaff.Engine.Tests.Effects;
 
-/// <summary>Particles' sizes, colours and world positions are worked out when read; what is read must be what the last tick left.</summary>
+/// <summary>The drawn size, colour and place of particles are those of the last simulation step, however late they are read.</summary>
 [Collection("Runtime")]
 public sealed class ParticleLooksTests
 {
-    private static ParticleEffect Trail() => new()
+    private static ParticleEffect OneLocalParticle()
     {
-        Rate = 90f,
-        StartLifetime = new ValueRange(0.3f, 0.8f),
-        StartSpeed = new ValueRange(0.5f, 2f),
-        StartSize = new ValueRange(0.1f, 0.4f),
-        SizeOverLife = ValueCurve.Linear(1f, 0f),
-        ColourOverLife = Gradient.Fade(Color.White, new Color(1f, 0.2f, 0f, 0f)),
-        Shape = EmissionShape.Sphere(0.5f),
-        Space = ParticleSpace.Local,
-    };
-
-    /// <summary>Position, size and colour of every particle, read at once after each tick, or only after the last.</summary>
-    private static (Vector3, float, Color)[] Run(bool readEveryTick, Action<ParticleEffect> beforeReading)
-    {
-        var (runtime, effect) = SingleObjectScene.Load(Trail(), new RuntimeOptions { LogEcho = null, Seed = 9 });
-        for (var i = 0; i < 40; i++)
+        var effect = new ParticleEffect
         {
-            effect.Transform.Position = new Vector3(i * 0.1f, 0f, 0f);
-            effect.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.05f);
+            Rate = 0f, StartLifetime = 1f, StartSpeed = 0f, StartSize = 1f, Space = ParticleSpace.Local,
+            SizeOverLife = ValueCurve.Linear(1f, 0f), ColourOverLife = Gradient.Fade(Color.White, new Color(0f, 0f, 0f, 0f)),
+        };
+        effect.Bursts.Add(new Burst(0f, 1));
+        return effect;
+    }
+
+    [Fact]
+    public void LooksReadAfterTheObjectMovedAndTheCurvesChangedAreThoseOfTheTick()
+    {
+        var effect = OneLocalParticle();
+        var (runtime, _) = SingleObjectScene.Load(effect);
+        effect.Transform.Position = new Vector3(2f, 0f, 0f);
+        runtime.RunTicks(31);
+        var age = effect.Particles[0].Age;
+
+        // Changed between the step and the read: the read must not see any of it.
+        effect.Transform.Position = new Vector3(9f, 0f, 0f);
+        effect.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        effect.SizeOverLife = ValueCurve.Constant(7f);
+        effect.ColourOverLife = Gradient.Constant(Color.White);
+        var p = effect.Particles[0];
+
+        Assert.Equal(new Vector3(2f, 0f, 0f), p.Position);
+        Assert.Equal(1f - age, p.Size, 4);
+        Assert.Equal(1f - age, p.Colour.A, 4);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LooksFollowEveryStepWhetherOrNotTheStepsBetweenWereRead(bool readEveryTick)
+    {
+        var effect = OneLocalParticle();
+        var (runtime, _) = SingleObjectScene.Load(effect);
+        for (var tick = 0; tick < 40; tick++)
+        {
+            effect.Transform.Position = new Vector3(tick * 0.25f, 0f, 0f);
             runtime.Tick();
-            if (readEveryTick) _ = effect.Particles.Length;
+            if (readEveryTick) _ = effect.Particles[0];
         }
-        beforeReading(effect);
-        return [.. effect.Particles.ToArray().Select(p => (p.Position, p.Size, p.Colour))];
+        var p = effect.Particles[0];
+
+        Assert.Equal(new Vector3(9.75f, 0f, 0f), p.Position);
+        Assert.Equal(1f - p.Age, p.Size, 4);
     }
 
     [Fact]
-    public void LooksReadLateAreTheLastTicksThoughTheEmitterMovedSince()
+    public void EmittingByHandShowsTheNewParticlesAtOnce()
     {
-        var atOnce = Run(readEveryTick: true, _ => { });
-        var late = Run(readEveryTick: false, e => e.Transform.Position += new Vector3(0f, 5f, 0f));
+        var effect = new ParticleEffect { PlayOnAwake = false, StartLifetime = 5f, StartSpeed = 0f, StartSize = 0.5f, Space = ParticleSpace.World };
+        var (runtime, _) = SingleObjectScene.Load(effect);
+        runtime.Tick();
+        effect.Transform.Position = new Vector3(0f, 3f, 0f);
 
-        Assert.NotEmpty(atOnce);
-        Assert.Equal(atOnce, late);
-    }
+        effect.Emit(2);
 
-    [Fact]
-    public void ChangingTheCurvesOrTheSpaceAfterATickKeepsTheLooksThatTickGave()
-    {
-        var atOnce = Run(readEveryTick: true, _ => { });
-        var late = Run(readEveryTick: false, e =>
-        {
-            e.SizeOverLife = ValueCurve.Constant(7f);
-            e.ColourOverLife = Gradient.Constant(Color.Black);
-            e.Space = ParticleSpace.World;
-        });
-
-        Assert.Equal(atOnce, late);
+        Assert.Equal(2, effect.Particles.Length);
+        Assert.All(effect.Particles.ToArray(), p => Assert.Equal((new Vector3(0f, 3f, 0f), 0.5f), (p.Position, p.Size)));
     }
 }

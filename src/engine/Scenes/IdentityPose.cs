@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Soulstaff.Engine.Scenes;
+
+/// <summary>
+/// The pose of an object at the origin, unturned and unscaled, bit for bit, and the inverses a reparenting under such an object
+/// works with: the very values the general matrix route computes, found once, so the shortcut lands on the same floats.
+/// </summary>
+internal static class IdentityPose
+{
+    /// <summary>The inverse of the matrix such a pose makes (scale, then rotation, then translation), as the general route inverts it.</summary>
+    public static readonly Matrix4x4 InverseMatrix = InvertOrNaN(
+        Matrix4x4.CreateScale(Vector3.One) * Matrix4x4.CreateFromQuaternion(Quaternion.Identity) * Matrix4x4.CreateTranslation(Vector3.Zero));
+
+    /// <summary>The inverse of the identity rotation, as the general route takes it.</summary>
+    public static readonly Quaternion InverseRotation = Quaternion.Inverse(Quaternion.Identity);
+
+    /// <summary>Whether the pose is the identity exactly, down to the signs of its zeros.</summary>
+    public static bool IsExactly(Vector3 position, Quaternion rotation, Vector3 scale) =>
+        Same(position.X, 0f) && Same(position.Y, 0f) && Same(position.Z, 0f)
+        && Same(rotation.X, 0f) && Same(rotation.Y, 0f) && Same(rotation.Z, 0f) && Same(rotation.W, 1f)
+        && Same(scale.X, 1f) && Same(scale.Y, 1f) && Same(scale.Z, 1f);
+
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    // The identity always inverts; were it ever not to, the shortcut would be wrong, so it is made to show at once.
+    private static Matrix4x4 InvertOrNaN(Matrix4x4 m) => Matrix4x4.Invert(m, out var inverse) ? inverse : throw new InvalidOperationException("The identity pose did not invert.");
+}
