@@ -54,16 +54,12 @@ public sealed class TimerReuseTests
         var blows = strikers.Sum(s => s.Blows);
         var steps = strikers.Sum(s => s.Steps);
 
-        // A one-off of the runtime's (a compile, a collection) can land in any one stretch; a cost of the timers shows in every one.
-        var least = long.MaxValue;
         var rounds = 0;
-        while (rounds < 3 && least > 0)
+        var least = LeastAllocated.Over(_ =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             runtime.Run(700);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
             rounds++;
-        }
+        });
 
         Assert.Equal(0, least);
         // Every striker struck and stepped every seventh tick, and no killed call ever ran.
