@@ -40,10 +40,11 @@ public sealed class PhysicsWorld
         var filter = new ContactFilter(_matrix);
         _jitter.NarrowPhaseFilter = filter;
         _jitter.BroadPhaseFilter = filter;
+        _jitter.DynamicTree.Filter = filter.Pairs;
         Bodies = new BodyRegistry(_jitter, this);
-        _tracker = new ContactTracker(_jitter.DynamicTree, _matrix);
+        _tracker = new ContactTracker(_jitter.DynamicTree, _matrix, Bodies.Near);
         _raycast = new RaycastQuery(_jitter.DynamicTree);
-        _overlap = new OverlapQuery(_jitter.DynamicTree, Bodies.Layers);
+        _overlap = new OverlapQuery(_jitter.DynamicTree, Bodies.Layers, Bodies.Near);
     }
 
     /// <summary>The pull on bodies that use gravity, in m/s².</summary>
@@ -59,7 +60,12 @@ public sealed class PhysicsWorld
     internal BodyRegistry Bodies { get; }
 
     /// <summary>Sets whether colliders on layers <paramref name="layerA"/> and <paramref name="layerB"/> touch (block and report contacts); queries ignore it.</summary>
-    public void SetCollision(int layerA, int layerB, bool touch) => _matrix.Set(layerA, layerB, touch);
+    public void SetCollision(int layerA, int layerB, bool touch)
+    {
+        if (_matrix.Get(layerA, layerB) == touch) return;
+        _matrix.Set(layerA, layerB, touch);
+        Bodies.RepairAll();
+    }
 
     /// <summary>Whether colliders on the two layers touch; every pair does until told otherwise.</summary>
     public bool Touches(int layerA, int layerB) => _matrix.Get(layerA, layerB);
@@ -106,6 +112,7 @@ public sealed class PhysicsWorld
         if (Bodies.IsEmpty) return;
         Bodies.SyncIn(StepLength);
         _jitter.Step(StepLength, multiThread: false);
+        Bodies.Layers.Moved();
         Bodies.SyncOut();
         _tracker.Track(Bodies.Dynamic);
         ContactNotifier.Deliver(_tracker.Begun, this);

@@ -45,6 +45,8 @@ public sealed class EyeDemonMove : Component
 
     private Transform Player = null!;
     private DelayedCall? restore;
+    // The heads in bodyPart, to ask of each head in a crowd whether it is already there without walking the list.
+    private readonly HashSet<TakeDamageType> _found = new();
 
     private const float RiseSeconds = 0.5f;
     private const float SlowTimeScale = 0.7f;
@@ -115,7 +117,7 @@ public sealed class EyeDemonMove : Component
         foreach (var collider in Head)
         {
             // A collider on the head layer without a hitbox is no head.
-            if (collider.GetComponent<TakeDamageType>() is { DamageType: collisionType.head } hitbox && !bodyPart.Contains(hitbox))
+            if (collider.GetComponent<TakeDamageType>() is { DamageType: collisionType.head } hitbox && _found.Add(hitbox))
                 bodyPart.Add(hitbox);
         }
         destroy = bodyPart.TrueForAll(h => h.isDead);
