@@ -20,13 +20,16 @@ internal sealed class ContactTracker
 
     private const float LeastSweep = 1e-4f;
 
+    private const int PairsRoom = 64;
+
     private readonly DynamicTree _tree;
     private readonly CollisionMatrix _matrix;
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly DynamicTree.SweepCastFilterPre _isSweepCandidate;
     private readonly DynamicTree.SweepCastFilterPost _onSweepHit;
-    private HashSet<ulong> _touching = new();
-    private HashSet<ulong> _touchingBefore = new();
+    // Room for the pairs of a busy fight, so a crowd of touches does not grow the sets mid-fight.
+    private HashSet<ulong> _touching = new(PairsRoom);
+    private HashSet<ulong> _touchingBefore = new(PairsRoom);
     private Collider? _swept;
 
     public ContactTracker(DynamicTree tree, CollisionMatrix matrix)
@@ -35,6 +38,8 @@ internal sealed class ContactTracker
         _matrix = matrix;
         _isSweepCandidate = IsSweepCandidate;
         _onSweepHit = OnSweepHit;
+        // Room for the neighbours of a collider in a crowd, so a tree query does not grow the list mid-fight.
+        _candidates.EnsureCapacity(PairsRoom);
     }
 
     /// <summary>The pairs that began to touch in the last step, in the order found.</summary>

@@ -13,7 +13,7 @@ public sealed class DelayedCalls
     private readonly World _world;
     private Waiting[] _calls = new Waiting[16];
     private int _count;
-    private readonly Stack<int> _freePlaces = new();
+    private readonly Stack<int> _freePlaces = new(16);
     private int[] _generations = new int[16];
     private SceneObject?[] _owners = new SceneObject?[16];
     private int _places;
@@ -104,6 +104,8 @@ public sealed class DelayedCalls
         {
             Array.Resize(ref _generations, _places * 2);
             Array.Resize(ref _owners, _places * 2);
+            // Every place may come free at once: the free list grows with the places, never when calls end.
+            _freePlaces.EnsureCapacity(_generations.Length);
         }
         return _places++;
     }
