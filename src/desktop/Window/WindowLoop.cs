@@ -17,6 +17,7 @@ internal sealed class WindowLoop(GameHost host, FrameDrawer drawer, RaylibAudioO
 {
     private readonly WindowViewport _viewport = new();
     private readonly InputReader _input = new();
+    private readonly FirstFrameNote _firstFrame = new();
     private bool _pressed;
     private bool _waitingForRelease;
 
@@ -47,6 +48,7 @@ internal sealed class WindowLoop(GameHost host, FrameDrawer drawer, RaylibAudioO
             {
                 var saved = Screenshot.Save(file);
                 Raylib.EndDrawing();
+                _firstFrame.Shown(runtime.Log.File);
                 if (!saved)
                 {
                     errors.WriteLine($"--screenshot: cannot write {file}.");
@@ -56,6 +58,7 @@ internal sealed class WindowLoop(GameHost host, FrameDrawer drawer, RaylibAudioO
                 return ExitCodes.Success;
             }
             Raylib.EndDrawing();
+            _firstFrame.Shown(runtime.Log.File);
             if (options.Seconds is { } seconds && Reached(seconds)) return ExitCodes.Success;
             if (runtime.QuitRequested) return ExitCodes.Success;
         }

@@ -23,6 +23,7 @@ public sealed class ParticleEffect : Component
     private float _rateCredit;
     private float _distanceCredit;
     private Vector3 _lastEmitterPosition;
+    private PendingLooks? _pendingLooks;
 
     /// <summary>Whether the effect starts playing each time it is enabled.</summary>
     public bool PlayOnAwake { get; set; } = true;
@@ -96,7 +97,18 @@ public sealed class ParticleEffect : Component
     }
 
     /// <summary>The live particles, positions in the world, for drawing.</summary>
-    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            if (_pendingLooks is { } looks)
+            {
+                _pendingLooks = null;
+                RefreshLooks(looks);
+            }
+            return _particles.AsSpan(0, _count);
+        }
+    }
 
     /// <summary>How many particles are alive.</summary>
     public int Count => _count;
@@ -134,7 +146,7 @@ public sealed class ParticleEffect : Component
         var random = Runtime.Current.CosmeticRandom;
         var gravity = GravityInSimulationSpace(rotation);
         SpawnAt(count, random, position, rotation, gravity);
-        RefreshLooks(position, rotation);
+        LooksChanged(position, rotation);
     }
 
     /// <inheritdoc/>
@@ -159,6 +171,9 @@ public sealed class ParticleEffect : Component
     /// <inheritdoc/>
     protected internal override void OnUpdate()
     {
+        // Most effects wait for their moment (a hit, a heal) with nothing alive: there is nothing to move, and Play takes the
+        // emitter's place afresh, so the pose need not be followed meanwhile.
+        if (!IsEmitting && _count == 0) return;
         var dt = Clock.FrameTime;
         var position = Transform.Position;
         var rotation = Transform.Rotation;
@@ -166,7 +181,7 @@ public sealed class ParticleEffect : Component
         AgeAndMove(dt, gravity);
         if (IsEmitting) EmitOverTick(dt, Runtime.Current.CosmeticRandom, position, rotation, gravity);
         _lastEmitterPosition = position;
-        RefreshLooks(position, rotation);
+        LooksChanged(position, rotation);
     }
 
     private void EnsureStorage()
@@ -284,16 +299,22 @@ public sealed class ParticleEffect : Component
         return true;
     }
 
-    private void RefreshLooks(Vector3 position, Quaternion rotation)
+    // Size, colour and world position are only for drawing, so they are worked out when the particles are read, from the
+    // emitter's pose and curves as they stood at the simulation step: a headless run never pays for them.
+    private void LooksChanged(Vector3 position, Quaternion rotation) =>
+        _pendingLooks = new PendingLooks(position, rotation, Space == ParticleSpace.Local, SizeOverLife, ColourOverLife);
+
+    private void RefreshLooks(PendingLooks looks)
     {
-        var local = Space == ParticleSpace.Local;
         for (var i = 0; i < _count; i++)
         {
             ref var p = ref _particles[i];
             var life = p.Age / p.Lifetime;
-            p.Size = p.StartSize * SizeOverLife.Evaluate(life);
-            p.Colour = p.StartColour * ColourOverLife.Evaluate(life);
-            p.Position = local ? position + Vector3.Transform(p.SimPosition, rotation) : p.SimPosition;
+            p.Size = p.StartSize * looks.SizeOverLife.Evaluate(life);
+            p.Colour = p.StartColour * looks.ColourOverLife.Evaluate(life);
+            p.Position = looks.Local ? looks.Position + Vector3.Transform(p.SimPosition, looks.Rotation) : p.SimPosition;
         }
     }
+
+    private readonly record struct PendingLooks(Vector3 Position, Quaternion Rotation, bool Local, ValueCurve SizeOverLife, Gradient ColourOverLife);
 }

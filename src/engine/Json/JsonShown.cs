@@ -13,4 +13,9 @@ public static class JsonShown
         var text = element.ValueKind == JsonValueKind.Undefined ? "nothing" : element.GetRawText();
         return text.Length <= ShownLength ? text : text[..ShownLength] + "…";
     }
+
+    /// <summary><paramref name="value"/>, read from a file, quoted as the file would write it: 10, "bishop", [1,2].</summary>
+    public static string Of<T>(T value) => Of(JsonSerializer.SerializeToElement(value, Written));
+
+    private static readonly JsonSerializerOptions Written = new() { TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver() };
 }

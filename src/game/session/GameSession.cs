@@ -13,7 +13,7 @@ namespace Soulstaff.Game.Session;
 public sealed class GameSession : IDisposable
 {
     private readonly InputFrame _idle = new();
-    private readonly GameTrace? _trace;
+    private GameTrace? _trace;
 
     /// <summary>Starts a session as <paramref name="options"/> say (the game's own scenes, quietly, when null); it becomes the current runtime.</summary>
     public GameSession(SessionOptions? options = null)
@@ -95,8 +95,14 @@ public sealed class GameSession : IDisposable
         while (clock.TickCount < lastTick && clock.Time < end) Step();
     }
 
-    /// <summary>Ends the trace, if there is one, with the level's outcome as it stands.</summary>
-    public void TraceOutcome() => _trace?.Outcome(Outcome);
+    /// <summary>Ends the trace, if there is one, with the level's outcome as it stands, and closes it: what plays after it
+    /// (the timedemo's warm play, whose sounds and heals are announced game-wide) is not traced.</summary>
+    public void TraceOutcome()
+    {
+        _trace?.Outcome(Outcome);
+        _trace?.Dispose();
+        _trace = null;
+    }
 
     /// <inheritdoc/>
     public void Dispose()

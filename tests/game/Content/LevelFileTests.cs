@@ -60,6 +60,14 @@ public sealed class LevelFileTests
     [InlineData("waves[1].priests[2].leader", "{ \"army\": [0], \"healRate\": 0.5 }", "waves[1].priests[2].leader.healAmount is missing")]
     [InlineData("waves[1].priests[2].leader", "{ \"army\": [0], \"healAmount\": 10, \"healRate\": -1 }", "waves[1].priests[2].leader.healRate must be a number of at least 0, found -1")]
     [InlineData("waves[1].priests[2].leader", "[1, 2]", "waves[1].priests[2].leader must be an object, found [1,2]")]
+    [InlineData("version", "2", "version is not a field here (expected name, ground, stands, camera, player, fireball, portelSpeed, layers, kinds, waves, scenery, look)")]
+    [InlineData("waves", null, "waves is missing")]
+    [InlineData("waves[0]", "null", "waves[0] must be an object, found null")]
+    [InlineData("stands", "\"x\"", "stands must be a list, found \"x\"")]
+    [InlineData("stands[0]", "[0,\"x\",7]", "stands[0][1] must be a number, found \"x\"")]
+    [InlineData("waves[0].priests[2].stats.HP", "1e99", "waves[0].priests[2].stats.HP must be a number above 0, found 1e99")]
+    [InlineData("waves[0].priests[1].coins", "3000000000", "waves[0].priests[1].coins must be a whole number of at least 0, found 3000000000")]
+    [InlineData("camera.offset[2]", "-51", "camera.offset[2] must be a number from -50 to 50, found -51")]
     public void AFaultyFieldIsNamedWithItsPathAndTheReason(string path, string? value, string expected)
     {
         var text = WithField(path, value);
@@ -99,6 +107,8 @@ public sealed class LevelFileTests
     [InlineData("portelSpeed", "9", "portelSpeed appears twice")]
     [InlineData("fieldOfView", "46", "camera.fieldOfView appears twice")]
     [InlineData("HP", "100", "player.stats.HP appears twice")]
+    [InlineData("coins", "5", "waves[0].priests[0].coins appears twice")]
+    [InlineData("layers", "{ \"selection\": [\"Ground\"], \"ground\": [\"Ground\"] }", "layers appears twice")]
     public void ARepeatedFieldIsRefusedWithItsPath(string field, string earlier, string expected)
     {
         var text = Text(FileName);
@@ -109,6 +119,45 @@ public sealed class LevelFileTests
 
         Assert.Equal($"{FileName}: {expected}", fault.Message);
         Assert.StartsWith(fault.FieldPath, expected, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ALevelFileCutShortIsRefusedWithTheLineItEndsOn()
+    {
+        var text = Text(FileName);
+        var cut = text[..(text.Length / 2)];
+
+        var fault = Assert.Throws<LevelFileException>(() => LevelFile.Parse(cut, FileName));
+
+        var lines = cut.Split('\n').Length;
+        Assert.StartsWith($"{FileName}: is not valid JSON (line {lines}, position", fault.Message, StringComparison.Ordinal);
+        Assert.Equal("", fault.FieldPath);
+    }
+
+    // A comment may say anything; a name or a text holding half a surrogate pair is refused at its place.
+    [Fact]
+    public void HalfASurrogatePairIsRefusedWhereItIsAndNeverInAComment()
+    {
+        var text = "// a path such as C:\\ud800 is no text, but this is a comment\n" + Text(FileName).Replace("\"Level 1\"", "\"Level \\ud800\"");
+        var at = text.IndexOf("\\ud800\"", StringComparison.Ordinal);
+        var line = text[..at].Count(c => c == '\n') + 1;
+        var position = at - text.LastIndexOf('\n', at);
+
+        var fault = Assert.Throws<LevelFileException>(() => LevelFile.Parse(text, FileName));
+
+        Assert.Equal($"{FileName}: holds half a surrogate pair (a \\ud800 to \\udfff escape on its own), which is no text (line {line}, position {position})", fault.Message);
+    }
+
+    [Fact]
+    public void CommentsAndTrailingCommasAreAllowedAnywhereInALevelFile()
+    {
+        var text = Text(FileName);
+        var commented = "// the first meadow\n" + text.Replace("\"stands\":", "/* where the summoner stops */ \"stands\":");
+        var annotated = commented[..commented.LastIndexOf('}')].TrimEnd() + ",\n}";
+
+        var level = LevelFile.Parse(annotated, FileName);
+
+        Assert.Equivalent(LevelFile.Parse(text, FileName), level, strict: true);
     }
 
     [Theory]
@@ -184,6 +233,7 @@ public sealed class LevelFileTests
     [InlineData("")]
     [InlineData("{ \"name\": ")]
     [InlineData("[1, 2")]
+    [InlineData(" \t")]
     public void TextThatIsNotJsonIsRefusedAsSuch(string text)
     {
         var fault = Assert.Throws<LevelFileException>(() => LevelFile.Parse(text, FileName));

@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Soulstaff.Engine.Json;
 
 namespace Soulstaff.Engine.Input.Actions;
 
@@ -41,19 +41,25 @@ public sealed class InputActionAssetException : FormatException
         };
     }
 
-    internal static InputActionAssetException NotJson(string sourceName, JsonException error)
+    /// <summary>The refusal of a text whose fault <paramref name="fault"/> the JSON reader found, worded as the asset's other faults are.</summary>
+    internal static InputActionAssetException Of(string sourceName, JsonFault fault)
     {
-        int line = (int)(error.LineNumber ?? 0) + 1;
-        long position = (error.BytePositionInLine ?? 0) + 1;
-        return new($"{sourceName} line {line}, position {position}: {WithoutPlace(error.Message)}", sourceName) { LineNumber = line };
+        if (fault.IsInText)
+            return new($"{sourceName} {fault.Place}: {fault.ParserMessage}", sourceName) { LineNumber = (int)fault.Line };
+        var where = AssetLocation.Of(fault.Path, fault.Document);
+        return At(sourceName, where, fault.Kind switch
+        {
+            JsonFaultKind.UnknownMember => $"is not a field here; expected {string.Join(", ", fault.Members ?? [])}",
+            JsonFaultKind.RepeatedMember or JsonFaultKind.MissingMember => fault.Reason,
+            _ => $"{(where.IsTop ? "the asset " : "")}must be {KindInWords(fault.Expected)}, found {fault.Found}",
+        });
     }
 
-    // System.Text.Json ends its messages with " Path: $.maps | LineNumber: 2 | BytePositionInLine: 13."; we say it our way.
-    static string WithoutPlace(string message)
+    static string KindInWords(Type? expected) => expected switch
     {
-        int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
-        if (cut < 0)
-            cut = message.IndexOf(" LineNumber: ", StringComparison.Ordinal);
-        return cut < 0 ? message : message[..cut];
-    }
+        _ when expected == typeof(string) => "a string",
+        _ when expected == typeof(bool) => "true or false",
+        { IsArray: true } => "an array",
+        _ => "a JSON object",
+    };
 }

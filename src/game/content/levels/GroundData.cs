@@ -1,3 +1,4 @@
+using Soulstaff.Engine.Json;
 using static System.FormattableString;
 
 namespace Soulstaff.Game.Content.Levels;
@@ -37,31 +38,31 @@ public sealed record GroundData(float Width, float PathWidth, float WalkableWidt
     private static float RampHeight(TerraceData below, TerraceData above, float z) =>
         below.Height + (above.Height - below.Height) * (z - below.To) / (above.From - below.To);
 
-    /// <summary>Reads the ground: its width, the path's width, and terraces in order along +Z with room for a ramp between each two.</summary>
-    internal static GroundData Read(JsonField field)
+    /// <summary>The ground as read: the path no wider than the ground, the walkable part between the two, and terraces in order
+    /// along +Z with room for a ramp between each two.</summary>
+    internal static GroundData Read(GroundDocument ground, LevelField field)
     {
-        field.Object(["width", "pathWidth", "walkableWidth", "terraces"]);
-        var width = field["width"].Number(NumberRule.Between(4f, 1000f));
-        var pathWidth = field["pathWidth"].Number(NumberRule.Between(0.5f, width));
-        var walkable = field["walkableWidth"].Number(NumberRule.Between(pathWidth, width));
-        var items = field["terraces"].Items(1);
+        var width = ground.width;
+        var pathWidth = field["pathWidth"].Number(ground.pathWidth, NumberRule.Between(0.5f, width));
+        var walkable = field["walkableWidth"].Number(ground.walkableWidth, NumberRule.Between(pathWidth, width));
+        var items = field["terraces"].Items(ground.terraces, 1);
         var terraces = new TerraceData[items.Length];
         var end = float.NegativeInfinity;
         for (var i = 0; i < items.Length; i++)
         {
-            var terrace = items[i].Object(["from", "to", "height"]);
-            var from = terrace["from"].Number(i == 0 ? NumberRule.Between(-1000f, 1000f) : NumberRule.Above(end));
-            end = terrace["to"].Number(NumberRule.Above(from));
-            terraces[i] = new TerraceData(from, end, terrace["height"].Number(NumberRule.Between(-100f, 100f)));
+            var terrace = field["terraces"][i];
+            var from = terrace["from"].Number(items[i].from, i == 0 ? NumberRule.Between(-1000f, 1000f) : NumberRule.Above(end));
+            end = terrace["to"].Number(items[i].to, NumberRule.Above(from));
+            terraces[i] = new TerraceData(from, end, items[i].height);
         }
         return new GroundData(width, pathWidth, walkable, terraces);
     }
 
-    /// <summary>The point at <paramref name="field"/>, which must lie on this ground: within its extent and at its height there.</summary>
-    internal Vector3 Place(JsonField field) => Place(field, Width, "the ground");
+    /// <summary>The point <paramref name="coordinates"/> at <paramref name="field"/>, which must lie on this ground: within its extent and at its height there.</summary>
+    internal Vector3 Place(float[] coordinates, LevelField field) => Place(field, field.Point(coordinates), Width, "the ground");
 
-    /// <summary>The point at <paramref name="field"/>, which must lie on the walkable middle of this ground.</summary>
-    internal Vector3 PlaceWalkable(JsonField field) => Place(field, WalkableWidth, "the walkable ground");
+    /// <summary>The point <paramref name="coordinates"/> at <paramref name="field"/>, which must lie on the walkable middle of this ground.</summary>
+    internal Vector3 PlaceWalkable(float[] coordinates, LevelField field) => Place(field, field.Point(coordinates), WalkableWidth, "the walkable ground");
 
     /// <summary>The walkable surface as convex polygons, one per terrace and ramp, counter-clockwise seen from above.</summary>
     public IReadOnlyList<IReadOnlyList<Vector3>> WalkablePolygons()
@@ -80,9 +81,8 @@ public sealed record GroundData(float Width, float PathWidth, float WalkableWidt
     private static Vector3[] Strip(float half, float from, float fromHeight, float to, float toHeight) =>
         [new(-half, fromHeight, from), new(-half, toHeight, to), new(half, toHeight, to), new(half, fromHeight, from)];
 
-    private Vector3 Place(JsonField field, float width, string where)
+    private Vector3 Place(LevelField field, Vector3 point, float width, string where)
     {
-        var point = field.Point(NumberRule.Any);
         if (MathF.Abs(point.X) > width / 2f || point.Z < Near || point.Z > Far)
             throw field.Fault(Invariant($"lies off {where} (x within ±{width / 2f:0.##}, z from {Near:0.##} to {Far:0.##}), found [{point.X:0.##}, {point.Y:0.##}, {point.Z:0.##}]"));
         var ground = HeightAt(point.Z);

@@ -1,4 +1,5 @@
-using System.Text.Json;
+using Soulstaff.Engine.Json;
+using Soulstaff.Engine.Maths;
 using static System.FormattableString;
 
 namespace Soulstaff.Game.Content.Levels;
@@ -11,8 +12,7 @@ namespace Soulstaff.Game.Content.Levels;
 public static class LevelFile
 {
     private const string ResourcePrefix = "Soulstaff.Game.Content.Levels.";
-    private static readonly NumberRule Positive = NumberRule.Above(0f);
-    private static readonly NumberRule NotNegative = NumberRule.AtLeast(0f);
+    private static readonly CheckedJson Reader = new(LevelContracts.Default, allowComments: true, allowTrailingCommas: true, new ColourConverter());
 
     /// <summary>The level file <paramref name="fileName"/> built into the game, such as "level1.json".</summary>
     public static LevelData Load(string fileName)
@@ -26,156 +26,109 @@ public static class LevelFile
     /// <summary>The level in <paramref name="json"/>, called <paramref name="fileName"/> in messages.</summary>
     public static LevelData Parse(string json, string fileName)
     {
-        JsonDocument document;
+        LevelDocument document;
         try
         {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            document = Reader.Read<LevelDocument>(json);
         }
-        catch (JsonException e)
+        catch (JsonFaultException e)
         {
-            throw new LevelFileException(fileName, "", $"is not valid JSON (line {e.LineNumber + 1}, position {e.BytePositionInLine + 1})");
+            throw new LevelFileException(fileName, e.Fault.Path.ToString(), Reason(e.Fault));
         }
-        using (document)
-            return Read(new JsonField(document.RootElement, fileName, ""));
+        return Read(document, new LevelField(fileName, ""));
     }
 
-    private static LevelData Read(JsonField root)
+    // Level files have always said "is not valid JSON" for any text that is not, and name their colours' form.
+    private static string Reason(JsonFault fault) => fault switch
     {
-        root.Object(["name", "ground", "stands", "camera", "player", "fireball", "portelSpeed", "layers", "kinds", "waves", "scenery", "look"], "scenery", "look");
-        var ground = GroundData.Read(root["ground"]);
-        var stands = root["stands"].Items(1).Select(ground.Place).ToArray();
-        var kinds = root["kinds"].Items(1).Select(ReadKind).ToArray();
-        var waves = root["waves"].Items(1).Select(w => ReadWave(w, ground, kinds)).ToArray();
-        var fireball = ReadFireball(root["fireball"]);
+        { Kind: JsonFaultKind.NotText } => fault.Reason,
+        { IsInText: true } => $"is not valid JSON ({fault.Place})",
+        { Kind: JsonFaultKind.WrongKind } when fault.Expected == typeof(Color) => $"must be {ColourConverter.InWords}, found {fault.Found}",
+        _ => fault.Reason,
+    };
+
+    private static LevelData Read(LevelDocument file, LevelField root)
+    {
+        var ground = GroundData.Read(file.ground, root["ground"]);
+        var stands = root["stands"].Items(file.stands, 1).Select((s, i) => ground.Place(s, root["stands"][i])).ToArray();
+        var kinds = root["kinds"].Items(file.kinds, 1).Select((k, i) => ReadKind(k, root["kinds"][i])).ToArray();
+        var waves = root["waves"].Items(file.waves, 1).Select((w, i) => ReadWave(w, root["waves"][i], ground, kinds)).ToArray();
+        var fireball = new FireballData(file.fireball.speed, file.fireball.fireRate, file.fireball.destroyDelay);
         var level = new LevelData(
-            root["name"].Text(),
+            root["name"].Text(file.name),
             ground,
             stands,
-            ReadCamera(root["camera"]),
-            ReadPlayer(root["player"], ground),
+            new CameraData(root["camera"]["offset"].Point(file.camera.offset), file.camera.pitch, file.camera.fieldOfView),
+            ReadPlayer(file.player, root["player"], ground),
             fireball,
-            root["portelSpeed"].Number(Positive),
-            ReadLayers(root["layers"]),
+            file.portelSpeed,
+            new LayerData(LayerNames(file.layers.selection, root["layers"]["selection"]), LayerNames(file.layers.ground, root["layers"]["ground"])),
             kinds,
             waves,
-            root.Has("scenery") ? root["scenery"].Items(0).Select(s => ReadScenery(s, ground)).ToArray() : [],
-            root.Has("look") ? LookData.Read(root["look"]) : LookData.Afternoon);
-        CheckReach(root["fireball"]["destroyDelay"], level, "a fireball", level.Fireball.LaunchSpeed, _ => true);
-        var kindItems = root["kinds"].Items(1);
+            file.scenery.Select((s, i) => ReadScenery(s, root["scenery"][i], ground)).ToArray(),
+            file.look is { } look ? LookData.Read(look, root["look"]) : LookData.Afternoon);
+        CheckReach(root["fireball"]["destroyDelay"], fireball.DestroyDelay, level, "a fireball", level.Fireball.LaunchSpeed, _ => true);
         for (var k = 0; k < kinds.Length; k++)
         {
             var kind = kinds[k];
-            CheckReach(kindItems[k]["shot"]["lifetime"], level, "a shot", kind.Shot.LaunchSpeed, p => p.Kind == kind);
+            CheckReach(root["kinds"][k]["shot"]["lifetime"], kind.Shot.Lifetime, level, "a shot", kind.Shot.LaunchSpeed, p => p.Kind == kind);
         }
         return level;
     }
 
-    private static CameraData ReadCamera(JsonField field)
-    {
-        field.Object(["offset", "pitch", "fieldOfView"]);
-        return new CameraData(field["offset"].Point(NumberRule.Between(-50f, 50f)),
-            field["pitch"].Number(NumberRule.Between(-89f, 89f)),
-            field["fieldOfView"].Number(NumberRule.Between(10f, 120f)));
-    }
+    private static PlayerData ReadPlayer(PlayerDocument player, LevelField field, GroundData ground) =>
+        new(ground.Place(player.start, field["start"]), ground.Place(player.exit, field["exit"]), player.walkSeconds, player.pauseSeconds, Stats(player.stats));
 
-    private static PlayerData ReadPlayer(JsonField field, GroundData ground)
-    {
-        field.Object(["start", "exit", "walkSeconds", "pauseSeconds", "stats"]);
-        return new PlayerData(ground.Place(field["start"]), ground.Place(field["exit"]),
-            field["walkSeconds"].Number(Positive), field["pauseSeconds"].Number(NotNegative), ReadStats(field["stats"], requireStun: false));
-    }
+    private static string[] LayerNames(string[] names, LevelField field) =>
+        field.Items(names, 1).Select((name, i) => field[i].Choice(name, GameLayers.Names)).ToArray();
 
-    private static FireballData ReadFireball(JsonField field)
+    private static PriestKind ReadKind(KindDocument kind, LevelField field)
     {
-        field.Object(["speed", "fireRate", "destroyDelay"]);
-        return new FireballData(field["speed"].Number(Positive), field["fireRate"].Number(Positive), field["destroyDelay"].Number(Positive));
-    }
-
-    private static LayerData ReadLayers(JsonField field)
-    {
-        field.Object(["selection", "ground"]);
-        return new LayerData(LayerNames(field["selection"]), LayerNames(field["ground"]));
-    }
-
-    private static string[] LayerNames(JsonField field) => field.Items(1).Select(item => item.Choice(GameLayers.Names)).ToArray();
-
-    private static PriestKind ReadKind(JsonField field)
-    {
-        field.Object(["name", "shot", "stoppingDistance", "demonRange", "aimScatter"]);
-        var shot = field["shot"].Object(["damage", "period", "speed", "lifetime"]);
-        var stop = field["stoppingDistance"].Items(2);
+        var stop = field["stoppingDistance"].Items(kind.stoppingDistance, 2);
         if (stop.Length != 2) throw field["stoppingDistance"].Fault($"must be a range [nearest, farthest], found {stop.Length} numbers");
-        var near = stop[0].Number(NotNegative);
-        return new PriestKind(field["name"].Text(),
-            new ShotData(shot["damage"].Integer(NotNegative), shot["period"].Number(Positive), shot["speed"].Number(Positive), shot["lifetime"].Number(Positive)),
-            near, stop[1].Number(NumberRule.AtLeast(near)), field["demonRange"].Number(NotNegative), field["aimScatter"].Number(NotNegative));
+        var shot = kind.shot;
+        return new PriestKind(field["name"].Text(kind.name), new ShotData(shot.damage, shot.period, shot.speed, shot.lifetime),
+            stop[0], field["stoppingDistance"][1].Number(stop[1], NumberRule.AtLeast(stop[0])), kind.demonRange, kind.aimScatter);
     }
 
-    private static WaveData ReadWave(JsonField field, GroundData ground, PriestKind[] kinds)
+    private static WaveData ReadWave(WaveDocument wave, LevelField field, GroundData ground, PriestKind[] kinds)
     {
-        field.Object(["priests"]);
-        var items = field["priests"].Items(1);
-        var priests = items.Select(p => ReadPriest(p, ground, kinds)).ToArray();
+        var items = field["priests"].Items(wave.priests, 1);
+        var priests = items.Select((p, i) => ReadPriest(p, field["priests"][i], ground, kinds)).ToArray();
         for (var p = 0; p < priests.Length; p++)
-            if (priests[p].Leader is not null) CheckArmy(items[p]["leader"]["army"], p, priests.Length);
+            if (priests[p].Leader is { } leader) CheckArmy(leader.Army, field["priests"][p]["leader"]["army"], p, priests.Length);
         return new WaveData(priests);
     }
 
     // An army names priests of the leader's own wave, and never the leader: a leader healing itself would never let its own
     // hitboxes into the fight.
-    private static void CheckArmy(JsonField army, int leader, int priests)
+    private static void CheckArmy(int[] army, LevelField field, int leader, int priests)
     {
-        foreach (var member in army.Items(0))
+        for (var i = 0; i < army.Length; i++)
         {
-            var index = member.Integer(NotNegative);
-            if (index >= priests) throw member.Fault($"names no priest of this wave: it has {priests}, numbered 0 to {priests - 1}, found {index}");
-            if (index == leader) throw member.Fault($"is the leader itself ({index}); a leader cannot be in its own army");
+            var index = army[i];
+            if (index >= priests) throw field[i].Fault($"names no priest of this wave: it has {priests}, numbered 0 to {priests - 1}, found {index}");
+            if (index == leader) throw field[i].Fault($"is the leader itself ({index}); a leader cannot be in its own army");
         }
     }
 
-    private static LeaderData ReadLeader(JsonField field)
+    private static PriestData ReadPriest(PriestDocument priest, LevelField field, GroundData ground, PriestKind[] kinds)
     {
-        field.Object(["army", "healAmount", "healRate"]);
-        return new LeaderData(field["army"].Items(0).Select(m => m.Integer(NotNegative)).ToArray(),
-            field["healAmount"].Number(NotNegative), field["healRate"].Number(NotNegative));
+        var name = field["kind"].Choice(priest.kind, kinds.Select(k => k.Name).ToArray());
+        return new PriestData(ground.PlaceWalkable(priest.position, field["position"]), kinds.First(k => k.Name == name),
+            Stats(priest.stats), priest.coins,
+            priest.leader is { } leader ? new LeaderData(leader.army, leader.healAmount, leader.healRate) : null);
     }
 
-    private static PriestData ReadPriest(JsonField field, GroundData ground, PriestKind[] kinds)
-    {
-        field.Object(["position", "kind", "stats", "coins", "leader"], "leader");
-        var name = field["kind"].Choice(kinds.Select(k => k.Name).ToArray());
-        return new PriestData(ground.PlaceWalkable(field["position"]), kinds.First(k => k.Name == name),
-            ReadStats(field["stats"], requireStun: true), field["coins"].Integer(NotNegative),
-            field.Has("leader") ? ReadLeader(field["leader"]) : null);
-    }
+    private static StatSheet Stats(StatsDocument stats) =>
+        new(stats.HP, stats.HeadDamage, stats.BodyDamage, stats.LegDamage, stats.stunTime, stats.MovementSpeed, stats.TurnRate, stats.checkingRedius);
 
-    private static StatSheet ReadStats(JsonField field, bool requireStun)
-    {
-        string[] optional = requireStun ? ["MovementSpeed", "TurnRate", "checkingRedius"] : ["MovementSpeed", "TurnRate", "checkingRedius", "stunTime"];
-        field.Object(["HP", "HeadDamage", "BodyDamage", "LegDamage", "stunTime", "MovementSpeed", "TurnRate", "checkingRedius"], optional);
-        return new StatSheet(
-            field["HP"].Number(Positive),
-            field["HeadDamage"].Number(NotNegative),
-            field["BodyDamage"].Number(NotNegative),
-            field["LegDamage"].Number(NotNegative),
-            Optional(field, "stunTime"),
-            Optional(field, "MovementSpeed"),
-            Optional(field, "TurnRate"),
-            field.Has("checkingRedius") ? field["checkingRedius"].Integer(NotNegative) : 0);
-    }
-
-    private static float Optional(JsonField sheet, string name) => sheet.Has(name) ? sheet[name].Number(NotNegative) : 0f;
-
-    private static SceneryData ReadScenery(JsonField field, GroundData ground)
-    {
-        field.Object(["kind", "position", "turn", "scale"]);
-        return new SceneryData(field["kind"].Choice(SceneryKinds.All), ground.Place(field["position"]),
-            field["turn"].Number(NumberRule.Between(-360f, 360f)), field["scale"].Number(NumberRule.Between(0.1f, 10f)));
-    }
+    private static SceneryData ReadScenery(SceneryDocument scenery, LevelField field, GroundData ground) =>
+        new(field["kind"].Choice(scenery.kind, SceneryKinds.All), ground.Place(scenery.position, field["position"]), scenery.turn, scenery.scale);
 
     // A fireball that vanishes before it reaches a priest makes that priest unhittable; a shot that vanishes before it
     // reaches the player makes its priest harmless.
-    private static void CheckReach(JsonField lifetime, LevelData level, string what, float speed, Func<PriestData, bool> counts)
+    private static void CheckReach(LevelField field, float lifetime, LevelData level, string what, float speed, Func<PriestData, bool> counts)
     {
         var (farthest, wave, priest) = (0f, 0, 0);
         for (var w = 0; w < level.Waves.Length; w++)
@@ -190,7 +143,7 @@ public static class LevelFile
             }
         }
         var needed = farthest / speed;
-        if (lifetime.Number(Positive) < needed)
-            throw lifetime.Fault(Invariant($"must be at least {needed:0.##} s so {what} crosses the {farthest:0.#} m between waves[{wave}].priests[{priest}] and its stand at {speed:0.#} m/s, found {lifetime.Number(Positive):0.##}"));
+        if (lifetime < needed)
+            throw field.Fault(Invariant($"must be at least {needed:0.##} s so {what} crosses the {farthest:0.#} m between waves[{wave}].priests[{priest}] and its stand at {speed:0.#} m/s, found {lifetime:0.##}"));
     }
 }

@@ -28,29 +28,13 @@ public sealed record LookData(
         Palette.Sunlight, 1.05f, Vector3.Normalize(new Vector3(-0.35f, -0.8f, 0.5f)), Palette.SkyAmbient,
         Palette.Grass, Palette.PathStone, Palette.Rock, Palette.Stone, TreeKinds.Pine, Palette.Pine);
 
-    private static readonly string[] Fields =
-        ["sky", "fog", "fogDensity", "light", "lightIntensity", "lightDirection", "ambient", "ground", "path", "rock", "masonry", "trees", "treeColour"];
-
-    /// <summary>Reads a look: every field is needed, and the light must shine downwards, or the ground would lie in the dark.</summary>
-    internal static LookData Read(JsonField field)
+    /// <summary>A look as read: the light must shine downwards, or the ground would lie in the dark.</summary>
+    internal static LookData Read(LookDocument look, LevelField field)
     {
-        field.Object(Fields);
-        var direction = field["lightDirection"].Point(NumberRule.Between(-1f, 1f));
+        var direction = field["lightDirection"].Point(look.lightDirection);
         if (direction.Y > -0.1f)
             throw field["lightDirection"].Fault(FormattableString.Invariant($"must point downwards (its y below -0.1), found [{direction.X:0.##}, {direction.Y:0.##}, {direction.Z:0.##}]"));
-        return new LookData(
-            field["sky"].Colour(),
-            field["fog"].Colour(),
-            field["fogDensity"].Number(NumberRule.Between(0f, 0.2f)),
-            field["light"].Colour(),
-            field["lightIntensity"].Number(NumberRule.Between(0f, 4f)),
-            Vector3.Normalize(direction),
-            field["ambient"].Colour(),
-            field["ground"].Colour(),
-            field["path"].Colour(),
-            field["rock"].Colour(),
-            field["masonry"].Colour(),
-            field["trees"].Choice(TreeKinds.All),
-            field["treeColour"].Colour());
+        return new LookData(look.sky, look.fog, look.fogDensity, look.light, look.lightIntensity, Vector3.Normalize(direction), look.ambient,
+            look.ground, look.path, look.rock, look.masonry, field["trees"].Choice(look.trees, TreeKinds.All), look.treeColour);
     }
 }

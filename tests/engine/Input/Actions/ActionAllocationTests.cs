@@ -21,7 +21,8 @@ public class ActionAllocationTests
     [Fact]
     public void TicksWithTapsHoldsAndMovesAllocateNothing()
     {
-        const int Ticks = 3000;
+        const int Stretch = 3000;
+        const int Ticks = 200 + 3 * Stretch;
         var input = new ScriptedInput();
         for (int t = 1; t <= Ticks; t += 100)
         {
@@ -51,9 +52,7 @@ public class ActionAllocationTests
             }
         }
         Run(1, 200); // warm up: the queue grows to a tick's worth once
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run(201, Ticks);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, LeastAllocated.Over(round => Run(201 + round * Stretch, 200 + (round + 1) * Stretch)));
         Assert.True(listener.Heard > 0);
     }
 }

@@ -1,8 +1,8 @@
 using System.Globalization;
 
-namespace Soulstaff.Game.Content.Levels;
+namespace Soulstaff.Engine.Json;
 
-/// <summary>What a number in a level file must be, and how to say so in a message.</summary>
+/// <summary>What a number in a checked JSON file must be, and how to say so in a message.</summary>
 public readonly record struct NumberRule(float Min, float Max, bool MinIncluded, bool MaxIncluded)
 {
     /// <summary>Any finite number.</summary>
