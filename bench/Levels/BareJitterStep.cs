@@ -9,7 +9,7 @@ using Soulstaff.Engine.Physics;
 namespace Soulstaff.Bench.Levels;
 
 /// <summary>
-/// A running scene's physics step beside a bare Jitter2 world holding the same bodies, shapes, speeds and layer filter, stepped
+/// A running scene's physics step beside a bare Jitter2 world holding the same bodies, shapes, speeds and layer filters, stepped
 /// the same number of times: what our layer over Jitter2 (moving colliders in, reading bodies out, contact tracking) adds.
 /// </summary>
 internal static class BareJitterStep
@@ -48,6 +48,8 @@ internal static class BareJitterStep
             NarrowPhaseFilter = filter,
             BroadPhaseFilter = filter,
         };
+        // The same rule for which pairs the tree keeps at all, so the bare world is not slowed by pairs ours never makes.
+        world.DynamicTree.Filter = filter.Pairs;
         var copies = new Dictionary<RigidBody, RigidBody>();
         foreach (var collider in runtime.World.FindComponents<Collider>())
         {

@@ -11,8 +11,10 @@ using Soulstaff.Engine.Timing;
 namespace Soulstaff.Engine.Effects;
 
 /// <summary>Emits, moves and ages particles; a disabled effect stops and clears, and is not drawn.</summary>
-public sealed class ParticleEffect : Component
+public sealed class ParticleEffect : Component, IListSlot
 {
+    int IListSlot.ListSlot { get; set; } = -1;
+
     private const float StandardGravity = 9.81f;
 
     private Particle[] _particles = [];

@@ -85,6 +85,8 @@ internal sealed class AgentGrid : IMoveListener
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not NavAgent { InGrid: true } agent || agent.Grid != this) continue;
+            // An agent that stays on its square (or aside) is filed as it was: standing priests set their position every frame.
+            if (CellOf(agent) == agent.GridCell) continue;
             Unfile(agent);
             File(agent);
         }
@@ -132,18 +134,21 @@ internal sealed class AgentGrid : IMoveListener
         return false;
     }
 
+    /// <summary>The square <paramref name="agent"/> belongs on, or −1 for aside.</summary>
+    private int CellOf(NavAgent agent)
+    {
+        var transform = agent.Transform;
+        var position = transform.LocalPosition;
+        if (transform.Parent is not null || transform.MoveListener != this || !(MathF.Abs(position.X) < Far) || !(MathF.Abs(position.Z) < Far)) return -1;
+        var x = Column(position.X);
+        var z = Row(position.Z);
+        return x >= 0 && x < _columns && z >= 0 && z < _rows ? z * _columns + x : -1;
+    }
+
     private void File(NavAgent agent)
     {
         agent.InGrid = true;
-        var transform = agent.Transform;
-        var position = transform.LocalPosition;
-        var cell = -1;
-        if (transform.Parent is null && transform.MoveListener == this && MathF.Abs(position.X) < Far && MathF.Abs(position.Z) < Far)
-        {
-            var x = Column(position.X);
-            var z = Row(position.Z);
-            if (x >= 0 && x < _columns && z >= 0 && z < _rows) cell = z * _columns + x;
-        }
+        var cell = CellOf(agent);
         agent.GridCell = cell;
         if (cell < 0)
         {
@@ -151,11 +156,19 @@ internal sealed class AgentGrid : IMoveListener
             _aside.Add(agent);
             return;
         }
-        var head = _heads[cell];
-        agent.GridPrevious = null;
-        agent.GridNext = head;
-        if (head is not null) head.GridPrevious = agent;
-        _heads[cell] = agent;
+        // Each square's chain runs in order of enabling, so the squares gathered for a neighbour search come nearly sorted.
+        NavAgent? previous = null;
+        var next = _heads[cell];
+        while (next is not null && next.GridOrder < agent.GridOrder)
+        {
+            previous = next;
+            next = next.GridNext;
+        }
+        agent.GridPrevious = previous;
+        agent.GridNext = next;
+        if (previous is not null) previous.GridNext = agent;
+        else _heads[cell] = agent;
+        if (next is not null) next.GridPrevious = agent;
     }
 
     private void Unfile(NavAgent agent)

@@ -27,6 +27,7 @@ internal sealed class BodyRegistry
         _jitter = jitter;
         _owner = owner;
         _library = library;
+        Near = new LayerGrids(Layers);
     }
 
     /// <summary>No collider and no rigid body is in the world, so a step would change nothing.</summary>
@@ -34,6 +35,9 @@ internal sealed class BodyRegistry
 
     /// <summary>The colliders in the world by layer.</summary>
     public LayerIndex Layers { get; } = new();
+
+    /// <summary>The colliders of chosen layers by where they lie.</summary>
+    public LayerGrids Near { get; }
 
     /// <summary>Files the colliders of <paramref name="o"/> under its new layer.</summary>
     public void OnLayerChanged(SceneObject o)
@@ -43,7 +47,22 @@ internal sealed class BodyRegistry
             if (component is not Collider collider || collider.InWorld != _owner) continue;
             Layers.Remove(collider);
             Layers.Add(collider);
+            Repair(collider);
         }
+    }
+
+    /// <summary>Puts a collider's shape back in the tree, so the pairs it is in are asked again whether they can push.</summary>
+    public void Repair(Collider collider)
+    {
+        if (collider.InWorld == _owner) Reshape(collider, collider.Placement);
+    }
+
+    /// <summary>Puts every collider's shape back in the tree, after the rule of which layers touch changed.</summary>
+    public void RepairAll()
+    {
+        for (var layer = 0; layer < 32; layer++)
+            foreach (var collider in Layers.On(layer))
+                Reshape(collider, collider.Placement);
     }
 
     /// <summary>Dynamic rigid bodies in the world, in order of arrival.</summary>
@@ -219,15 +238,16 @@ internal sealed class BodyRegistry
         _library.End();
     }
 
-    private static void AttachShape(Collider collider, in ColliderPlacement placement)
+    private void AttachShape(Collider collider, in ColliderPlacement placement)
     {
+        Layers.Moved();
         var shape = new ColliderShape(collider, collider.CreateShape(placement.Scale), placement);
         collider.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         collider.Shape = shape;
         collider.Placement = placement;
     }
 
-    private static void Reshape(Collider collider, in ColliderPlacement placement)
+    private void Reshape(Collider collider, in ColliderPlacement placement)
     {
         collider.Body!.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
         AttachShape(collider, placement);

@@ -14,7 +14,18 @@ public abstract class Collider : Component
     private Vector3 _center;
 
     /// <summary>A trigger reports contacts but blocks nothing.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            InWorld?.Bodies.Repair(this);
+        }
+    }
+
+    private bool _isTrigger;
 
     /// <summary>The shape's centre in the object's local space.</summary>
     public Vector3 Center

@@ -31,6 +31,9 @@ internal sealed class CollisionMatrix
     /// <summary>The check the simulation makes for every pair; an object on a layer outside 0–31 touches nothing.</summary>
     public bool Touches(int a, int b) => PhysicsLayers.IsValid(a) && PhysicsLayers.IsValid(b) && (_rows[a] & (1u << b)) != 0;
 
+    /// <summary>The layers that <paramref name="layer"/> touches, as a mask; none for a layer outside 0–31.</summary>
+    public LayerMask TouchedBy(int layer) => new(PhysicsLayers.IsValid(layer) ? _rows[layer] : 0u);
+
     /// <summary>Whether the layers of two colliders' objects touch.</summary>
     public bool Touches(Collider a, Collider b) => Touches(a.SceneObject.Layer, b.SceneObject.Layer);
 

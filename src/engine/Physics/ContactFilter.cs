@@ -1,5 +1,7 @@
+using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Soulstaff.Engine.Physics;
@@ -13,6 +15,17 @@ internal sealed class ContactFilter(CollisionMatrix matrix) : INarrowPhaseFilter
         Pushes(shapeA, shapeB);
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) => Pushes(proxyA, proxyB);
+
+    /// <summary>
+    /// Whether the tree keeps a pair at all, asked once when two boxes first meet. A pair that can never push (two kinematic
+    /// bodies, a trigger, layers kept apart) would only be looked at and turned down every step: a crowd's hitboxes brush their
+    /// neighbours' all the time and a shot's box sweeps past dozens of them. Kinds never change; a collider whose trigger flag or
+    /// layer changes, and every collider when the layer matrix does, is put back in the tree so its pairs are asked again.
+    /// </summary>
+    public bool Pairs(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        World.DefaultDynamicTreeFilter(proxyA, proxyB) && Pushes(proxyA, proxyB) &&
+        (proxyA is not RigidBodyShape { RigidBody: { } a } || proxyB is not RigidBodyShape { RigidBody: { } b } ||
+         a.MotionType == MotionType.Dynamic || b.MotionType == MotionType.Dynamic);
 
     private bool Pushes(IDynamicTreeProxy shapeA, IDynamicTreeProxy shapeB) =>
         shapeA is not ColliderShape a || shapeB is not ColliderShape b ||

@@ -22,8 +22,13 @@ internal sealed class ContactTracker
 
     private const int PairsRoom = 64;
 
+    // Room around a moved collider's boxes for the sweep's and the distance test's own tolerances: a neighbour too many only
+    // means the exact tests run.
+    private const float NearSlack = 5e-2f;
+
     private readonly DynamicTree _tree;
     private readonly CollisionMatrix _matrix;
+    private readonly LayerGrids _grids;
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly DynamicTree.SweepCastFilterPre _isSweepCandidate;
     private readonly DynamicTree.SweepCastFilterPost _onSweepHit;
@@ -32,10 +37,11 @@ internal sealed class ContactTracker
     private HashSet<ulong> _touchingBefore = new(PairsRoom);
     private Collider? _swept;
 
-    public ContactTracker(DynamicTree tree, CollisionMatrix matrix)
+    public ContactTracker(DynamicTree tree, CollisionMatrix matrix, LayerGrids grids)
     {
         _tree = tree;
         _matrix = matrix;
+        _grids = grids;
         _isSweepCandidate = IsSweepCandidate;
         _onSweepHit = OnSweepHit;
         // Room for the neighbours of a collider in a crowd, so a tree query does not grow the list mid-fight.
@@ -58,11 +64,35 @@ internal sealed class ContactTracker
         }
     }
 
+    /// <summary>
+    /// Whether a collider of another body, on a layer this one touches, has a world box near where this one stood before the step
+    /// or stands now. When none has, neither the sweep nor the distance test could find a pair: a shot flying through a crowd whose
+    /// layers it ignores is not walked down the tree past every priest.
+    /// </summary>
+    private bool AnyNear(Collider collider, Vector3 travel)
+    {
+        if (!_grids.Enabled) return true;
+        var body = collider.Body!;
+        collider.Shape!.CalculateBoundingBox(body.Orientation, body.Position, out var box);
+        var slack = new Vector3(NearSlack);
+        var min = Vector3.Min(box.Min, (Vector3)box.Min - travel) - slack;
+        var max = Vector3.Max(box.Max, (Vector3)box.Max - travel) + slack;
+        var look = new OtherBody(body);
+        return !_grids.For(_matrix.TouchedBy(collider.SceneObject.Layer)).Visit(new JBoundingBox(min, max), ref look);
+    }
+
+    /// <summary>Goes past the colliders of one body and stops at the first of any other.</summary>
+    private readonly struct OtherBody(RigidBody body) : IColliderVisitor
+    {
+        public bool Visit(Collider collider) => collider.Body == body;
+    }
+
     private void Sweep(Collider collider, Vector3 start)
     {
         var body = collider.Body!;
         var travel = (Vector3)body.Position - start;
         if (travel.LengthSquared() < LeastSweep * LeastSweep) return;
+        if (!AnyNear(collider, travel)) return;
         _swept = collider;
         _tree.SweepCast(collider.Shape!, body.Orientation, start, travel, 1f, _isSweepCandidate, _onSweepHit, out _, out _, out _, out _, out _);
         _swept = null;
@@ -110,6 +140,7 @@ internal sealed class ContactTracker
 
     private void Overlap(Collider collider)
     {
+        if (!AnyNear(collider, Vector3.Zero)) return;
         var body = collider.Body!;
         var shape = collider.Shape!;
         shape.CalculateBoundingBox(body.Orientation, body.Position, out var box);

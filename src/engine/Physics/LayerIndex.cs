@@ -15,8 +15,15 @@ internal sealed class LayerIndex
         for (var i = 0; i < _byLayer.Length; i++) _byLayer[i] = new List<Collider>();
     }
 
+    /// <summary>Counts the changes that can move a collider's world box or its layer: arrivals, departures, new shapes and steps.</summary>
+    public long Version { get; private set; }
+
+    /// <summary>Some collider's world box may have moved.</summary>
+    public void Moved() => Version++;
+
     public void Add(Collider collider)
     {
+        Version++;
         var layer = collider.SceneObject.Layer & 31;
         var list = _byLayer[layer];
         collider.IndexedLayer = layer;
@@ -27,6 +34,7 @@ internal sealed class LayerIndex
     public void Remove(Collider collider)
     {
         if (collider.LayerSlot < 0) return;
+        Version++;
         var list = _byLayer[collider.IndexedLayer];
         var last = list[^1];
         list[collider.LayerSlot] = last;

@@ -8,31 +8,34 @@ namespace Soulstaff.Engine.Physics;
 /// Every collider touching or inside a sphere. Jitter2 has no such query: its tree gives the candidates whose boxes meet the sphere's,
 /// then a distance test decides. Its overlap test misses an exactly tangent sphere, so touching within <see cref="TouchTolerance"/> counts.
 /// </summary>
-internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers)
+internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGrids grids)
 {
     /// <summary>How near a collider may stay and still count as touching.</summary>
     public const float TouchTolerance = 1e-4f;
 
-    // Up to this many colliders on the asked layers are looked at one by one rather than through the tree: a box test each is
-    // cheaper than a walk down a tree crowded with colliders of other layers (a hundred demons among a thousand priests).
+    // Up to this many colliders on the asked layers are looked up in a grid of those layers alone rather than through the tree:
+    // cheaper than a walk down a tree crowded with colliders of other layers (a hundred demons among a thousand priests), and
+    // few enough to file again after every step.
     private const int FewOnLayers = 256;
 
     // Room for rounding between a shape's box and its exact surface: a candidate too many is only tested, never a result.
     private const float BoxSlack = 1e-2f;
 
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    // Past this many colliders near the sphere, the tree is asked instead.
+    private const int MostNear = 16;
+
+    // Room for the neighbours of a query in a crowded fight, so a search does not grow them mid-fight.
+    private readonly List<IDynamicTreeProxy> _candidates = new(QueryRoom);
+    private readonly List<Collider> _near = new(QueryRoom);
+    private const int QueryRoom = 64;
 
     public int Sphere(Vector3 centre, float radius, LayerMask mask, List<Collider> results, bool includeTriggers)
     {
         results.Clear();
         if (!(radius >= 0f) || !float.IsFinite(radius)) return 0;
         var reach = new Vector3(radius + TouchTolerance);
-        if (layers.CountOn(mask) <= FewOnLayers && AtMostOneCandidate(centre, reach, mask, includeTriggers, out var only))
-        {
-            // With no other candidate, the tree's order cannot matter: the answer is this one collider or none.
-            if (only is not null && Touches(only.Shape!, radius, centre)) results.Add(only);
+        if (grids.Enabled && layers.CountOn(mask) <= FewOnLayers && FromNearby(centre, radius, reach, mask, includeTriggers, results))
             return results.Count;
-        }
         _candidates.Clear();
         tree.Query(_candidates, new JBoundingBox(centre - reach, centre + reach));
         foreach (var proxy in _candidates)
@@ -44,22 +47,37 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers)
         return results.Count;
     }
 
-    /// <summary>Whether at most one collider on the asked layers has a box near the sphere's, and which.</summary>
-    private bool AtMostOneCandidate(Vector3 centre, Vector3 reach, LayerMask mask, bool includeTriggers, out Collider? only)
+    /// <summary>
+    /// Answers from the few colliders on the asked layers whose boxes lie near the sphere: those that touch it, in the order the
+    /// tree would have listed them. False, with nothing answered, when too many lie near to answer that way.
+    /// </summary>
+    private bool FromNearby(Vector3 centre, float radius, Vector3 reach, LayerMask mask, bool includeTriggers, List<Collider> results)
     {
-        only = null;
         var near = new JBoundingBox(centre - reach - new Vector3(BoxSlack), centre + reach + new Vector3(BoxSlack));
-        for (var bits = mask.Bits; bits != 0; bits &= bits - 1)
+        var look = new NearCandidates(mask, includeTriggers, _near);
+        _near.Clear();
+        if (!grids.For(mask).Visit(near, ref look)) return false;
+        foreach (var candidate in _near)
         {
-            foreach (var collider in layers.On(System.Numerics.BitOperations.TrailingZeroCount(bits)))
-            {
-                if ((!includeTriggers && collider.IsTrigger) || !mask.Contains(collider.SceneObject.Layer)) continue;
-                if (JBoundingBox.Disjoint(collider.Shape!.WorldBoundingBox, near)) continue;
-                if (only is not null) return false;
-                only = collider;
-            }
+            if (!Touches(candidate.Shape!, radius, centre)) continue;
+            var at = 0;
+            while (at < results.Count && !TreeOrder.Before(tree, candidate.Shape!, results[at].Shape!)) at++;
+            results.Insert(at, candidate);
         }
         return true;
+    }
+
+    /// <summary>Gathers, once each, the colliders met that the query would take, and gives up past <see cref="MostNear"/>.</summary>
+    private readonly struct NearCandidates(LayerMask mask, bool includeTriggers, List<Collider> found) : IColliderVisitor
+    {
+        public bool Visit(Collider collider)
+        {
+            // The grid may meet a collider once per cell it covers.
+            if ((!includeTriggers && collider.IsTrigger) || !mask.Contains(collider.SceneObject.Layer) || found.Contains(collider)) return true;
+            if (found.Count == MostNear) return false;
+            found.Add(collider);
+            return true;
+        }
     }
 
     // Jitter2 has no sphere of radius 0; that sphere is a point.

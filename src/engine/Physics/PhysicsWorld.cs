@@ -41,10 +41,11 @@ public sealed class PhysicsWorld
         var filter = new ContactFilter(_matrix);
         _jitter.NarrowPhaseFilter = filter;
         _jitter.BroadPhaseFilter = filter;
+        _jitter.DynamicTree.Filter = filter.Pairs;
         Bodies = new BodyRegistry(_jitter, this, _library);
-        _tracker = new ContactTracker(_jitter.DynamicTree, _matrix);
+        _tracker = new ContactTracker(_jitter.DynamicTree, _matrix, Bodies.Near);
         _raycast = new RaycastQuery(_jitter.DynamicTree);
-        _overlap = new OverlapQuery(_jitter.DynamicTree, Bodies.Layers);
+        _overlap = new OverlapQuery(_jitter.DynamicTree, Bodies.Layers, Bodies.Near);
     }
 
     /// <summary>The pull on bodies that use gravity, in m/s².</summary>
@@ -63,8 +64,17 @@ public sealed class PhysicsWorld
     /// growing as a fight first needs them, which nothing of ours can size ahead. The game's own garbage is the rest.</summary>
     public long LibraryAllocatedBytes => _library.Bytes;
 
+    /// <summary>Bytes the crowd grids' filing has allocated since the start: a grid for layers first asked about, and room for
+    /// more cells than any filing held before.</summary>
+    public long GridGrowthBytes => Bodies.Near.Growth.Bytes;
+
     /// <summary>Sets whether colliders on layers <paramref name="layerA"/> and <paramref name="layerB"/> touch (block and report contacts); queries ignore it.</summary>
-    public void SetCollision(int layerA, int layerB, bool touch) => _matrix.Set(layerA, layerB, touch);
+    public void SetCollision(int layerA, int layerB, bool touch)
+    {
+        if (_matrix.Get(layerA, layerB) == touch) return;
+        _matrix.Set(layerA, layerB, touch);
+        Bodies.RepairAll();
+    }
 
     /// <summary>Whether colliders on the two layers touch; every pair does until told otherwise.</summary>
     public bool Touches(int layerA, int layerB) => _matrix.Get(layerA, layerB);
@@ -113,6 +123,7 @@ public sealed class PhysicsWorld
         _library.Begin();
         _jitter.Step(StepLength, multiThread: false);
         _library.End();
+        Bodies.Layers.Moved();
         Bodies.SyncOut();
         _tracker.Track(Bodies.Dynamic);
         ContactNotifier.Deliver(_tracker.Begun, this);

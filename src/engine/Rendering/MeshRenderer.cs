@@ -1,3 +1,5 @@
+using Soulstaff.Engine.Scenes;
+
 namespace Soulstaff.Engine.Rendering;
 
 /// <summary>
@@ -5,8 +7,10 @@ namespace Soulstaff.Engine.Rendering;
 /// <see cref="Material"/> is always this renderer's own instance, so recolouring one copy of a model never recolours another;
 /// <see cref="SharedMaterial"/> is for deliberate sharing.
 /// </summary>
-public sealed class MeshRenderer : RenderComponent
+public sealed class MeshRenderer : RenderComponent, IListSlot
 {
+    int IListSlot.ListSlot { get; set; } = -1;
+
     private Material[] _materials;
     /// <summary>A renderer with one plain white lit material of its own.</summary>
     public MeshRenderer() => _materials = [new Material { Owner = this }];

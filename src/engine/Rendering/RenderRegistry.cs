@@ -2,18 +2,19 @@
 // use them, and the camera maths the drawing must agree with. Relies on Scenes (components, transforms) and Maths.
 // The desktop backend reads it every drawn frame; nothing here draws.
 using System.Runtime.InteropServices;
+using Soulstaff.Engine.Scenes;
 
 namespace Soulstaff.Engine.Rendering;
 
 /// <summary>The renderers, cameras and lights that are enabled on active objects, so drawing never has to search the scene.</summary>
 public sealed class RenderRegistry
 {
-    private readonly List<MeshRenderer> _renderers = new();
+    private readonly GappedList<MeshRenderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
 
     /// <summary>Renderers to consider drawing, in order of enabling (check <see cref="MeshRenderer.Visible"/> and the mesh).</summary>
-    public ReadOnlySpan<MeshRenderer> Renderers => CollectionsMarshal.AsSpan(_renderers);
+    public ReadOnlySpan<MeshRenderer> Renderers => _renderers.Items;
 
     /// <summary>Enabled cameras, in order of enabling.</summary>
     public ReadOnlySpan<Camera> Cameras => CollectionsMarshal.AsSpan(_cameras);

@@ -1,6 +1,7 @@
 // Scenes: objects, their transforms and components, templates, and the per-runtime object registry.
 // Relies on Timing (clock for delayed destroys) through the current Runtime.
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Soulstaff.Engine.Scenes;
 
@@ -11,6 +12,15 @@ public sealed class Transform
     private static readonly List<Transform> NoChildren = new(0);
     private List<Transform> _children = NoChildren;
     private Vector3 _localScale = Vector3.One;
+    private Quaternion _localRotation = Quaternion.Identity;
+
+    // The world pose, composed from the parent's exactly as a fresh walk up the hierarchy would, kept until this transform or an
+    // ancestor changes: a crowd's hitboxes and bones are read many times a tick but moved at most once. A stale transform's
+    // descendants are all stale too, so marking stops where it meets one.
+    private Matrix4x4 _localToWorld;
+    private Quaternion _worldRotation;
+    private Vector3 _worldScale;
+    private bool _stale = true;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -34,6 +44,7 @@ public sealed class Transform
         get => _localPosition;
         set
         {
+            if (!SameBits(value, _localPosition)) MarkStale();
             _localPosition = value;
             MoveListener?.OnMoved(this);
         }
@@ -43,27 +54,54 @@ public sealed class Transform
     internal IMoveListener? MoveListener { get; set; }
 
     /// <summary>Rotation relative to the parent.</summary>
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (!SameBits(value, _localRotation)) MarkStale();
+            _localRotation = value;
+        }
+    }
 
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (!SameBits(value, _localScale)) MarkStale();
+            _localScale = value;
+        }
+    }
 
     /// <summary>Position in the world.</summary>
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>Rotation in the world.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? LocalRotation : Parent.Rotation * LocalRotation;
+        get
+        {
+            if (_stale) Refresh();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     /// <summary>World scale, treating the hierarchy's scales as axis-aligned.</summary>
-    public Vector3 LossyScale => Parent is null ? LocalScale : Parent.LossyScale * LocalScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (_stale) Refresh();
+            return _worldScale;
+        }
+    }
 
     /// <summary>The local +Z axis in the world.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
@@ -79,7 +117,44 @@ public sealed class Transform
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
     /// <summary>Maps local points to world points.</summary>
-    public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (_stale) Refresh();
+            return _localToWorld;
+        }
+    }
+
+    private void Refresh()
+    {
+        if (Parent is null)
+        {
+            _localToWorld = LocalMatrix;
+            _worldRotation = _localRotation;
+            _worldScale = _localScale;
+        }
+        else
+        {
+            var parent = Parent;
+            if (parent._stale) parent.Refresh();
+            _localToWorld = LocalMatrix * parent._localToWorld;
+            _worldRotation = parent._worldRotation * _localRotation;
+            _worldScale = parent._worldScale * _localScale;
+        }
+        _stale = false;
+    }
+
+    // Bit for bit, so a zero that changes sign still counts as a change, as it would to a fresh walk up the hierarchy.
+    private static bool SameBits<T>(T a, T b) where T : unmanaged =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
+
+    private void MarkStale()
+    {
+        if (_stale) return;
+        _stale = true;
+        foreach (var child in _children) child.MarkStale();
+    }
 
     /// <summary>A local point in world space.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
@@ -115,6 +190,7 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = parent;
+        MarkStale();
         if (parent is null) return;
         if (ReferenceEquals(parent._children, NoChildren)) parent._children = new List<Transform>();
         parent._children.Add(this);
@@ -175,6 +251,7 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        MarkStale();
         MoveListener?.OnMoved(this);
     }
 }

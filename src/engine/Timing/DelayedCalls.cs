@@ -13,10 +13,8 @@ public sealed class DelayedCalls
     private readonly World _world;
     private Waiting[] _calls = new Waiting[16];
     private int _count;
-    private readonly Stack<int> _freePlaces = new(16);
-    private int[] _generations = new int[16];
-    private SceneObject?[] _owners = new SceneObject?[16];
-    private int _places;
+    // Each place's value is its call's owner.
+    private HandlePlaces<SceneObject?> _places = new();
     private long _departuresSeen;
 
     internal DelayedCalls(GameClock clock, World world)
@@ -30,20 +28,20 @@ public sealed class DelayedCalls
 
     internal DelayedCall Add(float seconds, Action action, SceneObject? owner)
     {
-        var place = TakePlace();
-        var generation = _generations[place];
-        _owners[place] = owner;
+        var place = _places.Take();
+        var generation = _places.GenerationOf(place);
+        _places.ValueOf(place) = owner;
         if (_count == _calls.Length) Array.Resize(ref _calls, _count * 2);
         _calls[_count++] = new Waiting(_clock.Time + Math.Max(0f, seconds), action, owner, place, generation);
         return new DelayedCall(this, place, generation);
     }
 
     // A call whose owner has gone will never run, though it may not have been swept out yet.
-    internal bool IsPending(int place, int generation) => _generations[place] == generation && _owners[place] is not { IsRemoved: true };
+    internal bool IsPending(int place, int generation) => _places.IsCurrent(place, generation) && _places.ValueOf(place) is not { IsRemoved: true };
 
     internal void Kill(int place, int generation)
     {
-        if (_generations[place] == generation) End(place);
+        if (_places.IsCurrent(place, generation)) _places.End(place);
     }
 
     /// <summary>Runs every call that has fallen due, in order of request.</summary>
@@ -60,16 +58,16 @@ public sealed class DelayedCalls
         for (var i = 0; i < _count; i++)
         {
             ref var call = ref _calls[i];
-            if (_generations[call.Place] != call.Generation) continue;
+            if (!_places.IsCurrent(call.Place, call.Generation)) continue;
             var due = call.Due <= now;
             if ((due || ownersMayBeGone) && call.Owner is { IsRemoved: true })
             {
-                End(call.Place);
+                _places.End(call.Place);
                 continue;
             }
             if (due)
             {
-                End(call.Place);
+                _places.End(call.Place);
                 call.Action();
             }
             else
@@ -89,33 +87,12 @@ public sealed class DelayedCalls
         for (var i = 0; i < _count; i++)
         {
             var call = _calls[i];
-            if (_generations[call.Place] != call.Generation) continue;
-            if (call.Owner is null || call.Owner.IsRemoved) End(call.Place);
+            if (!_places.IsCurrent(call.Place, call.Generation)) continue;
+            if (call.Owner is null || call.Owner.IsRemoved) _places.End(call.Place);
             else _calls[kept++] = call;
         }
         Array.Clear(_calls, kept, _count - kept);
         _count = kept;
-    }
-
-    private int TakePlace()
-    {
-        if (_freePlaces.Count > 0) return _freePlaces.Pop();
-        if (_places == _generations.Length)
-        {
-            Array.Resize(ref _generations, _places * 2);
-            Array.Resize(ref _owners, _places * 2);
-            // Every place may come free at once: the free list grows with the places, never when calls end.
-            _freePlaces.EnsureCapacity(_generations.Length);
-        }
-        return _places++;
-    }
-
-    // The call in this place is over: its handles stop answering pending, and the place serves the next call.
-    private void End(int place)
-    {
-        _generations[place]++;
-        _owners[place] = null;
-        _freePlaces.Push(place);
     }
 
     private readonly record struct Waiting(double Due, Action Action, SceneObject? Owner, int Place, int Generation);

@@ -14,10 +14,8 @@ public sealed class Tweens
     private readonly World _world;
     private Running[] _running = new Running[16];
     private int _count;
-    private readonly Stack<int> _freePlaces = new();
-    private int[] _generations = new int[16];
-    private int[] _indexOfPlace = new int[16];
-    private int _places;
+    // Each place's value is where its tween stands in the running array.
+    private HandlePlaces<int> _places = new();
     private long _departuresSeen;
 
     internal Tweens(GameClock clock, World world)
@@ -31,8 +29,8 @@ public sealed class Tweens
 
     internal Tween Start(Transform target, TweenKind kind, Vector3 to, float duration)
     {
-        var place = TakePlace();
-        var generation = _generations[place];
+        var place = _places.Take();
+        var generation = _places.GenerationOf(place);
         var from = kind switch
         {
             TweenKind.Move => target.Position,
@@ -40,30 +38,30 @@ public sealed class Tweens
             _ => target.LocalScale,
         };
         if (_count == _running.Length) Array.Resize(ref _running, _count * 2);
-        _indexOfPlace[place] = _count;
+        _places.ValueOf(place) = _count;
         _running[_count++] = new Running(target, kind, from, to, duration, _clock.Time, Ease.OutQuad, place, generation);
         return new Tween(this, place, generation, target, kind, to, duration, Ease.OutQuad);
     }
 
-    internal bool IsActive(int place, int generation) => _generations[place] == generation;
+    internal bool IsActive(int place, int generation) => _places.IsCurrent(place, generation);
 
-    internal Ease EaseOf(int place) => _running[_indexOfPlace[place]].Ease;
+    internal Ease EaseOf(int place) => _running[_places.ValueOf(place)].Ease;
 
     internal bool SetEase(int place, int generation, Ease ease)
     {
-        if (_generations[place] != generation) return false;
-        _running[_indexOfPlace[place]].Ease = ease;
+        if (!_places.IsCurrent(place, generation)) return false;
+        _running[_places.ValueOf(place)].Ease = ease;
         return true;
     }
 
     internal void SetCompletion(int place, int generation, Action action)
     {
-        if (_generations[place] == generation) _running[_indexOfPlace[place]].OnComplete = action;
+        if (_places.IsCurrent(place, generation)) _running[_places.ValueOf(place)].OnComplete = action;
     }
 
     internal void Kill(int place, int generation)
     {
-        if (_generations[place] == generation) End(place);
+        if (_places.IsCurrent(place, generation)) _places.End(place);
     }
 
     /// <summary>Advances every tween to the current game time; completions run in order of start.</summary>
@@ -81,10 +79,10 @@ public sealed class Tweens
         for (var i = 0; i < _count; i++)
         {
             ref var tween = ref _running[i];
-            if (_generations[tween.Place] != tween.Generation) continue;
+            if (!_places.IsCurrent(tween.Place, tween.Generation)) continue;
             if ((ownersMayBeGone || _world.DepartureCount != departures) && tween.Target.SceneObject.IsRemoved)
             {
-                End(tween.Place);
+                _places.End(tween.Place);
                 continue;
             }
             var progress = tween.Duration <= 0f ? 1.0 : (now + TimeTolerance.Seconds - tween.Start) / tween.Duration;
@@ -95,12 +93,12 @@ public sealed class Tweens
                 if (kept != i)
                 {
                     _running[kept] = tween;
-                    _indexOfPlace[tween.Place] = kept;
+                    _places.ValueOf(tween.Place) = kept;
                 }
                 kept++;
                 continue;
             }
-            End(tween.Place);
+            _places.End(tween.Place);
             tween.OnComplete?.Invoke();
         }
         Array.Clear(_running, kept, _count - kept);
@@ -123,23 +121,6 @@ public sealed class Tweens
         }
     }
 
-    private int TakePlace()
-    {
-        if (_freePlaces.Count > 0) return _freePlaces.Pop();
-        if (_places == _generations.Length)
-        {
-            Array.Resize(ref _generations, _places * 2);
-            Array.Resize(ref _indexOfPlace, _places * 2);
-        }
-        return _places++;
-    }
-
-    // The tween in this place is over: its handles stop answering active, and the place serves the next tween.
-    private void End(int place)
-    {
-        _generations[place]++;
-        _freePlaces.Push(place);
-    }
 
     private struct Running(Transform target, TweenKind kind, Vector3 from, Vector3 to, float duration, double start, Ease ease, int place, int generation)
     {

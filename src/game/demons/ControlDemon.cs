@@ -102,10 +102,12 @@ public sealed class ControlDemon : Component, IDamageable
     private void checkNearLeg()
     {
         if (BodyPartObject.Exists() && BodyPartObject!.isDead) BodyPartObject = null;
-        // The list is the registry's own and nothing here changes it, so it is walked in place.
+        // The list is the registry's own and nothing here changes it, so it is walked in place. Once a target is held, every
+        // further entry would only find it held and leave it, so the walk stops there.
         foreach (var entry in bodyPart)
         {
-            if (BodyPartObject.Exists() || entry.isDead || entry.isTargeted)
+            if (BodyPartObject.Exists()) break;
+            if (entry.isDead || entry.isTargeted)
             {
                 TargetNull();
                 continue;

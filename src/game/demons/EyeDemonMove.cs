@@ -52,6 +52,9 @@ public sealed class EyeDemonMove : Component
     // Room for the heads round one eye in a fight, so its lists do not grow while it watches.
     private const int HeadsRoom = 32;
 
+    // The heads in bodyPart, to ask of each head in a crowd whether it is already there without walking the list.
+    private readonly HashSet<TakeDamageType> _found = new(HeadsRoom);
+
     private const float RiseSeconds = 0.5f;
     private const float SlowTimeScale = 0.7f;
     private const float LeaveSeconds = 2f;
@@ -125,7 +128,7 @@ public sealed class EyeDemonMove : Component
         foreach (var collider in Head)
         {
             // A collider on the head layer without a hitbox is no head.
-            if (collider.GetComponent<TakeDamageType>() is { DamageType: collisionType.head } hitbox && !bodyPart.Contains(hitbox))
+            if (collider.GetComponent<TakeDamageType>() is { DamageType: collisionType.head } hitbox && _found.Add(hitbox))
                 bodyPart.Add(hitbox);
         }
         destroy = bodyPart.TrueForAll(h => h.isDead);

@@ -27,6 +27,9 @@ public sealed class BotFightAllocationTests
         new("the physics library's own pools",
             "Jitter2 grows its contact, arbiter and island storage the first times the fight needs more, and has no capacity to set ahead",
             tick => tick.LibraryBytes),
+        new("the crowd grids' growth",
+            "a grid is made the first time a demon or priest asks about its layers, and grows only when a filing holds more cells than any before",
+            tick => tick.GridBytes),
     ];
 
     [Fact]
@@ -52,16 +55,18 @@ public sealed class BotFightAllocationTests
         // The library's growth is one-off: were it paid tick after tick, its allowance would be hiding garbage.
         var libraryTicks = plays.Min(p => p.LibraryTicks);
         Assert.True(libraryTicks <= measured / 100, $"the physics library allocated on {libraryTicks} of {measured} ticks: that is no one-off growth");
+        var gridTicks = plays.Min(p => p.GridTicks);
+        Assert.True(gridTicks <= measured / 100, $"the crowd grids grew on {gridTicks} of {measured} ticks: that is no one-off growth");
     }
 
     private sealed record Allowance(string Name, string Reason, Func<Tick, long> Bytes);
 
-    /// <summary>One measured tick: what it brought, and what the physics library allocated in it.</summary>
-    private sealed record Tick(Newness Newness, long LibraryBytes);
+    /// <summary>One measured tick: what it brought, and what the physics library and the crowd grids' growth allocated in it.</summary>
+    private sealed record Tick(Newness Newness, long LibraryBytes, long GridBytes);
 
     /// <summary>One play: each measured tick's bytes beyond its allowances (−1 where it brought something new), the kinds of demon
     /// summoned, and on how many ticks the physics library allocated.</summary>
-    private sealed record Played(List<long> Bytes, HashSet<string> Summoned, int LibraryTicks);
+    private sealed record Played(List<long> Bytes, HashSet<string> Summoned, int LibraryTicks, int GridTicks);
 
     private static Played Play()
     {
@@ -79,22 +84,25 @@ public sealed class BotFightAllocationTests
             var newness = new Newness(session.Runtime);
             var bytes = new List<long>(capacity: (int)(LevelRun.Limit / session.Runtime.Options.TickLength));
             var libraryTicks = 0;
+            var gridTicks = 0;
             var end = session.Runtime.Clock.RunTime + LevelRun.Limit;
             while (session.Outcome == LevelOutcome.None)
             {
                 Assert.True(session.Runtime.Clock.RunTime < end, $"the bot's fight was not won within {LevelRun.Limit} s");
                 newness.Take();
                 var library = physics.LibraryAllocatedBytes;
+                var grids = physics.GridGrowthBytes;
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 session.Step();
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-                var tick = new Tick(newness, physics.LibraryAllocatedBytes - library);
+                var tick = new Tick(newness, physics.LibraryAllocatedBytes - library, physics.GridGrowthBytes - grids);
                 if (tick.LibraryBytes != 0) libraryTicks++;
+                if (tick.GridBytes != 0) gridTicks++;
                 // A label given words it already had costs nothing, so an allowance may exceed what the tick made.
                 bytes.Add(newness.Busy() is null ? Math.Max(0, allocated - Allowances.Sum(a => a.Bytes(tick))) : -1);
             }
             Assert.Equal(LevelOutcome.Victory, session.Outcome);
-            return new Played(bytes, summoned, libraryTicks);
+            return new Played(bytes, summoned, libraryTicks, gridTicks);
         }
         finally
         {

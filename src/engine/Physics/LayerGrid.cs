@@ -1,0 +1,115 @@
+using Jitter2.LinearMath;
+
+namespace Soulstaff.Engine.Physics;
+
+/// <summary>
+/// The colliders on some layers filed by where their world boxes lie on the ground plane, in square cells: which of them lie near a
+/// box is a look at a few cells rather than a walk down a tree crowded with colliders of other layers (a thousand priests around a
+/// hundred demons). Filed again whenever the world has stepped or its colliders changed since, so it answers as the tree would.
+/// </summary>
+internal sealed class LayerGrid(LayerMask mask)
+{
+    private const float CellSize = 4f;
+
+    // A collider spanning more cells than this (the ground) is kept apart and looked at by every query.
+    private const int MostCellsFiled = 16;
+
+    // A query box spanning more cells than this looks at every collider instead.
+    private const int MostCellsLooked = 64;
+
+    // Only the cells that hold colliders now are keyed; a cell's list goes back to be lent again when the grid is filed anew, so
+    // colliders moving onto ground never filed before make no garbage.
+    private readonly Dictionary<long, List<Collider>> _cells = new();
+    private readonly List<List<Collider>> _filled = new();
+    private readonly Stack<List<Collider>> _spare = new();
+    private readonly List<Collider> _large = new();
+    private readonly List<Collider> _all = new();
+    private long _builtAt = -1;
+
+    /// <summary>Files the colliders on the grid's layers anew unless nothing has changed since <paramref name="version"/> was filed.</summary>
+    public void Refresh(LayerIndex layers, long version)
+    {
+        if (_builtAt == version) return;
+        _builtAt = version;
+        foreach (var cell in _filled)
+        {
+            cell.Clear();
+            _spare.Push(cell);
+        }
+        _filled.Clear();
+        _cells.Clear();
+        _large.Clear();
+        _all.Clear();
+        for (var bits = mask.Bits; bits != 0; bits &= bits - 1)
+            foreach (var collider in layers.On(System.Numerics.BitOperations.TrailingZeroCount(bits)))
+                File(collider);
+    }
+
+    private void File(Collider collider)
+    {
+        _all.Add(collider);
+        var box = collider.Shape!.WorldBoundingBox;
+        if (!Span(box, out var x0, out var z0, out var x1, out var z1) || (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MostCellsFiled)
+        {
+            _large.Add(collider);
+            return;
+        }
+        for (var x = x0; x <= x1; x++)
+            for (var z = z0; z <= z1; z++)
+            {
+                var key = Key(x, z);
+                if (!_cells.TryGetValue(key, out var cell))
+                {
+                    _cells[key] = cell = _spare.Count > 0 ? _spare.Pop() : new List<Collider>();
+                    _filled.Add(cell);
+                }
+                cell.Add(collider);
+            }
+    }
+
+    /// <summary>
+    /// Calls <paramref name="visit"/> with every filed collider whose world box meets <paramref name="box"/>, some more than once,
+    /// until it returns false; returns false then, true when every one was visited.
+    /// </summary>
+    public bool Visit<TVisitor>(in JBoundingBox box, ref TVisitor visit) where TVisitor : struct, IColliderVisitor
+    {
+        if (!Span(box, out var x0, out var z0, out var x1, out var z1) || (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MostCellsLooked)
+            return VisitAll(_all, box, ref visit);
+        if (!VisitAll(_large, box, ref visit)) return false;
+        for (var x = x0; x <= x1; x++)
+            for (var z = z0; z <= z1; z++)
+                if (_cells.TryGetValue(Key(x, z), out var cell) && !VisitAll(cell, box, ref visit)) return false;
+        return true;
+    }
+
+    private static bool VisitAll<TVisitor>(List<Collider> colliders, in JBoundingBox box, ref TVisitor visit) where TVisitor : struct, IColliderVisitor
+    {
+        foreach (var collider in colliders)
+            if (!JBoundingBox.Disjoint(collider.Shape!.WorldBoundingBox, box) && !visit.Visit(collider)) return false;
+        return true;
+    }
+
+    /// <summary>The cells a box covers; false for a box too far out or not finite to file by cell.</summary>
+    private static bool Span(in JBoundingBox box, out int x0, out int z0, out int x1, out int z1)
+    {
+        var fx0 = MathF.Floor(box.Min.X / CellSize);
+        var fz0 = MathF.Floor(box.Min.Z / CellSize);
+        var fx1 = MathF.Floor(box.Max.X / CellSize);
+        var fz1 = MathF.Floor(box.Max.Z / CellSize);
+        const float Reach = 1 << 20;
+        var inside = fx0 >= -Reach && fz0 >= -Reach && fx1 <= Reach && fz1 <= Reach && fx0 <= fx1 && fz0 <= fz1;
+        x0 = inside ? (int)fx0 : 0;
+        z0 = inside ? (int)fz0 : 0;
+        x1 = inside ? (int)fx1 : 0;
+        z1 = inside ? (int)fz1 : 0;
+        return inside;
+    }
+
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+}
+
+/// <summary>What a <see cref="LayerGrid"/> query does with each collider it meets; false stops the query.</summary>
+internal interface IColliderVisitor
+{
+    bool Visit(Collider collider);
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Soulstaff.Engine.Scenes;
+
+namespace Soulstaff.Engine.Tests.Scenes;
+
+/// <summary>
+/// A transform keeps its world pose between moves; whatever is changed (its own local pose, an ancestor's, its parent), what it
+/// reports must be bit for bit what a fresh walk up the hierarchy gives, or a replay would drift.
+/// </summary>
+public sealed class WorldPoseCacheTests
+{
+    [Fact]
+    public void AfterRandomMovesAndReparentingEveryPoseIsAFreshWalksBitForBit()
+    {
+        var random = new Random(5);
+        var nodes = new List<Transform>();
+        for (var i = 0; i < 40; i++)
+        {
+            var t = new SceneObject($"Node {i}").Transform;
+            // Mostly deep chains, as in a rig, with some branching.
+            if (i > 0 && random.Next(6) > 0) t.SetParent(nodes[random.Next(Math.Max(0, i - 3), i)], keepWorldPose: false);
+            Randomise(t, random);
+            nodes.Add(t);
+        }
+
+        for (var round = 0; round < 300; round++)
+        {
+            var t = nodes[random.Next(nodes.Count)];
+            switch (random.Next(6))
+            {
+                case 0: t.LocalPosition = Vector(random, 3f); break;
+                case 1: t.LocalRotation = Turn(random); break;
+                case 2: t.LocalScale = new Vector3(0.5f + (float)random.NextDouble()); break;
+                case 3: Reparent(t, nodes[random.Next(nodes.Count)], random.Next(2) == 0); break;
+                case 4: t.Position = Vector(random, 10f); break;
+                case 5: t.Rotation = Turn(random); break;
+            }
+            // Reading some poses between moves fills the kept poses that the next moves must refresh.
+            foreach (var read in nodes.Where(_ => random.Next(3) == 0)) _ = read.Position;
+            foreach (var node in nodes) AssertFresh(node);
+        }
+    }
+
+    [Fact]
+    public void MovingAnAncestorMovesADescendantWhosePoseWasAlreadyRead()
+    {
+        var root = new SceneObject("Root").Transform;
+        var arm = new SceneObject("Arm").Transform;
+        var hand = new SceneObject("Hand").Transform;
+        arm.SetParent(root);
+        hand.SetParent(arm);
+        hand.LocalPosition = new Vector3(0f, 0f, 1f);
+        Assert.Equal(new Vector3(0f, 0f, 1f), hand.Position);
+
+        root.LocalPosition = new Vector3(5f, 0f, 0f);
+        Assert.Equal(new Vector3(5f, 0f, 1f), hand.Position);
+        arm.LocalScale = new Vector3(2f);
+        Assert.Equal(new Vector3(5f, 0f, 2f), hand.Position);
+        hand.SetParent(null);
+        Assert.Equal(new Vector3(5f, 0f, 2f), hand.Position);
+        root.LocalPosition = Vector3.Zero;
+        Assert.Equal(new Vector3(5f, 0f, 2f), hand.Position);
+    }
+
+    [Fact]
+    public void AZeroThatChangesSignStillReachesTheWorldPose()
+    {
+        var t = new SceneObject("Figure").Transform;
+        _ = t.Rotation;
+
+        t.LocalRotation = new Quaternion(-0f, 0f, 0f, 1f);
+
+        AssertFresh(t);
+        Assert.True(float.IsNegative(t.Rotation.X));
+    }
+
+    private static void Reparent(Transform t, Transform parent, bool keepWorldPose)
+    {
+        for (var p = parent; p is not null; p = p.Parent)
+            if (p == t) return;
+        t.SetParent(parent == t.Parent ? null : parent, keepWorldPose);
+    }
+
+    private static void Randomise(Transform t, Random random)
+    {
+        t.LocalPosition = Vector(random, 3f);
+        t.LocalRotation = Turn(random);
+        t.LocalScale = new Vector3(0.5f + (float)random.NextDouble());
+    }
+
+    private static Vector3 Vector(Random random, float reach) =>
+        new(((float)random.NextDouble() * 2f - 1f) * reach, ((float)random.NextDouble() * 2f - 1f) * reach, ((float)random.NextDouble() * 2f - 1f) * reach);
+
+    private static Quaternion Turn(Random random) =>
+        Quaternion.Normalize(new Quaternion((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f, (float)random.NextDouble()));
+
+    private static void AssertFresh(Transform t)
+    {
+        var (matrix, rotation, scale) = Walk(t);
+        Assert.Equal(Bits(matrix), Bits(t.LocalToWorld));
+        Assert.Equal(Bits(rotation), Bits(t.Rotation));
+        Assert.Equal(Bits(scale), Bits(t.LossyScale));
+        var position = t.Parent is null ? t.LocalPosition : Vector3.Transform(t.LocalPosition, Walk(t.Parent).Matrix);
+        Assert.Equal(Bits(position), Bits(t.Position));
+    }
+
+    /// <summary>The world pose composed from the local poses up the hierarchy, every time anew.</summary>
+    private static (Matrix4x4 Matrix, Quaternion Rotation, Vector3 Scale) Walk(Transform t)
+    {
+        var local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        if (t.Parent is null) return (local, t.LocalRotation, t.LocalScale);
+        var parent = Walk(t.Parent);
+        return (local * parent.Matrix, parent.Rotation * t.LocalRotation, parent.Scale * t.LocalScale);
+    }
+
+    private static int[] Bits(Matrix4x4 m) =>
+        [.. new[] { m.M11, m.M12, m.M13, m.M14, m.M21, m.M22, m.M23, m.M24, m.M31, m.M32, m.M33, m.M34, m.M41, m.M42, m.M43, m.M44 }.Select(BitConverter.SingleToInt32Bits)];
+
+    private static int[] Bits(Quaternion q) => [.. new[] { q.X, q.Y, q.Z, q.W }.Select(BitConverter.SingleToInt32Bits)];
+
+    private static int[] Bits(Vector3 v) => [.. new[] { v.X, v.Y, v.Z }.Select(BitConverter.SingleToInt32Bits)];
+}
