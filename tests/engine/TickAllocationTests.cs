@@ -67,4 +67,28 @@ public sealed class TickAllocationTests
         Assert.Equal(100, runtime.Routines.Count);
         Assert.Equal(50, runtime.Tweens.Count);
     }
+
+    [Fact]
+    public void AHostRunningTicksInShortRunsAllocatesNothingOfItsOwn()
+    {
+        var runtime = TestWorld.Start(scene => scene.Add(new SceneObject("Still")));
+        using var host = new GameHost(runtime);
+        host.RunTicks(60);
+        host.RunFor(1.0);
+        var warm = runtime.Clock.TickCount;
+
+        // Many short runs, as a headless session or a test steps a game: the runs themselves must cost nothing.
+        var allocated = LeastAllocated.Over(_ =>
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                host.RunTicks(2);
+                host.RunFor(1.0 / 60.0);
+            }
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(120, warm);
+        Assert.True((runtime.Clock.TickCount - warm) % 300 == 0 && runtime.Clock.TickCount > warm, $"the runs ran {runtime.Clock.TickCount - warm} ticks");
+    }
 }

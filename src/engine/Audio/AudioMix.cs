@@ -16,7 +16,8 @@ public enum AudioChannel
 /// </summary>
 public sealed class AudioMix : IAudioOutput
 {
-    private readonly Dictionary<int, Playing> _voices = new();
+    // Room for the sounds of a busy fight at once, so a burst of one-shots does not grow the table mid-game.
+    private readonly Dictionary<int, Playing> _voices = new(32);
     private int _lastId;
     private IAudioOutput _device = new SilentAudioOutput();
     private float _music = 1f;

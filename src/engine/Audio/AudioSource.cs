@@ -9,7 +9,8 @@ namespace Soulstaff.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private readonly List<Voice> _oneShots = new();
+    // Room for a burst of overlapping one-shots, so the list does not grow mid-fight.
+    private readonly List<Voice> _oneShots = new(8);
     private Voice? _main;
     private float _volume = 1f;
     private bool _mute;

@@ -152,6 +152,10 @@ public sealed class ParticleEffect : Component, IListSlot
     }
 
     /// <inheritdoc/>
+    /// <remarks>The buffer is sized as the effect arrives, so its first play in a fight costs nothing.</remarks>
+    protected internal override void OnCreate() => EnsureStorage();
+
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         Runtime.Current.Effects.Add(this);

@@ -104,13 +104,19 @@ public sealed partial class NavAgent : Component
             ResetPath();
             return false;
         }
-        // A route has at most a corner per polygon besides its ends: sized once, at the first route, the list never grows in a fight.
-        _corners.EnsureCapacity(mesh.PolygonCount + 2);
+        SizeRoute();
         PathStatus = mesh.FindPath(Transform.Position, target, _corners);
         _nextCorner = 1;
         HasArrived = false;
         if (RemainingDistance <= StoppingDistance + ArrivalTolerance) Arrive();
         return true;
+    }
+
+    // A route has at most a corner per polygon besides its ends: sized as the agent arrives (or at its first route, when the mesh
+    // came later), the list never grows in a fight.
+    private void SizeRoute()
+    {
+        if (Navigation.Mesh is { } mesh) _corners.EnsureCapacity(mesh.PolygonCount + 2);
     }
 
     /// <summary>Forgets the path and stops at once.</summary>
@@ -131,6 +137,9 @@ public sealed partial class NavAgent : Component
         ResetPath();
         return true;
     }
+
+    /// <inheritdoc/>
+    protected internal override void OnCreate() => SizeRoute();
 
     /// <inheritdoc/>
     protected internal override void OnEnable()

@@ -14,6 +14,7 @@ internal sealed class BodyRegistry
 {
     private readonly JitterWorld _jitter;
     private readonly PhysicsWorld _owner;
+    private readonly LibraryAllocations _library;
     private readonly List<Collider> _standalone = new();
     private readonly List<Rigidbody> _dynamic = new();
     // Lists lent to rigid-body removals, which may nest when a removal's calls remove another.
@@ -21,10 +22,11 @@ internal sealed class BodyRegistry
     private uint _lastId;
     private int _rigidbodies;
 
-    public BodyRegistry(JitterWorld jitter, PhysicsWorld owner)
+    public BodyRegistry(JitterWorld jitter, PhysicsWorld owner, LibraryAllocations library)
     {
         _jitter = jitter;
         _owner = owner;
+        _library = library;
         Near = new LayerGrids(Layers);
     }
 
@@ -213,18 +215,27 @@ internal sealed class BodyRegistry
         var body = collider.Body!;
         if (collider.OwnsBody)
         {
-            _jitter.Remove(body);
+            RemoveFromLibrary(body);
             _standalone.Remove(collider);
         }
         else
         {
+            _library.Begin();
             body.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
+            _library.End();
             RefreshMass(collider.Attachment!);
         }
         collider.Attachment?.Attached.Remove(collider);
         collider.Attachment = null;
         collider.Body = null;
         collider.Shape = null;
+    }
+
+    private void RemoveFromLibrary(RigidBody body)
+    {
+        _library.Begin();
+        _jitter.Remove(body);
+        _library.End();
     }
 
     private void AttachShape(Collider collider, in ColliderPlacement placement)
@@ -264,7 +275,7 @@ internal sealed class BodyRegistry
     {
         if (rigidbody.Body is not { } body) return;
         rigidbody.KeepVelocity(body.Velocity);
-        _jitter.Remove(body);
+        RemoveFromLibrary(body);
         rigidbody.Body = null;
         _dynamic.Remove(rigidbody);
     }

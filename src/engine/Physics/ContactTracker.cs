@@ -20,6 +20,8 @@ internal sealed class ContactTracker
 
     private const float LeastSweep = 1e-4f;
 
+    private const int PairsRoom = 64;
+
     // Room around a moved collider's boxes for the sweep's and the distance test's own tolerances: a neighbour too many only
     // means the exact tests run.
     private const float NearSlack = 5e-2f;
@@ -30,8 +32,9 @@ internal sealed class ContactTracker
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly DynamicTree.SweepCastFilterPre _isSweepCandidate;
     private readonly DynamicTree.SweepCastFilterPost _onSweepHit;
-    private HashSet<ulong> _touching = new();
-    private HashSet<ulong> _touchingBefore = new();
+    // Room for the pairs of a busy fight, so a crowd of touches does not grow the sets mid-fight.
+    private HashSet<ulong> _touching = new(PairsRoom);
+    private HashSet<ulong> _touchingBefore = new(PairsRoom);
     private Collider? _swept;
 
     public ContactTracker(DynamicTree tree, CollisionMatrix matrix, LayerGrids grids)
@@ -41,6 +44,8 @@ internal sealed class ContactTracker
         _grids = grids;
         _isSweepCandidate = IsSweepCandidate;
         _onSweepHit = OnSweepHit;
+        // Room for the neighbours of a collider in a crowd, so a tree query does not grow the list mid-fight.
+        _candidates.EnsureCapacity(PairsRoom);
     }
 
     /// <summary>The pairs that began to touch in the last step, in the order found.</summary>

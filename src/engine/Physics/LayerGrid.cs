@@ -17,8 +17,11 @@ internal sealed class LayerGrid(LayerMask mask)
     // A query box spanning more cells than this looks at every collider instead.
     private const int MostCellsLooked = 64;
 
+    // Only the cells that hold colliders now are keyed; a cell's list goes back to be lent again when the grid is filed anew, so
+    // colliders moving onto ground never filed before make no garbage.
     private readonly Dictionary<long, List<Collider>> _cells = new();
     private readonly List<List<Collider>> _filled = new();
+    private readonly Stack<List<Collider>> _spare = new();
     private readonly List<Collider> _large = new();
     private readonly List<Collider> _all = new();
     private long _builtAt = -1;
@@ -28,8 +31,13 @@ internal sealed class LayerGrid(LayerMask mask)
     {
         if (_builtAt == version) return;
         _builtAt = version;
-        foreach (var cell in _filled) cell.Clear();
+        foreach (var cell in _filled)
+        {
+            cell.Clear();
+            _spare.Push(cell);
+        }
         _filled.Clear();
+        _cells.Clear();
         _large.Clear();
         _all.Clear();
         for (var bits = mask.Bits; bits != 0; bits &= bits - 1)
@@ -50,8 +58,11 @@ internal sealed class LayerGrid(LayerMask mask)
             for (var z = z0; z <= z1; z++)
             {
                 var key = Key(x, z);
-                if (!_cells.TryGetValue(key, out var cell)) _cells[key] = cell = new List<Collider>();
-                if (cell.Count == 0) _filled.Add(cell);
+                if (!_cells.TryGetValue(key, out var cell))
+                {
+                    _cells[key] = cell = _spare.Count > 0 ? _spare.Pop() : new List<Collider>();
+                    _filled.Add(cell);
+                }
                 cell.Add(collider);
             }
     }

@@ -6,6 +6,10 @@ namespace Soulstaff.Engine.Physics;
 /// </summary>
 internal sealed class LayerGrids(LayerIndex layers)
 {
+    /// <summary>What filing the grids allocated: a grid made for layers first asked about, and room for more cells or colliders
+    /// than any filing held before. It only grows to the most a fight has needed at once.</summary>
+    public LibraryAllocations Growth { get; } = new();
+
     private readonly Dictionary<uint, LayerGrid> _grids = new();
 
     /// <summary>Off, every query walks the tree: the answer the grids must give, for checking them against.</summary>
@@ -14,8 +18,10 @@ internal sealed class LayerGrids(LayerIndex layers)
     /// <summary>The grid of the colliders on the layers of <paramref name="mask"/>, up to date.</summary>
     public LayerGrid For(LayerMask mask)
     {
+        Growth.Begin();
         if (!_grids.TryGetValue(mask.Bits, out var grid)) _grids[mask.Bits] = grid = new LayerGrid(mask);
         grid.Refresh(layers, layers.Version);
+        Growth.End();
         return grid;
     }
 }

@@ -24,8 +24,10 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
     // Past this many colliders near the sphere, the tree is asked instead.
     private const int MostNear = 16;
 
-    private readonly List<IDynamicTreeProxy> _candidates = new();
-    private readonly List<Collider> _near = new();
+    // Room for the neighbours of a query in a crowded fight, so a search does not grow them mid-fight.
+    private readonly List<IDynamicTreeProxy> _candidates = new(QueryRoom);
+    private readonly List<Collider> _near = new(QueryRoom);
+    private const int QueryRoom = 64;
 
     public int Sphere(Vector3 centre, float radius, LayerMask mask, List<Collider> results, bool includeTriggers)
     {

@@ -25,6 +25,7 @@ public sealed class PhysicsWorld
     private const double StepSlack = 1e-7;
 
     private readonly World _jitter = new();
+    private readonly LibraryAllocations _library = new();
     private readonly CollisionMatrix _matrix = new();
     private readonly ContactTracker _tracker;
     private readonly RaycastQuery _raycast;
@@ -41,7 +42,7 @@ public sealed class PhysicsWorld
         _jitter.NarrowPhaseFilter = filter;
         _jitter.BroadPhaseFilter = filter;
         _jitter.DynamicTree.Filter = filter.Pairs;
-        Bodies = new BodyRegistry(_jitter, this);
+        Bodies = new BodyRegistry(_jitter, this, _library);
         _tracker = new ContactTracker(_jitter.DynamicTree, _matrix, Bodies.Near);
         _raycast = new RaycastQuery(_jitter.DynamicTree);
         _overlap = new OverlapQuery(_jitter.DynamicTree, Bodies.Layers, Bodies.Near);
@@ -58,6 +59,14 @@ public sealed class PhysicsWorld
     public long StepCount { get; private set; }
 
     internal BodyRegistry Bodies { get; }
+
+    /// <summary>Bytes the physics library has allocated inside its own steps and body removals since the start: its pools
+    /// growing as a fight first needs them, which nothing of ours can size ahead. The game's own garbage is the rest.</summary>
+    public long LibraryAllocatedBytes => _library.Bytes;
+
+    /// <summary>Bytes the crowd grids' filing has allocated since the start: a grid for layers first asked about, and room for
+    /// more cells than any filing held before.</summary>
+    public long GridGrowthBytes => Bodies.Near.Growth.Bytes;
 
     /// <summary>Sets whether colliders on layers <paramref name="layerA"/> and <paramref name="layerB"/> touch (block and report contacts); queries ignore it.</summary>
     public void SetCollision(int layerA, int layerB, bool touch)
@@ -111,7 +120,9 @@ public sealed class PhysicsWorld
         // An empty world still costs Jitter tens of microseconds a step; with nothing in it there is nothing to do.
         if (Bodies.IsEmpty) return;
         Bodies.SyncIn(StepLength);
+        _library.Begin();
         _jitter.Step(StepLength, multiThread: false);
+        _library.End();
         Bodies.Layers.Moved();
         Bodies.SyncOut();
         _tracker.Track(Bodies.Dynamic);

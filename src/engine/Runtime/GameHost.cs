@@ -6,6 +6,8 @@ namespace Soulstaff.Engine;
 public sealed class GameHost : IDisposable
 {
     private readonly InputFrame _frame = new();
+    // Nothing pressed: one frame kept for the runs with no live input, so a run of a few ticks makes no garbage.
+    private readonly InputFrame _idle = new();
     private IInputSource? _replay;
     private readonly long _ticksPerFlush;
     private InputRecorder? _recorder;
@@ -42,16 +44,14 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs ticks with no live input until <paramref name="gameSeconds"/> of game time have passed; time spent paused counts, so a pause never holds the run for ever.</summary>
     public void RunFor(double gameSeconds)
     {
-        var idle = new InputFrame();
         var end = Runtime.Clock.RunTime + gameSeconds - Timing.TimeTolerance.Seconds;
-        while (Runtime.Clock.RunTime < end) Step(idle);
+        while (Runtime.Clock.RunTime < end) Step(_idle);
     }
 
     /// <summary>Runs <paramref name="ticks"/> ticks with no live input.</summary>
     public void RunTicks(long ticks)
     {
-        var idle = new InputFrame();
-        for (long i = 0; i < ticks; i++) Step(idle);
+        for (long i = 0; i < ticks; i++) Step(_idle);
     }
 
     private void Record(long tick)

@@ -3,7 +3,8 @@ namespace Soulstaff.Engine.Scenes;
 /// <summary>A world's destroy requests, each due at a game time; a request once made is not withdrawn.</summary>
 internal sealed class DestroyQueue
 {
-    private readonly List<DestroyRequest> _requests = new();
+    // Room for the shots, souls and effects of a busy fight that wait to go, so a first frame asking for its end grows nothing.
+    private readonly List<DestroyRequest> _requests = new(64);
 
     public void Request(SceneObject o, double due) => _requests.Add(new DestroyRequest(o, due));
 

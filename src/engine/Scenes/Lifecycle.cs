@@ -23,16 +23,24 @@ internal sealed class Lifecycle
         Return(components);
     }
 
-    /// <summary>Lifecycle calls for a subtree whose activity just flipped; the calls walk a copy, since they may add components.</summary>
-    public void ActivityChanged(SceneObject top)
+    /// <summary>Lifecycle calls for a subtree whose activity just flipped; the calls walk a copy, since they may add components.
+    /// Returns how many components woke for the first time, so their creation calls count as something new in the world.</summary>
+    public int ActivityChanged(SceneObject top)
     {
         var components = Borrow();
         top.GetComponentsInChildren(components, includeInactive: false);
-        if (top.ActiveInHierarchy) Announce(components);
+        var firstWakes = 0;
+        if (top.ActiveInHierarchy)
+        {
+            foreach (var c in components)
+                if (!c.Created) firstWakes++;
+            Announce(components);
+        }
         else
             foreach (var c in components)
                 if (c.Listening) Disable(c);
         Return(components);
+        return firstWakes;
     }
 
     public static void ComponentSwitched(Component c, bool enabled)

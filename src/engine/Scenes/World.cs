@@ -37,8 +37,9 @@ public sealed class World
         }
     }
 
-    /// <summary>How many objects and components have come into the live world since it began: a tick that made nothing new
-    /// leaves it as it was, so allocation checks can tell such ticks apart.</summary>
+    /// <summary>How many objects and components have come into the live world since it began, and how many components woke for
+    /// their first time there (their creation calls wait for it): a tick that made or woke nothing new leaves it as it was, so
+    /// allocation checks can tell such ticks apart.</summary>
     public long ArrivalCount { get; private set; }
 
     /// <summary>How many object trees have left the world since it began, so modules that hold objects know when to look for the gone.</summary>
@@ -54,7 +55,7 @@ public sealed class World
     public SceneObject Add(SceneObject root)
     {
         var components = _lifecycle.Borrow();
-        Enter(root, components);
+        MakeRoomToLeave(Enter(root, components));
         _lifecycle.AnnounceAndReturn(components);
         return root;
     }
@@ -62,7 +63,7 @@ public sealed class World
     internal void AddAll(IReadOnlyList<SceneObject> roots)
     {
         var components = _lifecycle.Borrow();
-        foreach (var root in roots) Enter(root, components);
+        foreach (var root in roots) MakeRoomToLeave(Enter(root, components));
         _lifecycle.AnnounceAndReturn(components);
     }
 
@@ -74,25 +75,34 @@ public sealed class World
         _lifecycle.AnnounceAndReturn(components);
     }
 
-    private void Enter(SceneObject root, List<Component> components)
+    private int Enter(SceneObject root, List<Component> components)
     {
         if (root.World is not null) throw new InvalidOperationException($"'{root.Name}' is already in the world.");
         if (root.Transform.Parent is null) _roots.Add(root);
-        EnterTree(root, components);
+        return EnterTree(root, components);
     }
 
-    /// <summary>This object, then its descendants depth first, join the world; their components are gathered in that order.</summary>
-    private void EnterTree(SceneObject o, List<Component> components)
+    /// <summary>This object, then its descendants depth first, join the world; their components are gathered in that order. Returns how many objects joined.</summary>
+    private int EnterTree(SceneObject o, List<Component> components)
     {
         o.World = this;
         var own = o.Components;
         for (var i = 0; i < own.Count; i++) components.Add(own[i]);
         ArrivalCount += 1 + own.Count;
-        foreach (var child in o.Transform.Children) EnterTree(child.SceneObject, components);
+        var objects = 1;
+        foreach (var child in o.Transform.Children) objects += EnterTree(child.SceneObject, components);
+        return objects;
+    }
+
+    // A tree taken out is gathered in a lent list: one is made big enough as the tree comes, so its removal makes no garbage.
+    private void MakeRoomToLeave(int objects)
+    {
+        if (_scratchTrees.Count == 0) _scratchTrees.Push(new List<SceneObject>(objects));
+        else _scratchTrees.Peek().EnsureCapacity(objects);
     }
 
     /// <summary>Lifecycle calls for a subtree whose activity just flipped.</summary>
-    internal void OnActivityChanged(SceneObject top) => _lifecycle.ActivityChanged(top);
+    internal void OnActivityChanged(SceneObject top) => ArrivalCount += _lifecycle.ActivityChanged(top);
 
     internal void OnComponentSwitched(Component c, bool enabled) => Lifecycle.ComponentSwitched(c, enabled);
 

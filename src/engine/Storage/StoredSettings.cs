@@ -60,6 +60,9 @@ public sealed class StoredSettings
     /// <summary>Whether values changed since they were last written.</summary>
     public bool IsDirty { get; private set; }
 
+    /// <summary>How many times a stored value has changed since the values were read: a tick that changed none leaves it as it was.</summary>
+    public long ChangeCount { get; private set; }
+
     /// <summary>The integer under <paramref name="key"/>, or 0 if there is none.</summary>
     public int GetInt(string key) => ints.TryGetValue(key, out var value) ? value : 0;
 
@@ -73,7 +76,7 @@ public sealed class StoredSettings
         if (!removedFloat && ints.TryGetValue(key, out var old) && old == value)
             return;
         ints[key] = value;
-        IsDirty = true;
+        Changed();
     }
 
     /// <summary>Stores a float under <paramref name="key"/>, replacing an integer stored there.</summary>
@@ -86,7 +89,7 @@ public sealed class StoredSettings
         if (!removedInt && floats.TryGetValue(key, out var old) && old.Equals(value))
             return;
         floats[key] = value;
-        IsDirty = true;
+        Changed();
     }
 
     /// <summary>Whether an integer or a float is stored under <paramref name="key"/>.</summary>
@@ -96,7 +99,7 @@ public sealed class StoredSettings
     public void DeleteKey(string key)
     {
         if (ints.Remove(key) | floats.Remove(key))
-            IsDirty = true;
+            Changed();
     }
 
     /// <summary>Removes every stored value.</summary>
@@ -106,7 +109,13 @@ public sealed class StoredSettings
             return;
         ints.Clear();
         floats.Clear();
+        Changed();
+    }
+
+    private void Changed()
+    {
         IsDirty = true;
+        ChangeCount++;
     }
 
     /// <summary>The next file content waiting for the writer's thread, if any; guarded by the writer.</summary>

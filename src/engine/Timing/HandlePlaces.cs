@@ -14,7 +14,7 @@ internal struct HandlePlaces<T>
 
     public HandlePlaces()
     {
-        _free = new Stack<int>();
+        _free = new Stack<int>(16);
         _generations = new int[16];
         _values = new T[16];
     }
@@ -27,6 +27,8 @@ internal struct HandlePlaces<T>
         {
             Array.Resize(ref _generations, _count * 2);
             Array.Resize(ref _values, _count * 2);
+            // Every place may come free at once: the free list grows with the places, never when entries end.
+            _free.EnsureCapacity(_generations.Length);
         }
         return _count++;
     }

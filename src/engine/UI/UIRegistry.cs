@@ -65,7 +65,12 @@ public sealed class UIRegistry
         for (var i = 0; i < _nodes.Count; i++) UIDrawList.Add(_nodes[i], into);
     }
 
-    internal void Add(Canvas canvas) => _canvases.Add(canvas);
+    internal void Add(Canvas canvas)
+    {
+        _canvases.Add(canvas);
+        // The sorted copy is sized as canvases come, so a layout never grows it.
+        _sorted.EnsureCapacity(_canvases.Count);
+    }
 
     internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
 

@@ -38,7 +38,8 @@ public sealed class ControlDemon : Component, IDamageable
     public MoveDemon move = null!;
 
     private float x = 0.5f;
-    private readonly List<Collider> coll = new();
+    // Room for the hitboxes of the priests round one demon (three a priest), so the search list does not grow mid-fight.
+    private readonly List<Collider> coll = new(32);
     private int i;
     private float hitDamage = 0.75f;
     private readonly Action dealDamage;

@@ -14,7 +14,7 @@ namespace Soulstaff.Game.Demons;
 public sealed class EyeDemonMove : Component
 {
     /// <summary>Heads found so far; it only grows.</summary>
-    public List<TakeDamageType> bodyPart = new();
+    public List<TakeDamageType> bodyPart = new(HeadsRoom);
 
     /// <summary>The two tentacle templates; one is picked at random per head.</summary>
     public Template[] Tentacle = [];
@@ -26,7 +26,7 @@ public sealed class EyeDemonMove : Component
     public float slowMotionDealy = 0.5f;
 
     /// <summary>What the last head search found.</summary>
-    public List<Collider> Head = new();
+    public List<Collider> Head = new(HeadsRoom);
 
     /// <summary>Layers searched for heads.</summary>
     public LayerMask HeadLayer;
@@ -45,12 +45,21 @@ public sealed class EyeDemonMove : Component
 
     private Transform Player = null!;
     private DelayedCall? restore;
+    private bool leaving;
+    // Made with the eye, so its first frame makes no garbage.
+    private readonly Action risen;
+
+    // Room for the heads round one eye in a fight, so its lists do not grow while it watches.
+    private const int HeadsRoom = 32;
+
     // The heads in bodyPart, to ask of each head in a crowd whether it is already there without walking the list.
-    private readonly HashSet<TakeDamageType> _found = new();
+    private readonly HashSet<TakeDamageType> _found = new(HeadsRoom);
 
     private const float RiseSeconds = 0.5f;
     private const float SlowTimeScale = 0.7f;
     private const float LeaveSeconds = 2f;
+
+    public EyeDemonMove() => risen = Risen;
 
     protected override void OnCreate() => Player = SceneManager.Find(GameNames.Player)!.Transform;
 
@@ -79,11 +88,7 @@ public sealed class EyeDemonMove : Component
     public void EyeMove()
     {
         var at = Transform.Position;
-        Tween.Move(Transform, new Vector3(at.X, Player.Position.Y, at.Z), RiseSeconds).OnComplete(() =>
-        {
-            isEyeOpen = true;
-            slwM();
-        });
+        Tween.Move(Transform, new Vector3(at.X, Player.Position.Y, at.Z), RiseSeconds).OnComplete(risen);
         var game = GameManager.instance;
         DemonEvents.RaiseSummoned(SceneObject, game.SoulCount);
         if (game.SoulCount > 0) game.SoulCount -= NeedSoul;
@@ -105,6 +110,12 @@ public sealed class EyeDemonMove : Component
         }
     }
 
+    private void Risen()
+    {
+        isEyeOpen = true;
+        slwM();
+    }
+
     private void slwM()
     {
         Clock.TimeScale = SlowTimeScale;
@@ -121,6 +132,11 @@ public sealed class EyeDemonMove : Component
                 bodyPart.Add(hitbox);
         }
         destroy = bodyPart.TrueForAll(h => h.isDead);
-        if (destroy) SceneObject.Destroy(LeaveSeconds);
+        // Asked once: the first request to fall due wins and none is withdrawn, so asking again every tick only piled up requests.
+        if (destroy && !leaving)
+        {
+            leaving = true;
+            SceneObject.Destroy(LeaveSeconds);
+        }
     }
 }

@@ -17,6 +17,8 @@ public sealed class MoveDemon : Component
 
     private float turnSmoothVelocity;
     private bool spawnComplete = true;
+    // Made with the demon, so its first frame makes no garbage.
+    private readonly Action risen;
 
     /// <summary>The demon's path-finding agent.</summary>
     public NavAgent agent = null!;
@@ -55,15 +57,19 @@ public sealed class MoveDemon : Component
         callAfterAgentActive();
     }
 
+    public MoveDemon() => risen = Risen;
+
     private void SpawnFromPortel()
     {
         var at = Transform.Position;
-        Tween.Move(Transform, new Vector3(at.X, Player.Position.Y - 0.5f, at.Z), RiseSeconds).OnComplete(() =>
-        {
-            if (!spawnComplete) return;
-            agent.Enabled = true;
-            spawnComplete = false;
-        });
+        Tween.Move(Transform, new Vector3(at.X, Player.Position.Y - 0.5f, at.Z), RiseSeconds).OnComplete(risen);
+    }
+
+    private void Risen()
+    {
+        if (!spawnComplete) return;
+        agent.Enabled = true;
+        spawnComplete = false;
     }
 
     private void AgentMovement()

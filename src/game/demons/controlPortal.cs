@@ -19,23 +19,33 @@ public sealed class controlPortal : Component
     public Vector3 Size = Vector3.One;
 
     private float summonTime;
+    private bool closing;
+    // Made with the portal, so its first frame makes no garbage.
+    private readonly Action grown;
 
     // How far below the world's floor a demon starts, whatever the ground under the portal.
     private const float SpawnHeight = -2f;
     private const float GrowSeconds = 0.05f;
     private const float CloseSeconds = 1.35f;
 
+    public controlPortal() => grown = () => isSizeComplete = true;
+
     protected override void OnStart()
     {
         summonTime = 0.2f;
-        Tween.Scale(Transform, Size, GrowSeconds).OnComplete(() => isSizeComplete = true);
+        Tween.Scale(Transform, Size, GrowSeconds).OnComplete(grown);
     }
 
     protected override void OnUpdate()
     {
         if (!isSizeComplete) return;
         SummonCreator();
-        if (GameManager.instance.SoulCount <= 0) SceneObject.Destroy(CloseSeconds);
+        // Asked once: the first request to fall due wins and none is withdrawn, so asking again every tick only piled up requests.
+        if (GameManager.instance.SoulCount <= 0 && !closing)
+        {
+            closing = true;
+            SceneObject.Destroy(CloseSeconds);
+        }
     }
 
     private void SummonCreator()

@@ -16,7 +16,10 @@ public sealed class LookAt : Component
     public CustomAttributes PlayerStat = new();
 
     /// <summary>The priest-layer colliders within reach this frame; refilled every frame.</summary>
-    public List<Collider> CollideNearObject = new();
+    public List<Collider> CollideNearObject = new(NearRoom);
+
+    // Room for the priests' colliders round the player in a fight (three a priest), so the search list does not grow mid-fight.
+    private const int NearRoom = 32;
 
     /// <summary>The layers of the priests' bodies.</summary>
     public LayerMask Priest;

@@ -26,6 +26,7 @@ public sealed class PriestManager : Component
     private readonly List<TakeDamageType> TDT = new();
     private readonly HitboxWaitList _waiting = new();
     private readonly List<TakeDamageType> _joining = new();
+    private int _enrolled;
 
     protected override void OnCreate()
     {
@@ -47,6 +48,16 @@ public sealed class PriestManager : Component
         hitbox.Registry = this;
         hitbox.Listed = 0;
         _waiting.Add(hitbox);
+        MakeRoom(++_enrolled);
+    }
+
+    // Every list is sized as hitboxes are made, so priests joining the fight later grow nothing.
+    private void MakeRoom(int hitboxes)
+    {
+        Legs.EnsureCapacity(hitboxes);
+        Head.EnsureCapacity(hitboxes);
+        Body.EnsureCapacity(hitboxes);
+        _joining.EnsureCapacity(hitboxes);
     }
 
     /// <summary>A hitbox whose part changed waits again to join its new part's list.</summary>

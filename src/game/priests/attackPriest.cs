@@ -56,7 +56,8 @@ public sealed class attackPriest : Component
     public movePriest Priest = null!;
 
     private Transform Player = null!;
-    private readonly List<Collider> demon = new();
+    // Room for the demons a fight brings round one priest, so the search list does not grow mid-fight.
+    private readonly List<Collider> demon = new(16);
     private readonly Action endAttack;
 
     /// <summary>An attack with the defaults; its real values come from the scene.</summary>

@@ -223,4 +223,25 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.True(File.Exists(Path.Combine(folder, "settings.json")));
         Assert.Empty(log);
     }
+
+    [Fact]
+    public void EveryChangeOfAStoredValueIsCountedAndARewriteOfTheSameValueIsNot()
+    {
+        var settings = Open();
+        var counts = new List<long>();
+        void Note() => counts.Add(settings.ChangeCount);
+
+        settings.SetInt("soul", 3); Note();
+        settings.SetInt("soul", 3); Note();
+        settings.SetFloat("soul", 3f); Note();
+        settings.SetFloat("soul", 3f); Note();
+        settings.DeleteKey("soul"); Note();
+        settings.DeleteKey("soul"); Note();
+        settings.SetInt("coin", 1); Note();
+        settings.Flush(); Note();
+        settings.DeleteAll(); Note();
+        settings.DeleteAll(); Note();
+
+        Assert.Equal([1, 1, 2, 2, 3, 3, 4, 4, 5, 5], counts);
+    }
 }
