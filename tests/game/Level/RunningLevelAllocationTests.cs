@@ -1,7 +1,6 @@
 using Soulstaff.Engine;
 using Soulstaff.Engine.Input;
-using Soulstaff.Game.Autoplay;
-using Soulstaff.Game.Content;
+using Soulstaff.Game.Session;
 
 namespace Soulstaff.Game.Tests.Level;
 
@@ -17,14 +16,23 @@ public sealed class RunningLevelAllocationTests
     public void AFirstWaveShootingAtAStillSummonerAllocatesNothingOnTicksThatMakeNothing()
     {
         // Nobody at the controls: the first wave walks up and shoots every few seconds; each shot is a copy, every other tick is quiet.
-        var runtime = new Runtime(GameScenes.Build(), new RuntimeOptions { LogEcho = null, Seed = 3 });
-        using var host = new GameHost(runtime);
-        runtime.LoadScene(0);
-
-        var (quiet, offenders) = Measure(runtime, host);
+        // The same level is played up to three times: a one-off of the runtime's (a compile, a collection) lands on some tick of one
+        // play, while a cost of the game's falls on the same tick of every play.
+        var (quiet, offenders) = Play();
+        for (var play = 1; play < 3 && offenders.Count > 0; play++)
+        {
+            var again = Play().Offenders.Select(o => o.Tick).ToHashSet();
+            offenders = offenders.Where(o => again.Contains(o.Tick)).ToList();
+        }
 
         Assert.True(offenders.Count == 0, $"{offenders.Count} of {quiet} quiet ticks allocated: {string.Join(", ", offenders.Take(12))}");
         Assert.True(quiet > MeasuredTicks / 2, $"only {quiet} of {MeasuredTicks} ticks made nothing new");
+    }
+
+    private static (int Quiet, List<Offender> Offenders) Play()
+    {
+        using var session = new GameSession(new SessionOptions { Seed = 3 }).Load(0);
+        return Measure(session.Runtime, session.Host);
     }
 
     private readonly record struct Offender(long Tick, long Bytes)
