@@ -1,14 +1,17 @@
 #!/usr/bin/env bash
 # Window start-up: seconds from the process starting to its first frame shown, for the title screen and for level 1, as the
 # game notes it in its log; the median and the fastest of RUNS runs each. Needs a display (or run it under xvfb-run).
-# Usage: bench/startup.sh [RUNS]
+# Usage: bench/startup.sh [RUNS] [EXECUTABLE] (default: the Release build, built first)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-10}
 out=$(mktemp -d)
 trap 'rm -rf "$out"' EXIT
-dotnet build -c Release src/desktop -v quiet -nologo >/dev/null
-game=src/desktop/bin/Release/net10.0/soulstaff
+game=${2:-}
+if [ -z "$game" ]; then
+  dotnet build -c Release src/desktop -v quiet -nologo >/dev/null
+  game=src/desktop/bin/Release/net10.0/soulstaff
+fi
 for start in title level; do
   args=(); [ "$start" = level ] && args=(--level 1)
   for run in $(seq 1 "$runs"); do
