@@ -4,15 +4,8 @@
 # run it under xvfb-run). Builds the opt-in native publish into out/aot (needs clang and lld).
 # Usage: bench/timedemo-aot.sh [LEVELS] [SEED]
 set -euo pipefail
-cd "$(dirname "$0")/.."
-levels=${1:-1 2 3}
 seed=${2:-3}
-out=$(mktemp -d)
-trap 'rm -rf "$out"' EXIT
-dotnet build -c Release src/desktop -v quiet -nologo >/dev/null
-dotnet publish src/desktop -c Release -r linux-x64 -p:PublishAot=true -o out/aot -v quiet -nologo >/dev/null
-jit=src/desktop/bin/Release/net10.0/soulstaff
-aot=out/aot/soulstaff
+source "$(dirname "$0")/both-builds.sh"
 demo() { "$1" --headless --autoplay --warm --level "$2" --seed "$seed" --data-dir "$out/data-$3-$2" 2>/dev/null; }
 
 for level in $levels; do
