@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Soulstaff.Engine.Scenes;
 
 /// <summary>A named thing in a scene: a transform, a tag, a layer, an active flag and components.</summary>
@@ -6,6 +8,8 @@ public sealed class SceneObject
     // Shared by every object without components, so a bare object costs no list of its own; never added to.
     private static readonly List<Component> NoComponents = new(0);
     private List<Component> _components = NoComponents;
+    // The room a list grows to at its first addition anyway; asked for at once, the list skips its growth step.
+    private const int FirstRoom = 4;
     private bool _activeSelf = true;
 
     /// <summary>A free object, not yet in any scene; add it with a template or a scene builder.</summary>
@@ -40,6 +44,9 @@ public sealed class SceneObject
 
     /// <summary>The components, in order of addition.</summary>
     public ListView<Component> Components => new(_components);
+
+    /// <summary>The components as they stand, for the world's walks that add none.</summary>
+    internal ReadOnlySpan<Component> ComponentSpan => CollectionsMarshal.AsSpan(_components);
 
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;
@@ -77,7 +84,7 @@ public sealed class SceneObject
     {
         if (component.SceneObject is not null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Name}'.");
         component.SceneObject = this;
-        if (ReferenceEquals(_components, NoComponents)) _components = new List<Component>();
+        if (ReferenceEquals(_components, NoComponents)) _components = new List<Component>(FirstRoom);
         _components.Add(component);
         if (IsLive) World!.Register(component);
         return component;

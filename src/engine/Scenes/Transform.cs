@@ -1,7 +1,9 @@
 // Scenes: objects, their transforms and components, templates, and the per-runtime object registry.
 // Relies on Timing (clock for delayed destroys) through the current Runtime.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Soulstaff.Engine.Scenes;
 
@@ -11,6 +13,8 @@ public sealed class Transform
     // Shared by every transform without children, so a leaf costs no list of its own; never added to.
     private static readonly List<Transform> NoChildren = new(0);
     private List<Transform> _children = NoChildren;
+    // The room a list grows to at its first addition anyway; asked for at once, the list skips its growth step.
+    private const int FirstRoom = 4;
     private Vector3 _localScale = Vector3.One;
     private Quaternion _localRotation = Quaternion.Identity;
 
@@ -33,6 +37,9 @@ public sealed class Transform
     /// <summary>The direct children, in order of attachment.</summary>
     public ListView<Transform> Children => new(_children);
 
+    /// <summary>The direct children as they stand, for the world's walks that move none.</summary>
+    internal ReadOnlySpan<Transform> ChildSpan => CollectionsMarshal.AsSpan(_children);
+
     /// <summary>Number of direct children.</summary>
     public int ChildCount => _children.Count;
 
@@ -44,7 +51,7 @@ public sealed class Transform
         get => _localPosition;
         set
         {
-            if (!SameBits(value, _localPosition)) MarkStale();
+            if (!_stale && !SameBits(value, _localPosition)) MarkStale();
             _localPosition = value;
             MoveListener?.OnMoved(this);
         }
@@ -59,7 +66,7 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            if (!SameBits(value, _localRotation)) MarkStale();
+            if (!_stale && !SameBits(value, _localRotation)) MarkStale();
             _localRotation = value;
         }
     }
@@ -70,7 +77,7 @@ public sealed class Transform
         get => _localScale;
         set
         {
-            if (!SameBits(value, _localScale)) MarkStale();
+            if (!_stale && !SameBits(value, _localScale)) MarkStale();
             _localScale = value;
         }
     }
@@ -146,14 +153,15 @@ public sealed class Transform
     }
 
     // Bit for bit, so a zero that changes sign still counts as a change, as it would to a fresh walk up the hierarchy.
-    private static bool SameBits<T>(T a, T b) where T : unmanaged =>
-        MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
+    private static bool SameBits(Vector3 a, Vector3 b) => Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
+
+    private static bool SameBits(Quaternion a, Quaternion b) => Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
 
     private void MarkStale()
     {
         if (_stale) return;
         _stale = true;
-        foreach (var child in _children) child.MarkStale();
+        foreach (var child in ChildSpan) child.MarkStale();
     }
 
     /// <summary>A local point in world space.</summary>
@@ -192,15 +200,15 @@ public sealed class Transform
         Parent = parent;
         MarkStale();
         if (parent is null) return;
-        if (ReferenceEquals(parent._children, NoChildren)) parent._children = new List<Transform>();
+        if (ReferenceEquals(parent._children, NoChildren)) parent._children = new List<Transform>(FirstRoom);
         parent._children.Add(this);
     }
 
     private void ReparentKeepingWorldPose(Transform? parent)
     {
         // A root joining a root that stands at the origin unturned and unscaled (a template's parts as they are put together):
-        // the general way below would land on the very same values, by way of a matrix and its inverse; here they are worked
-        // out with the same arithmetic on the identity's known inverse, with no matrix built.
+        // the general way would land on the very same values, by way of a matrix and its inverse; here they are worked out with
+        // the same arithmetic on the identity's known inverse, with no matrix built.
         if (Parent is null && parent is { Parent: null } && parent.StandsAtIdentity())
         {
             var localPosition = _localPosition;
@@ -211,6 +219,13 @@ public sealed class Transform
             LocalScale = _localScale / parent._localScale;
             return;
         }
+        ReparentThroughWorldPose(parent);
+    }
+
+    // Kept out of line: its matrices would otherwise widen the frame of the shortcut above, which every template copy takes.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ReparentThroughWorldPose(Transform? parent)
+    {
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
