@@ -15,6 +15,9 @@ public sealed class Transform
     private List<Transform> _children = NoChildren;
     // The room a list grows to at its first addition anyway; asked for at once, the list skips its growth step.
     private const int FirstRoom = 4;
+    // The local pose is declared first, so it lies beside the parent and the stale flag rather than past the cached world pose:
+    // a tween or a walker moving the object touches one stretch of memory, not two.
+    private Vector3 _localPosition;
     private Vector3 _localScale = Vector3.One;
     private Quaternion _localRotation = Quaternion.Identity;
 
@@ -42,8 +45,6 @@ public sealed class Transform
 
     /// <summary>Number of direct children.</summary>
     public int ChildCount => _children.Count;
-
-    private Vector3 _localPosition;
 
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
