@@ -2,7 +2,6 @@
 // Relies on Timing (clock for delayed destroys) through the current Runtime.
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Soulstaff.Engine.Scenes;
@@ -10,10 +9,9 @@ namespace Soulstaff.Engine.Scenes;
 /// <summary>An object's place in the hierarchy and in space. Forward is +Z and up is +Y; right is where a figure facing forward has its right hand.</summary>
 public sealed class Transform
 {
-    // Shared by every transform without children, so a leaf costs no list of its own; never added to.
-    private static readonly List<Transform> NoChildren = new(0);
-    private List<Transform> _children = NoChildren;
-    // The room a list grows to at its first addition anyway; asked for at once, the list skips its growth step.
+    // A plain array and a count rather than a list: a parent saves the list's own allocation. A leaf shares the empty array.
+    private Transform[] _children = [];
+    private int _childCount;
     private const int FirstRoom = 4;
     // The local pose is declared first, so it lies beside the parent and the stale flag rather than past the cached world pose:
     // a tween or a walker moving the object touches one stretch of memory, not two.
@@ -38,13 +36,13 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
 
     /// <summary>The direct children, in order of attachment.</summary>
-    public ListView<Transform> Children => new(_children);
+    public ListView<Transform> Children => new(_children, _childCount);
 
     /// <summary>The direct children as they stand, for the world's walks that move none.</summary>
-    internal ReadOnlySpan<Transform> ChildSpan => CollectionsMarshal.AsSpan(_children);
+    internal ReadOnlySpan<Transform> ChildSpan => new(_children, 0, _childCount);
 
     /// <summary>Number of direct children.</summary>
-    public int ChildCount => _children.Count;
+    public int ChildCount => _childCount;
 
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
@@ -197,12 +195,22 @@ public sealed class Transform
 
     private void Reparent(Transform? parent)
     {
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
         MarkStale();
         if (parent is null) return;
-        if (ReferenceEquals(parent._children, NoChildren)) parent._children = new List<Transform>(FirstRoom);
-        parent._children.Add(this);
+        if (parent._childCount == parent._children.Length) Array.Resize(ref parent._children, Math.Max(FirstRoom, parent._childCount * 2));
+        parent._children[parent._childCount++] = this;
+    }
+
+    // The others keep their order of attachment.
+    private void RemoveChild(Transform child)
+    {
+        var index = Array.IndexOf(_children, child, 0, _childCount);
+        if (index < 0) return;
+        _childCount--;
+        Array.Copy(_children, index + 1, _children, index, _childCount - index);
+        _children[_childCount] = null!;
     }
 
     private void ReparentKeepingWorldPose(Transform? parent)
@@ -239,7 +247,7 @@ public sealed class Transform
     private bool StandsAtIdentity() => IdentityPose.IsExactly(_localPosition, LocalRotation, _localScale);
 
     /// <summary>The direct child at <paramref name="index"/>.</summary>
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => (uint)index < (uint)_childCount ? _children[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>The first descendant named <paramref name="name"/> (depth first), active or not; a path "a/b" walks children.</summary>
     public Transform? Find(string name)
@@ -249,12 +257,12 @@ public sealed class Transform
             Transform? at = this;
             foreach (var part in name.Split('/'))
             {
-                at = at?._children.Find(c => c.SceneObject.Name == part);
+                at = at.ChildNamed(part);
                 if (at is null) return null;
             }
             return at;
         }
-        foreach (var child in _children)
+        foreach (var child in ChildSpan)
         {
             if (child.SceneObject.Name == name) return child;
             var deeper = child.Find(name);
@@ -263,9 +271,16 @@ public sealed class Transform
         return null;
     }
 
+    private Transform? ChildNamed(string name)
+    {
+        foreach (var child in ChildSpan)
+            if (child.SceneObject.Name == name) return child;
+        return null;
+    }
+
     internal void DetachFromParent()
     {
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = null;
         MarkStale();
         MoveListener?.OnMoved(this);
