@@ -205,27 +205,33 @@ public sealed class ParticleEffect : Component, IListSlot
 
     private void AgeAndMove(float dt, Vector3 gravity)
     {
+        // One tight loop over locals: the count and the arrays stay in registers, and the pull of one tick is worked out once.
         var motion = _motion;
+        var births = _births;
+        var count = _count;
+        var fall = gravity * dt;
         var i = 0;
-        while (i < _count)
+        while (i < count)
         {
             ref var p = ref motion[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
             {
                 // The last particle takes the dead one's slot and is aged in this same pass.
-                p = motion[--_count];
-                _births[i] = _births[_count];
+                p = motion[--count];
+                births[i] = births[count];
                 continue;
             }
-            Integrate(ref p, dt, gravity);
+            Integrate(ref p, dt, fall);
             i++;
         }
+        _count = count;
     }
 
-    private static void Integrate(ref ParticleMotion p, float dt, Vector3 gravity)
+    /// <summary>Moves a particle on by <paramref name="dt"/>, <paramref name="fall"/> being gravity's pull over that time.</summary>
+    private static void Integrate(ref ParticleMotion p, float dt, Vector3 fall)
     {
-        p.Velocity += gravity * dt;
+        p.Velocity += fall;
         p.Position += p.Velocity * dt;
         p.Rotation += p.RotationSpeed * dt;
     }
@@ -306,7 +312,7 @@ public sealed class ParticleEffect : Component, IListSlot
         p.Rotation = StartRotation.Sample(random);
         p.RotationSpeed = RotationSpeed.Sample(random);
         birth.StartColour = StartColour;
-        Integrate(ref p, age, gravity);
+        Integrate(ref p, age, gravity * age);
         return true;
     }
 
