@@ -31,34 +31,21 @@ public sealed class WaitingCallTests
         Assert.Equal(1, runtime.DelayedCalls.Count);
     }
 
-    [Fact]
-    public void ACallKilledWhileTheOthersWaitIsGoneAtTheNextTick()
-    {
-        var runtime = TestWorld.Start(_ => { });
-        DelayedCall.After(10f, Note("far"));
-        var killed = DelayedCall.After(20f, Note("killed"));
-        runtime.Run(3);
-
-        killed.Kill();
-        runtime.Run(1);
-
-        Assert.Equal(1, runtime.DelayedCalls.Count);
-        runtime.Run(1300);
-        Assert.Equal(["far@600"], _ran);
-    }
-
-    [Fact]
-    public void ACallWhoseOwnerLeavesWhileTheOthersWaitIsGoneOnceItHasLeft()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACallEndedWhileTheOthersWaitIsGoneOnceItEnds(bool killed)
     {
         SceneObject owner = null!;
         var runtime = TestWorld.Start(scene => owner = scene.Add(new SceneObject("Owner")));
         DelayedCall.After(10f, Note("far"));
-        DelayedCall.After(20f, Note("owned"), owner);
+        var ended = DelayedCall.After(20f, Note("ended"), owner);
         runtime.Run(3);
 
-        // The object leaves at the end of the next tick, after that tick's calls.
-        owner.Destroy();
-        runtime.Run(2);
+        // A destroyed object leaves at the end of the next tick, after that tick's calls.
+        if (killed) ended.Kill();
+        else owner.Destroy();
+        runtime.Run(killed ? 1 : 2);
 
         Assert.Equal(1, runtime.DelayedCalls.Count);
         runtime.Run(1300);
