@@ -156,6 +156,16 @@ public sealed class ParticleEffect : Component, IListSlot
     protected internal override void OnCreate() => EnsureStorage();
 
     /// <inheritdoc/>
+    /// <remarks>The buffer goes back to the runtime's shelf for the next effect; this one shows no particle from now on.</remarks>
+    protected internal override void OnDestroy()
+    {
+        _count = 0;
+        _pendingLooks = null;
+        Runtime.Current.Effects.Buffers.Return(_particles);
+        _particles = [];
+    }
+
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         Runtime.Current.Effects.Add(this);
@@ -188,7 +198,9 @@ public sealed class ParticleEffect : Component, IListSlot
 
     private void EnsureStorage()
     {
-        if (_particles.Length != _maxParticles) Array.Resize(ref _particles, _maxParticles);
+        if (_particles.Length == _maxParticles) return;
+        if (_particles.Length == 0) _particles = Runtime.Current.Effects.Buffers.Lend(_maxParticles);
+        else Array.Resize(ref _particles, _maxParticles);
     }
 
     private Vector3 GravityInSimulationSpace(Quaternion rotation)
