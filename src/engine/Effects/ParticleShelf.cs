@@ -6,17 +6,16 @@ namespace Soulstaff.Engine.Effects;
 /// </summary>
 internal sealed class ParticleShelf
 {
-    private readonly Dictionary<int, Stack<Particle[]>> _bySize = new();
-
-    /// <summary>How many buffers lie on the shelf now, of any size.</summary>
-    public int Count { get; private set; }
+    private readonly Dictionary<int, Sized> _bySize = new();
 
     /// <summary>A zeroed buffer of <paramref name="size"/> particles: one given back earlier, or a new one.</summary>
     public Particle[] Lend(int size)
     {
-        if (!_bySize.TryGetValue(size, out var kept) || kept.Count == 0) return new Particle[size];
-        Count--;
-        return kept.Pop();
+        if (!_bySize.TryGetValue(size, out var kept)) _bySize[size] = kept = new Sized();
+        if (kept.Buffers.TryPop(out var buffer)) return buffer;
+        // Room on the shelf for every buffer of the size there is, made now rather than when they all come back at once.
+        kept.Buffers.EnsureCapacity(++kept.Made);
+        return new Particle[size];
     }
 
     /// <summary>Takes back a buffer its effect no longer reads, emptied, for a later effect of the same size.</summary>
@@ -24,8 +23,13 @@ internal sealed class ParticleShelf
     {
         if (buffer.Length == 0) return;
         Array.Clear(buffer);
-        if (!_bySize.TryGetValue(buffer.Length, out var kept)) _bySize[buffer.Length] = kept = new Stack<Particle[]>();
-        kept.Push(buffer);
-        Count++;
+        if (!_bySize.TryGetValue(buffer.Length, out var kept)) _bySize[buffer.Length] = kept = new Sized();
+        kept.Buffers.Push(buffer);
+    }
+
+    private sealed class Sized
+    {
+        public readonly Stack<Particle[]> Buffers = new();
+        public int Made;
     }
 }

@@ -31,6 +31,7 @@ public sealed class DelayedCalls
         var place = _places.Take();
         var generation = _places.GenerationOf(place);
         _places.ValueOf(place) = owner;
+        if (owner is not null) owner.Timed = true;
         if (_count == _calls.Length) Array.Resize(ref _calls, _count * 2);
         _calls[_count++] = new Waiting(_clock.Time + Math.Max(0f, seconds), action, owner, place, generation);
         return new DelayedCall(this, place, generation);

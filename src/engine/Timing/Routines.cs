@@ -17,6 +17,7 @@ public sealed class Routines
     /// <summary>Starts a routine; its first step runs at once, in the calling tick.</summary>
     public Routine Start(Component owner, IEnumerator steps)
     {
+        owner.SceneObject.Timed = true;
         var routine = new Routine(owner, steps);
         if (routine.Step(this, _clock)) _running.Add(routine);
         return routine;

@@ -29,6 +29,7 @@ public sealed class Tweens
 
     internal Tween Start(Transform target, TweenKind kind, Vector3 to, float duration)
     {
+        target.SceneObject.Timed = true;
         var place = _places.Take();
         var generation = _places.GenerationOf(place);
         var from = kind switch
