@@ -23,11 +23,4 @@ public struct Particle
 
     /// <summary>Seconds from birth to death.</summary>
     public float Lifetime { get; internal set; }
-
-    // Simulation state: position and velocity in the effect's simulation space (world or local).
-    internal Vector3 SimPosition;
-    internal Vector3 Velocity;
-    internal float StartSize;
-    internal float RotationSpeed;
-    internal Color StartColour;
 }

@@ -17,7 +17,11 @@ public sealed class ParticleEffect : Component, IListSlot
 
     private const float StandardGravity = 9.81f;
 
-    private Particle[] _particles = [];
+    // The simulation, slot by slot in the same order: what each tick moves, and what each particle was born with.
+    private ParticleMotion[] _motion = [];
+    private ParticleBirth[] _births = [];
+    // The particles as drawn, made and filled only when read: a headless run never needs them.
+    private Particle[] _drawn = [];
     private int _count;
     private int _maxParticles = 1000;
     private float _duration = 5f;
@@ -93,7 +97,7 @@ public sealed class ParticleEffect : Component, IListSlot
         {
             if (value < 1) throw new ArgumentOutOfRangeException(nameof(value), value, "An effect needs room for at least one particle.");
             _maxParticles = value;
-            if (_particles.Length > 0) Array.Resize(ref _particles, value);
+            if (_motion.Length > 0) EnsureStorage();
             _count = Math.Min(_count, value);
         }
     }
@@ -108,7 +112,7 @@ public sealed class ParticleEffect : Component, IListSlot
                 _pendingLooks = null;
                 RefreshLooks(looks);
             }
-            return _particles.AsSpan(0, _count);
+            return _drawn.AsSpan(0, _count);
         }
     }
 
@@ -156,13 +160,15 @@ public sealed class ParticleEffect : Component, IListSlot
     protected internal override void OnCreate() => EnsureStorage();
 
     /// <inheritdoc/>
-    /// <remarks>The buffer goes back to the runtime's shelf for the next effect; this one shows no particle from now on.</remarks>
+    /// <remarks>The storage goes back to the runtime's shelf for the next effect; this one shows no particle from now on.</remarks>
     protected internal override void OnDestroy()
     {
         _count = 0;
         _pendingLooks = null;
-        Runtime.Current.Effects.Buffers.Return(_particles);
-        _particles = [];
+        Runtime.Current.Effects.Buffers.Return(new ParticleShelf.Buffers(_motion, _births, _drawn));
+        _motion = [];
+        _births = [];
+        _drawn = [];
     }
 
     /// <inheritdoc/>
@@ -198,9 +204,14 @@ public sealed class ParticleEffect : Component, IListSlot
 
     private void EnsureStorage()
     {
-        if (_particles.Length == _maxParticles) return;
-        if (_particles.Length == 0) _particles = Runtime.Current.Effects.Buffers.Lend(_maxParticles);
-        else Array.Resize(ref _particles, _maxParticles);
+        if (_motion.Length == _maxParticles) return;
+        if (_motion.Length == 0)
+        {
+            (_motion, _births, _drawn) = Runtime.Current.Effects.Buffers.Lend(_maxParticles);
+            return;
+        }
+        Array.Resize(ref _motion, _maxParticles);
+        Array.Resize(ref _births, _maxParticles);
     }
 
     private Vector3 GravityInSimulationSpace(Quaternion rotation)
@@ -211,26 +222,34 @@ public sealed class ParticleEffect : Component, IListSlot
 
     private void AgeAndMove(float dt, Vector3 gravity)
     {
+        // One tight loop over locals: the count and the arrays stay in registers, and the pull of one tick is worked out once.
+        var motion = _motion;
+        var births = _births;
+        var count = _count;
+        var fall = gravity * dt;
         var i = 0;
-        while (i < _count)
+        while (i < count)
         {
-            ref var p = ref _particles[i];
+            ref var p = ref motion[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
             {
                 // The last particle takes the dead one's slot and is aged in this same pass.
-                p = _particles[--_count];
+                p = motion[--count];
+                births[i] = births[count];
                 continue;
             }
-            Integrate(ref p, dt, gravity);
+            Integrate(ref p, dt, fall);
             i++;
         }
+        _count = count;
     }
 
-    private static void Integrate(ref Particle p, float dt, Vector3 gravity)
+    /// <summary>Moves a particle on by <paramref name="dt"/>, <paramref name="fall"/> being gravity's pull over that time.</summary>
+    private static void Integrate(ref ParticleMotion p, float dt, Vector3 fall)
     {
-        p.Velocity += gravity * dt;
-        p.SimPosition += p.Velocity * dt;
+        p.Velocity += fall;
+        p.Position += p.Velocity * dt;
         p.Rotation += p.RotationSpeed * dt;
     }
 
@@ -294,22 +313,23 @@ public sealed class ParticleEffect : Component, IListSlot
     /// <summary>Adds one particle born at <paramref name="emitter"/>, already <paramref name="age"/> seconds old; false when full.</summary>
     private bool Spawn(RandomSource random, Vector3 emitter, Quaternion rotation, Vector3 gravity, float age)
     {
-        if (_count == _particles.Length) return false;
+        if (_count == _motion.Length) return false;
         var lifetime = StartLifetime.Sample(random);
         if (lifetime <= 0f || age >= lifetime) return true;
         var (offset, direction) = Shape.Sample(random);
         var velocity = direction * StartSpeed.Sample(random);
-        ref var p = ref _particles[_count++];
+        ref var birth = ref _births[_count];
+        ref var p = ref _motion[_count++];
         var world = Space == ParticleSpace.World;
-        p.SimPosition = world ? emitter + Vector3.Transform(offset, rotation) : offset;
+        p.Position = world ? emitter + Vector3.Transform(offset, rotation) : offset;
         p.Velocity = world ? Vector3.Transform(velocity, rotation) : velocity;
         p.Lifetime = lifetime;
         p.Age = age;
-        p.StartSize = StartSize.Sample(random);
+        birth.StartSize = StartSize.Sample(random);
         p.Rotation = StartRotation.Sample(random);
         p.RotationSpeed = RotationSpeed.Sample(random);
-        p.StartColour = StartColour;
-        Integrate(ref p, age, gravity);
+        birth.StartColour = StartColour;
+        Integrate(ref p, age, gravity * age);
         return true;
     }
 
@@ -320,13 +340,19 @@ public sealed class ParticleEffect : Component, IListSlot
 
     private void RefreshLooks(PendingLooks looks)
     {
+        if (_drawn.Length != _motion.Length) Array.Resize(ref _drawn, _motion.Length);
         for (var i = 0; i < _count; i++)
         {
-            ref var p = ref _particles[i];
-            var life = p.Age / p.Lifetime;
-            p.Size = p.StartSize * looks.SizeOverLife.Evaluate(life);
-            p.Colour = p.StartColour * looks.ColourOverLife.Evaluate(life);
-            p.Position = looks.Local ? looks.Position + Vector3.Transform(p.SimPosition, looks.Rotation) : p.SimPosition;
+            ref readonly var m = ref _motion[i];
+            ref readonly var birth = ref _births[i];
+            ref var p = ref _drawn[i];
+            var life = m.Age / m.Lifetime;
+            p.Age = m.Age;
+            p.Lifetime = m.Lifetime;
+            p.Rotation = m.Rotation;
+            p.Size = birth.StartSize * looks.SizeOverLife.Evaluate(life);
+            p.Colour = birth.StartColour * looks.ColourOverLife.Evaluate(life);
+            p.Position = looks.Local ? looks.Position + Vector3.Transform(m.Position, looks.Rotation) : m.Position;
         }
     }
 

@@ -80,8 +80,27 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
         }
     }
 
-    // Jitter2 has no sphere of radius 0; that sphere is a point.
     private static bool Touches(ColliderShape shape, float radius, Vector3 centre) =>
+        ByBox(shape.WorldBoundingBox, radius, centre) ?? TouchesExactly(shape, radius, centre);
+
+    /// <summary>
+    /// Whether the sphere touches a shape that lies inside <paramref name="box"/>, where the box alone tells: a box wholly beyond
+    /// the sphere's reach holds nothing that touches it, a box wholly inside the sphere holds a shape that overlaps it. Null in
+    /// between, where only the exact distance can tell. Both calls keep <see cref="BoxSlack"/> to spare, far more than the
+    /// distance test's own error, so they answer as it would; a demon search among a crowd's hitboxes mostly needs no more.
+    /// </summary>
+    internal static bool? ByBox(in JBoundingBox box, float radius, Vector3 centre)
+    {
+        Vector3 min = box.Min, max = box.Max;
+        var reach = radius + TouchTolerance + BoxSlack;
+        if (Vector3.DistanceSquared(Vector3.Clamp(centre, min, max), centre) > reach * reach) return false;
+        var within = radius - BoxSlack;
+        if (within > 0f && Vector3.Max(Vector3.Abs(centre - min), Vector3.Abs(max - centre)).LengthSquared() < within * within) return true;
+        return null;
+    }
+
+    // Jitter2 has no sphere of radius 0; that sphere is a point.
+    internal static bool TouchesExactly(ColliderShape shape, float radius, Vector3 centre) =>
         radius > 0f ? Touches(SupportPrimitives.CreateSphere(radius), shape, centre) : Touches(SupportPrimitives.CreatePoint(), shape, centre);
 
     private static bool Touches<T>(in T query, ColliderShape shape, Vector3 centre) where T : ISupportMappable

@@ -153,7 +153,8 @@ public sealed class Transform
     {
         if (_stale) return;
         _stale = true;
-        foreach (var child in _children) child.MarkStale();
+        var children = _children;
+        for (var i = 0; i < children.Count; i++) children[i].MarkStale();
     }
 
     /// <summary>A local point in world space.</summary>
