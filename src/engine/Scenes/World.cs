@@ -237,6 +237,7 @@ public sealed class World
         _destroys.DropRemoved();
         // Copies of the scene going out are not handed out again: the next scene makes its own templates.
         _leavingCopies.Clear();
+        _copies = 0;
     }
 
     /// <summary>This object and its descendants, depth first, into <paramref name="tree"/> without an iterator.</summary>
