@@ -19,6 +19,7 @@ public sealed class World
     // Copies that left in this tick's removals, given back to their templates once the roots and passes have let go of them.
     private readonly List<SceneObject> _leavingCopies = new();
     private int _copies;
+    private readonly Holdings _holdings = new();
 
     internal World(Runtime runtime)
     {
@@ -59,19 +60,7 @@ public sealed class World
     /// <summary>How many times the world has come to hold more objects and components, or more roots, than ever before. Its
     /// lists of live things grow only then, so allocation checks can tell such ticks apart even when they bring nothing new (a
     /// copy handed out again).</summary>
-    public long Highs { get; private set; }
-
-    // Objects and components in the world now, and the most at once; the most roots at once.
-    private long _held;
-    private long _mostHeld;
-    private int _mostRoots;
-
-    private void RaiseHigh()
-    {
-        if (_held <= _mostHeld) return;
-        _mostHeld = _held;
-        Highs++;
-    }
+    public long Highs => _holdings.Highs;
 
     /// <summary>How many object trees have left the world since it began, so modules that hold objects know when to look for the gone.</summary>
     public long DepartureCount { get; private set; }
@@ -108,8 +97,7 @@ public sealed class World
     internal void Register(Component component)
     {
         ArrivalCount++;
-        _held++;
-        RaiseHigh();
+        _holdings.Arrived(1);
         var components = _lifecycle.Borrow();
         components.Add(component);
         _lifecycle.AnnounceAndReturn(components);
@@ -121,12 +109,7 @@ public sealed class World
         if (root.Transform.Parent is null)
         {
             _roots.Add(root);
-            // Counted before the gone are swept, as the list holds them until then.
-            if (_roots.Count > _mostRoots)
-            {
-                _mostRoots = _roots.Count;
-                Highs++;
-            }
+            _holdings.Roots(_roots.Count);
         }
         return EnterTree(root, components);
     }
@@ -138,8 +121,7 @@ public sealed class World
         var own = o.Components;
         for (var i = 0; i < own.Count; i++) components.Add(own[i]);
         ArrivalCount += 1 + own.Count;
-        _held += 1 + own.Count;
-        RaiseHigh();
+        _holdings.Arrived(1 + own.Count);
         var objects = 1;
         foreach (var child in o.Transform.Children) objects += EnterTree(child.SceneObject, components);
         return objects;
@@ -217,7 +199,7 @@ public sealed class World
         DepartureCount++;
         var tree = _scratchTrees.Count > 0 ? _scratchTrees.Pop() : new List<SceneObject>();
         CollectTree(o, tree);
-        foreach (var gone in tree) _held -= 1 + gone.Components.Count;
+        foreach (var gone in tree) _holdings.Left(1 + gone.Components.Count);
         _lifecycle.Leave(tree);
         if (o.Transform.Parent is null) _goneRoots++;
         o.Transform.DetachFromParent();
