@@ -36,11 +36,13 @@ internal sealed class CopyRecord
     private SceneObject Root => (SceneObject)_parts[0];
 
     /// <summary>Whether the copy is still made of exactly the objects and components it was built with, hung the same way, and
-    /// nothing of the engine's timers ever waited on any of it: only such a copy can be set back to its building.</summary>
-    public bool IsIntact()
+    /// no delayed call, tween or routine of <paramref name="runtime"/> still waits on any of it (it would wake in the next life):
+    /// only such a copy can be set back to its building.</summary>
+    public bool IsIntact(Runtime runtime)
     {
         var at = 0;
-        return Matches(Root, ref at) && at == _parts.Length;
+        return Matches(Root, ref at) && at == _parts.Length
+            && !runtime.DelayedCalls.WaitsOn(Root) && !runtime.Tweens.WaitsOn(Root) && !runtime.Routines.WaitsOn(Root);
     }
 
     /// <summary>Writes every recorded field back, then counts the copy's new life.</summary>
@@ -53,7 +55,6 @@ internal sealed class CopyRecord
 
     private bool Matches(SceneObject o, ref int at)
     {
-        if (o.Timed) return false;
         if (at + 2 > _parts.Length || !ReferenceEquals(_parts[at++], o) || !ReferenceEquals(_parts[at++], o.Transform)) return false;
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)

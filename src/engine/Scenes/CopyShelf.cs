@@ -21,10 +21,10 @@ internal sealed class CopyShelf
         _copies.EnsureCapacity(_made);
     }
 
-    /// <summary>Takes back a copy that has left the world, if it is still whole and as built.</summary>
-    public void Return(SceneObject copy)
+    /// <summary>Takes back a copy that has left <paramref name="runtime"/>'s world, if it is still whole and as built and nothing waits on it.</summary>
+    public void Return(SceneObject copy, Runtime runtime)
     {
-        if (copy.Record is { } record && ReferenceEquals(record.Shelf, this) && record.IsIntact()) _copies.Push(copy);
+        if (copy.Record is { } record && ReferenceEquals(record.Shelf, this) && record.IsIntact(runtime)) _copies.Push(copy);
     }
 
     /// <summary>A copy set back to its building, or null when none waits.</summary>

@@ -68,10 +68,6 @@ public sealed class SceneObject
     /// <summary>The copy's state as built, on the root of a copy whose template hands copies out again.</summary>
     internal CopyRecord? Record { get; set; }
 
-    /// <summary>Set once a delayed call, tween or routine waits on this object: such a copy is never handed out again, since the
-    /// wait would wake on its next life.</summary>
-    internal bool Timed { get; set; }
-
     /// <summary>Shows or hides the object and its children; components hear enable and disable calls.</summary>
     public void SetActive(bool active)
     {

@@ -18,7 +18,7 @@ public sealed class Template
     /// <summary>
     /// A template whose copies, once they have left the world whole, are set back to their building and handed out again, so
     /// copies made many times a minute (shots) cost nothing after the first few. A copy changed in its life (a part added or
-    /// taken away, a timer set on it) is never handed out again; a holder tells one life from the next by its
+    /// taken away) or still waited on by a timer is never handed out again; a holder tells one life from the next by its
     /// <see cref="SceneObject.Generation"/>.
     /// </summary>
     public static Template Reusing(string name, Func<SceneObject> build) => new(name, build, new CopyShelf());

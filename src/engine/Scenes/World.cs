@@ -188,7 +188,7 @@ public sealed class World
 
     private void ReturnLeavingCopies()
     {
-        for (var i = 0; i < _leavingCopies.Count; i++) _leavingCopies[i].Record!.Shelf.Return(_leavingCopies[i]);
+        for (var i = 0; i < _leavingCopies.Count; i++) _leavingCopies[i].Record!.Shelf.Return(_leavingCopies[i], _runtime);
         _leavingCopies.Clear();
     }
 

@@ -31,7 +31,6 @@ public sealed class DelayedCalls
         var place = _places.Take();
         var generation = _places.GenerationOf(place);
         _places.ValueOf(place) = owner;
-        if (owner is not null) owner.Timed = true;
         if (_count == _calls.Length) Array.Resize(ref _calls, _count * 2);
         _calls[_count++] = new Waiting(_clock.Time + Math.Max(0f, seconds), action, owner, place, generation);
         return new DelayedCall(this, place, generation);
@@ -79,6 +78,14 @@ public sealed class DelayedCalls
         }
         Array.Clear(_calls, kept, _count - kept);
         _count = kept;
+    }
+
+    /// <summary>Whether a call not yet run is owned by <paramref name="root"/> or anything under it.</summary>
+    internal bool WaitsOn(SceneObject root)
+    {
+        for (var i = 0; i < _count; i++)
+            if (_places.IsCurrent(_calls[i].Place, _calls[i].Generation) && _calls[i].Owner is { } owner && owner.Transform.IsWithin(root.Transform)) return true;
+        return false;
     }
 
     /// <summary>A scene load drops every call but those of objects that survive it.</summary>

@@ -17,10 +17,17 @@ public sealed class Routines
     /// <summary>Starts a routine; its first step runs at once, in the calling tick.</summary>
     public Routine Start(Component owner, IEnumerator steps)
     {
-        owner.SceneObject.Timed = true;
         var routine = new Routine(owner, steps);
         if (routine.Step(this, _clock)) _running.Add(routine);
         return routine;
+    }
+
+    /// <summary>Whether a routine still running belongs to a component of <paramref name="root"/> or anything under it.</summary>
+    internal bool WaitsOn(SceneObject root)
+    {
+        foreach (var routine in _running)
+            if (routine.Owner.Transform.IsWithin(root.Transform)) return true;
+        return false;
     }
 
     /// <summary>Resumes every routine whose wait is over.</summary>

@@ -29,7 +29,6 @@ public sealed class Tweens
 
     internal Tween Start(Transform target, TweenKind kind, Vector3 to, float duration)
     {
-        target.SceneObject.Timed = true;
         var place = _places.Take();
         var generation = _places.GenerationOf(place);
         var from = kind switch
@@ -63,6 +62,14 @@ public sealed class Tweens
     internal void Kill(int place, int generation)
     {
         if (_places.IsCurrent(place, generation)) _places.End(place);
+    }
+
+    /// <summary>Whether a tween not yet complete moves <paramref name="root"/> or anything under it.</summary>
+    internal bool WaitsOn(SceneObject root)
+    {
+        for (var i = 0; i < _count; i++)
+            if (_places.IsCurrent(_running[i].Place, _running[i].Generation) && _running[i].Target.IsWithin(root.Transform)) return true;
+        return false;
     }
 
     /// <summary>Advances every tween to the current game time; completions run in order of start.</summary>

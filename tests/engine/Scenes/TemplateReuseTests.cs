@@ -46,7 +46,10 @@ public sealed class TemplateReuseTests
         Assert.Equal(["spark.create", "spark.enable", "spark.start"], _journal.Select(e => e[..e.IndexOf('@')]).Where(e => e != "spark.update"));
     }
 
-    public static TheoryData<string> Changes => new() { "a part taken away", "a part added", "a component added", "a delayed call set", "a routine started" };
+    public static TheoryData<string> Changes => new()
+    {
+        "a part taken away", "a part added", "a component added", "a delayed call still waiting", "a tween still moving it", "a routine still running",
+    };
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -60,8 +63,9 @@ public sealed class TemplateReuseTests
             case "a part taken away": copy.Transform.GetChild(0).SceneObject.Destroy(); break;
             case "a part added": new SceneObject("Extra").Transform.SetParent(copy.Transform); break;
             case "a component added": copy.AddComponent(new Probe("extra", _journal)); break;
-            case "a delayed call set": DelayedCall.After(5f, () => _journal.Add("late call"), copy); break;
-            case "a routine started": copy.GetComponent<Probe>()!.StartRoutine(Waiting()); break;
+            case "a delayed call still waiting": DelayedCall.After(5f, () => _journal.Add("late call"), copy.Transform.GetChild(0).SceneObject); break;
+            case "a tween still moving it": Tween.Move(copy.Transform.GetChild(0), Vector3.One, 5f); break;
+            case "a routine still running": copy.GetComponent<Probe>()!.StartRoutine(Waiting()); break;
         }
         runtime.Tick();
         Gone(runtime, copy);
@@ -76,6 +80,24 @@ public sealed class TemplateReuseTests
     private static System.Collections.IEnumerator Waiting()
     {
         yield return Wait.Seconds(5f);
+    }
+
+    [Fact]
+    public void TimersThatEndedInACopysLifeDoNotKeepItFromComingBack()
+    {
+        var runtime = TestWorld.Start(_ => { });
+        var copy = _spark.Instantiate(Vector3.Zero, Quaternion.Identity);
+        DelayedCall.After(0.05f, () => _journal.Add("call"), copy);
+        Tween.Move(copy.Transform, Vector3.One, 0.05f);
+        runtime.Run(10);
+        Gone(runtime, copy);
+
+        var again = _spark.Instantiate(Vector3.Zero, Quaternion.Identity);
+        runtime.Run(10);
+
+        Assert.Same(copy, again);
+        Assert.Equal(Vector3.Zero, again.Transform.Position);
+        Assert.Single(_journal, e => e == "call");
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Reflection;
+using Soulstaff.Engine;
 using Soulstaff.Engine.Physics;
 using Soulstaff.Engine.Scenes;
+using Soulstaff.Game.Content.Effects;
 using Soulstaff.Game.Content.Templates;
 using Soulstaff.Game.Player;
 using Soulstaff.Game.Priests;
@@ -11,13 +13,13 @@ using Soulstaff.Game.Tests.Fixtures;
 namespace Soulstaff.Game.Tests.Player;
 
 /// <summary>
-/// A shot's copy, once its whole life is over (fired, flown, through a priest, expired, removed), is handed out again by its
-/// template: fired beside a copy built new, it is the same field for field through its whole tree and the physics body under
-/// it, and stays so as both fly. An old holder of the finished shot sees it gone, and what it asked for in its first life
+/// A shot's copy, once its whole life is over (fired, flown, through a priest or the player, expired, removed), is handed out
+/// again by its template, and so is a leader's heal line once it has flown to its mark and ended itself: sent beside a copy
+/// built new, it is the same field for field through its whole tree and the physics body under it, and stays so as both fly. An old holder of the finished shot sees it gone, and what it asked for in its first life
 /// (its end) does not reach into the next.
 /// </summary>
 [Collection("Runtime")]
-public sealed class ShotReuseTests
+public sealed class ReusedCopyTests
 {
     private const float Lifetime = 0.5f;
 
@@ -31,10 +33,37 @@ public sealed class ShotReuseTests
         "SceneObject.<Generation>k__BackingField", "SceneObject.<Record>k__BackingField",
     ];
 
-    public static TheoryData<string> Shots => new() { "fireball", "priest shot" };
+    public static TheoryData<string> Shots => new() { "fireball", "priest shot", "heal line", "soul" };
 
-    private static Template Recipe(string shot) =>
-        shot == "fireball" ? FireballTemplate.Create(Lifetime) : PriestShotTemplate.Create(Lifetime);
+    // A soul comes from the priests' own template: each is made by a priest's death.
+    private static Template Recipe(string shot) => shot switch
+    {
+        "fireball" => FireballTemplate.Create(Lifetime),
+        "priest shot" => PriestShotTemplate.Create(Lifetime),
+        "heal line" => HealLineTemplate.Create(),
+        _ => Priests()[0].SoulParticle,
+    };
+
+    private static List<controlPriest> Priests() => Runtime.Current.World.FindComponents<controlPriest>();
+
+    // A shot leaves as the game fires it; a heal line as a leader sends it, flying to the player by a tween and ending itself;
+    // a soul as a priest dies (the next one standing), leaving after a delayed call and a tween carry it to the player.
+    private static SceneObject Launch(string shot, Template template, Vector3 from, Vector3 at, GameSession play)
+    {
+        if (shot == "soul")
+        {
+            foreach (var priest in Priests()) priest.SoulParticle = template;
+            Priests().First(p => !p.isDead).priest.PriestStat.HP = 0f;
+            play.Step();
+            return Runtime.Current.World.Find("Soul")!;
+        }
+        if (shot != "heal line") return Fire(template, from, at);
+        var line = template.Instantiate(from, Quaternion.Identity);
+        var mover = line.GetComponent<TrailMover>()!;
+        mover.Destination = SceneManager.Find(GameNames.Player)!;
+        mover.isMove = true;
+        return line;
+    }
 
     // A level's first moments, and a line of fire that crosses what the shot strikes: the first priest for a fireball, the
     // player for a priest's shot.
@@ -52,7 +81,7 @@ public sealed class ShotReuseTests
 
     [Theory]
     [MemberData(nameof(Shots))]
-    public void AShotHandedOutAgainIsTheSameAsOneBuiltNew(string shot)
+    public void ACopyHandedOutAgainIsTheSameAsOneBuiltNew(string shot)
     {
         // Two plays of the same fight, alike in every draw of both random streams: in one the shot's template hands its first
         // copy out again, in the other a template of the same recipe builds every copy new. Each writes down its second shot
@@ -85,18 +114,18 @@ public sealed class ShotReuseTests
         var recipe = Recipe(shot);
         var template = reuse ? recipe : new Template(recipe.Name, recipe.Build);
 
-        var first = Fire(template, from, at);
-        var struck = false;
+        var first = Launch(shot, template, from, at, play);
+        var struck = first.GetComponent<impact>() is null;
         while (!first.IsRemoved)
         {
             play.Step();
-            struck |= first.GetComponent<impact>()!.isCollideWithPlayer;
+            struck |= first.GetComponent<impact>()?.isCollideWithPlayer == true;
         }
         play.Step();
         Assert.True(struck, "the first shot went through nothing");
         if (reuse) Assert.Equal(1, template.WaitingCopies);
 
-        var second = Fire(template, from, at);
+        var second = Launch(shot, template, from, at, play);
         Assert.Equal(reuse, ReferenceEquals(first, second));
         var moments = new List<List<string>> { StateDump.Of(second, OwnIdentity) };
         while (true)
