@@ -33,6 +33,10 @@ internal sealed class BodyRegistry
     /// <summary>No collider and no rigid body is in the world, so a step would change nothing.</summary>
     public bool IsEmpty => _standalone.Count == 0 && _rigidbodies == 0;
 
+    /// <summary>What making Jitter2 bodies and shapes for arriving rigid bodies and colliders allocates: the library takes no
+    /// removed body back, so every arrival needs new ones, even for a copy handed out again.</summary>
+    public LibraryAllocations Making { get; } = new();
+
     /// <summary>The colliders in the world by layer.</summary>
     public LayerIndex Layers { get; } = new();
 
@@ -198,7 +202,9 @@ internal sealed class BodyRegistry
             RefreshMass(rigidbody);
             return;
         }
+        Making.Begin();
         var own = _jitter.CreateRigidBody();
+        Making.End();
         own.MotionType = MotionType.Kinematic;
         own.AffectedByGravity = false;
         own.Damping = (0f, 0f);
@@ -241,8 +247,10 @@ internal sealed class BodyRegistry
     private void AttachShape(Collider collider, in ColliderPlacement placement)
     {
         Layers.Moved();
+        Making.Begin();
         var shape = new ColliderShape(collider, collider.CreateShape(placement.Scale), placement);
         collider.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        Making.End();
         collider.Shape = shape;
         collider.Placement = placement;
     }
@@ -256,7 +264,9 @@ internal sealed class BodyRegistry
 
     private void CreateBody(Rigidbody rigidbody)
     {
+        Making.Begin();
         var body = _jitter.CreateRigidBody();
+        Making.End();
         body.EnableCcd = true;
         body.AffectedByGravity = rigidbody.UseGravity;
         body.Damping = (rigidbody.DampingPerStep, body.Damping.angular);
