@@ -21,12 +21,14 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
     // Room for rounding between a shape's box and its exact surface: a candidate too many is only tested, never a result.
     private const float BoxSlack = 1e-2f;
 
-    // Past this many colliders near the sphere, the tree is asked instead.
-    private const int MostNear = 16;
+    // Past this many colliders near the sphere, the tree is asked instead: a demon search at the front of a crowd meets a few dozen.
+    private const int MostNear = 48;
 
     // Room for the neighbours of a query in a crowded fight, so a search does not grow them mid-fight.
     private readonly List<IDynamicTreeProxy> _candidates = new(QueryRoom);
     private readonly List<Collider> _near = new(QueryRoom);
+    // The tree's order of each result found nearby, kept beside it.
+    private readonly List<ulong> _order = new(QueryRoom);
     private const int QueryRoom = 64;
 
     public int Sphere(Vector3 centre, float radius, LayerMask mask, List<Collider> results, bool includeTriggers)
@@ -49,7 +51,8 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
 
     /// <summary>
     /// Answers from the few colliders on the asked layers whose boxes lie near the sphere: those that touch it, in the order the
-    /// tree would have listed them. False, with nothing answered, when too many lie near to answer that way.
+    /// tree would have listed them. False, with nothing answered, when too many lie near, or one too deep in the tree to be put in
+    /// order, to answer that way.
     /// </summary>
     private bool FromNearby(Vector3 centre, float radius, Vector3 reach, LayerMask mask, bool includeTriggers, List<Collider> results)
     {
@@ -57,11 +60,18 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
         var look = new NearCandidates(mask, includeTriggers, _near);
         _near.Clear();
         if (!grids.For(mask).Visit(near, ref look)) return false;
+        _order.Clear();
         foreach (var candidate in _near)
         {
             if (!Touches(candidate.Shape!, radius, centre)) continue;
+            if (!TreeOrder.TryKey(tree, candidate.Shape!, out var key))
+            {
+                results.Clear();
+                return false;
+            }
             var at = 0;
-            while (at < results.Count && !TreeOrder.Before(tree, candidate.Shape!, results[at].Shape!)) at++;
+            while (at < _order.Count && _order[at] < key) at++;
+            _order.Insert(at, key);
             results.Insert(at, candidate);
         }
         return true;
