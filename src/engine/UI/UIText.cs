@@ -17,8 +17,30 @@ public enum TextEffect
 /// <summary>A label drawn inside the element's rectangle.</summary>
 public sealed class UIText : Component
 {
-    /// <summary>What the label says.</summary>
-    public string Text { get; set; } = "";
+    private string _text = "";
+    private ILabelWords? _unwritten;
+
+    /// <summary>What the label says; words marked changed are written now, at the first read since.</summary>
+    public string Text
+    {
+        get
+        {
+            if (_unwritten is { } words)
+            {
+                _unwritten = null;
+                _text = words.Write(_text);
+            }
+            return _text;
+        }
+        set
+        {
+            _unwritten = null;
+            _text = value;
+        }
+    }
+
+    /// <summary>Marks the words out of date: <paramref name="words"/> writes them when <see cref="Text"/> is next read.</summary>
+    public void WordsChanged(ILabelWords words) => _unwritten = words;
 
     /// <summary>Glyph height in canvas units.</summary>
     public float FontSize { get; set; } = 24f;

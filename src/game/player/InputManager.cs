@@ -5,7 +5,7 @@ using Soulstaff.Engine.UI;
 namespace Soulstaff.Game.Player;
 
 /// <summary>The on-screen touch indicator: an image while a touch is down and the last touch position as text.</summary>
-public sealed class InputManager : Component
+public sealed class InputManager : Component, ILabelWords
 {
     /// <summary>Shown while a touch is down.</summary>
     public UIImage image = null!;
@@ -29,19 +29,25 @@ public sealed class InputManager : Component
 
     protected override void OnUpdate()
     {
-        // Only a touch moved far enough to read differently makes a new label, so a pointer settling on a spot costs nothing per tick.
+        // The label sits in the debug overlay, hidden until asked for: its words are written only when read.
         if (shownPos == touchPos) return;
         shownPos = touchPos;
+        text.WordsChanged(this);
+    }
+
+    string ILabelWords.Write(string shown)
+    {
         // Room for two of the longest floats there are. Written piece by piece: the interpolated form costs an allocation per call.
+        var at = shownPos.GetValueOrDefault();
         Span<char> label = stackalloc char[96];
         var length = 0;
         label[length++] = '(';
-        length += Format(touchPos.X, label[length..]);
+        length += Format(at.X, label[length..]);
         label[length++] = ',';
         label[length++] = ' ';
-        length += Format(touchPos.Y, label[length..]);
+        length += Format(at.Y, label[length..]);
         label[length++] = ')';
-        if (!text.Text.AsSpan().SequenceEqual(label[..length])) text.Text = label[..length].ToString();
+        return shown.AsSpan().SequenceEqual(label[..length]) ? shown : label[..length].ToString();
     }
 
     private static int Format(float value, Span<char> into)

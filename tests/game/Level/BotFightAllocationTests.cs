@@ -22,7 +22,7 @@ public sealed class BotFightAllocationTests
     private static readonly Allowance[] Allowances =
     [
         new("a label's new words",
-            "a label given new words needs a string for them: the touch label shows the bot's finger, which moves most ticks",
+            "a shown label given new words needs a string for them: the health after a hit, the souls held",
             tick => tick.Newness.NewWordsBytes()),
         new("the physics library's own pools",
             "Jitter2 grows its contact, arbiter and island storage the first times the fight needs more, and has no capacity to set ahead",

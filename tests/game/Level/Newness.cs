@@ -7,8 +7,8 @@ namespace Soulstaff.Game.Tests.Level;
 /// <summary>
 /// What a tick brings that may cost memory. Objects or components coming into the world or waking for the first time, a stored
 /// value changing (its file is made anew), a line in the debug log and the level being won (its victory sequence starts) make the
-/// tick a busy one. A label given new words is
-/// allowed the bytes of its new string and nothing more, so a pointer moving every tick does not hide the rest of the tick's garbage.
+/// tick a busy one. A shown label given new words is allowed the bytes of its new string and nothing more, so a number changing
+/// every tick does not hide the rest of the tick's garbage. Hidden labels are not looked at: reading one would write its words.
 /// Taken before a tick and asked after it; looking costs the tick nothing.
 /// </summary>
 internal sealed class Newness
@@ -31,7 +31,7 @@ internal sealed class Newness
         _logLines = _runtime.Log.Lines.Count;
         _won = Won;
         _labels.Clear();
-        foreach (var root in _runtime.World.Roots) root.GetComponentsInChildren(_labels, includeInactive: true);
+        foreach (var root in _runtime.World.Roots) root.GetComponentsInChildren(_labels, includeInactive: false);
         _words.Clear();
         foreach (var label in _labels) _words.Add(label.Text);
     }
