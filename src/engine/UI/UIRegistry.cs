@@ -61,7 +61,7 @@ public sealed class UIRegistry
     public void CollectDrawItems(List<UIDrawItem> into, Vector2 screenSize)
     {
         into.Clear();
-        LayOut(screenSize, screenOnly: false);
+        LayOut(screenSize);
         for (var i = 0; i < _nodes.Count; i++) UIDrawList.Add(_nodes[i], into);
     }
 
@@ -86,32 +86,20 @@ public sealed class UIRegistry
     /// <summary>The object of the top-most raycast-target image under <paramref name="pixel"/> on a screen-space canvas.</summary>
     private SceneObject? TargetAt(Vector2 pixel, Vector2 screenSize)
     {
-        // The pointer meets screen-space canvases alone: a crowd's world-space health bars are not laid out for it.
-        LayOut(screenSize, screenOnly: true);
-        for (var i = _nodes.Count - 1; i >= 0; i--)
-        {
-            var node = _nodes[i];
-            if (IsRaycastTarget(node.Object) && node.DrawRect.Contains(pixel))
-                return node.Object;
-        }
+        // Searched from the top down, screen-space canvases alone: nothing is laid out for a crowd's world-space health bars,
+        // and no list is filled, so a panel that shows costs the pointer nothing new.
+        SortCanvases();
+        for (var i = _sorted.Count - 1; i >= 0; i--)
+            if (_sorted[i].Space == CanvasSpace.Screen && UILayout.TopmostTargetAt(_sorted[i], screenSize, pixel) is { } hit) return hit;
         return null;
     }
 
-    private static bool IsRaycastTarget(SceneObject o)
-    {
-        var components = o.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is UIImage { Enabled: true, RaycastTarget: true }) return true;
-        return false;
-    }
-
-    /// <summary>Lays out every canvas, or only the screen-space ones, into the reused node list, canvases in sort order.</summary>
-    private void LayOut(Vector2 screenSize, bool screenOnly)
+    /// <summary>Lays out every canvas into the reused node list, canvases in sort order.</summary>
+    private void LayOut(Vector2 screenSize)
     {
         SortCanvases();
         _nodes.Clear();
-        for (var i = 0; i < _sorted.Count; i++)
-            if (!screenOnly || _sorted[i].Space == CanvasSpace.Screen) UILayout.AddNodes(_sorted[i], screenSize, _nodes);
+        for (var i = 0; i < _sorted.Count; i++) UILayout.AddNodes(_sorted[i], screenSize, _nodes);
     }
 
     // Insertion sort: stable, so equal orders keep the order of enabling, and free of the comparer allocation of List.Sort.

@@ -1,16 +1,64 @@
 using System.Numerics;
 using Soulstaff.Engine.Maths;
+using Soulstaff.Engine.Scenes;
 using Soulstaff.Engine.UI;
 
 namespace Soulstaff.Engine.Tests.UI;
 
 /// <summary>
-/// The pointer meets screen-space canvases only: world-space canvases among them, in any sort order and even nested inside a
-/// screen canvas, change nothing it hovers, and screen buttons are found as before.
+/// The pointer meets screen-space canvases only, searched from the top down: world-space canvases among them, in any sort order
+/// and even nested inside a screen canvas, change nothing it hovers, and on random nested, scaled, hidden and see-through
+/// elements it finds just what the last raycast target under it in the whole layout's draw order is.
 /// </summary>
 [Collection("Runtime")]
 public sealed class UIPointerWorldCanvasTests
 {
+    [Fact]
+    public void ThePointerFindsTheLastTargetUnderItInDrawOrder()
+    {
+        var random = new Random(9);
+        var scene = new UITestScene();
+        var canvases = new List<Canvas>();
+        void Grow(SceneObject parent, int depth, string name)
+        {
+            for (var i = 0; i < random.Next(1, 4); i++)
+            {
+                var image = new UIImage { RaycastTarget = random.Next(4) != 0 };
+                var element = scene.AddElement(parent, $"{name}.{i}", new Rect(random.Next(-50, 500), random.Next(-50, 300), random.Next(20, 600), random.Next(20, 400)),
+                    image, new UIButton());
+                if (random.Next(6) == 0) element.Transform.LocalScale = new Vector3(0.5f + (float)random.NextDouble(), 0.5f + (float)random.NextDouble(), 1f);
+                if (random.Next(8) == 0) element.SetActive(false);
+                if (depth < 3) Grow(element, depth + 1, $"{name}.{i}");
+            }
+        }
+        for (var c = 0; c < 5; c++)
+        {
+            var canvas = scene.AddCanvas(sortOrder: random.Next(-1, 2), space: c == 2 ? CanvasSpace.World : CanvasSpace.Screen);
+            canvases.Add(canvas);
+            Grow(canvas.SceneObject, 0, $"c{c}");
+        }
+
+        var found = 0;
+        for (var query = 0; query < 400; query++)
+        {
+            var pixel = new Vector2(random.Next(0, 1280), random.Next(0, 720));
+            scene.Pointer(pixel, down: false);
+            var expected = LastTargetInDrawOrder(canvases, pixel);
+            Assert.Equal(expected?.GetComponent<UIButton>(), scene.UI.HoveredButton);
+            if (expected is not null) found++;
+        }
+        Assert.True(found > 100, $"only {found} pixels over a target");
+    }
+
+    /// <summary>The whole layout in draw order, screen-space canvases in sort order, and the last raycast target under the pixel.</summary>
+    private static SceneObject? LastTargetInDrawOrder(List<Canvas> canvases, Vector2 pixel)
+    {
+        var nodes = new List<UINode>();
+        foreach (var canvas in canvases.OrderBy(c => c.SortOrder).Where(c => c.Space == CanvasSpace.Screen))
+            UILayout.AddNodes(canvas, UITestScene.Screen, nodes);
+        return nodes.LastOrDefault(n => n.Object.GetComponent<UIImage>() is { Enabled: true, RaycastTarget: true } && n.DrawRect.Contains(pixel)).Object;
+    }
+
     [Fact]
     public void WorldSpaceCanvasesChangeNothingThePointerFinds()
     {
