@@ -128,13 +128,13 @@ public static class Launcher
                 errors.WriteLine($"--autoplay: {scenes.NameAt(start)} has no game to play (see the log above), so the run could never end.");
                 return ExitCodes.BadArguments;
             }
-            report = new AutoplayReport(runtime);
+            report = new AutoplayReport(runtime.Clock, TimeProvider.System);
             HeadlessRun.Run(session, options, replay);
             code = ExitCodes.Success;
         }
         else
         {
-            report = new AutoplayReport(runtime);
+            report = new AutoplayReport(runtime.Clock, TimeProvider.System);
             // A replay in the window ends where its recording does, as it does headless.
             if (replay is not null)
                 options = options with { Seconds = Math.Min(options.Seconds ?? double.MaxValue, replay.LastTick * runtime.Options.TickLength) };
@@ -144,7 +144,7 @@ public static class Launcher
         if (code != ExitCodes.Success) return code;
         if (replay?.Problem is { } changed) errors.WriteLine($"--replay: the file changed while it was played ({changed}); it played on with its last good frame.");
         session.TraceOutcome();
-        if (session.Bot is not null) output.WriteLine(report.Line(session.Outcome, options.Warm ? WarmRun.TicksPerSecond(scenes, options, start) : null));
+        if (session.Bot is not null) output.WriteLine(report.Line(session.Outcome, options.Warm ? () => WarmRun.TicksPerSecond(scenes, options, start) : null));
         return code;
     }
 
