@@ -143,9 +143,14 @@ internal sealed class BodyRegistry
         foreach (var collider in _standalone)
         {
             var t = collider.Transform;
+            // A pose untouched since the body was last driven to it needs no new placement and no new drive: the body stands
+            // there. A standing crowd's bodies and unmoved bones are most of a step's colliders.
+            if (t.PoseVersion == collider.DrivenPose && !collider.Motion.Moving) continue;
             var placement = ColliderPlacement.Within(collider, t);
             if (placement != collider.Placement) Reshape(collider, placement);
             collider.Motion.Drive(collider.Body!, t.Position, Quaternion.Normalize(t.Rotation), step);
+            // Read after the pose was read, so the transform is fresh and the next change moves the version on.
+            collider.DrivenPose = t.PoseVersion;
         }
         foreach (var rigidbody in _dynamic)
         {
@@ -211,6 +216,7 @@ internal sealed class BodyRegistry
         collider.Body = own;
         collider.OwnsBody = true;
         collider.Motion = default;
+        collider.DrivenPose = -1;
         collider.Motion.Place(own, collider.Transform.Position, Quaternion.Normalize(collider.Transform.Rotation));
         AttachShape(collider, ColliderPlacement.Within(collider, collider.Transform));
         _standalone.Add(collider);

@@ -149,10 +149,15 @@ public sealed class Transform
     private static bool SameBits<T>(T a, T b) where T : unmanaged =>
         MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
 
+    /// <summary>Moves on each time the world pose goes stale: the same number means the same world pose as when it was read.</summary>
+    /// <remarks>A fresh transform has fresh ancestors (reading one refreshes them first), so any change above it reaches it here.</remarks>
+    internal uint PoseVersion { get; private set; }
+
     private void MarkStale()
     {
         if (_stale) return;
         _stale = true;
+        PoseVersion++;
         var children = _children;
         for (var i = 0; i < children.Count; i++) children[i].MarkStale();
     }
