@@ -16,6 +16,9 @@ public sealed class EffectRegistry
     /// <summary>Walks the effects without allocating.</summary>
     public List<ParticleEffect>.Enumerator GetEnumerator() => _effects.Closed.GetEnumerator();
 
+    /// <summary>Buffers of effects gone from the world, lent again to effects arriving.</summary>
+    internal ParticleShelf Buffers { get; } = new();
+
     internal void Add(ParticleEffect effect) => _effects.Add(effect);
 
     internal void Remove(ParticleEffect effect) => _effects.Remove(effect);

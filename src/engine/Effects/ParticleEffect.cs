@@ -160,6 +160,18 @@ public sealed class ParticleEffect : Component, IListSlot
     protected internal override void OnCreate() => EnsureStorage();
 
     /// <inheritdoc/>
+    /// <remarks>The storage goes back to the runtime's shelf for the next effect; this one shows no particle from now on.</remarks>
+    protected internal override void OnDestroy()
+    {
+        _count = 0;
+        _pendingLooks = null;
+        Runtime.Current.Effects.Buffers.Return(new ParticleShelf.Buffers(_motion, _births, _drawn));
+        _motion = [];
+        _births = [];
+        _drawn = [];
+    }
+
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         Runtime.Current.Effects.Add(this);
@@ -193,6 +205,11 @@ public sealed class ParticleEffect : Component, IListSlot
     private void EnsureStorage()
     {
         if (_motion.Length == _maxParticles) return;
+        if (_motion.Length == 0)
+        {
+            (_motion, _births, _drawn) = Runtime.Current.Effects.Buffers.Lend(_maxParticles);
+            return;
+        }
         Array.Resize(ref _motion, _maxParticles);
         Array.Resize(ref _births, _maxParticles);
     }

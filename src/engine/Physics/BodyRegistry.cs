@@ -33,6 +33,10 @@ internal sealed class BodyRegistry
     /// <summary>No collider and no rigid body is in the world, so a step would change nothing.</summary>
     public bool IsEmpty => _standalone.Count == 0 && _rigidbodies == 0;
 
+    /// <summary>What making Jitter2 bodies and shapes for arriving rigid bodies and colliders allocates: the library takes no
+    /// removed body back, so every arrival needs new ones, even for a copy handed out again.</summary>
+    public LibraryAllocations Making { get; } = new();
+
     /// <summary>The colliders in the world by layer.</summary>
     public LayerIndex Layers { get; } = new();
 
@@ -139,9 +143,14 @@ internal sealed class BodyRegistry
         foreach (var collider in _standalone)
         {
             var t = collider.Transform;
+            // A pose untouched since the body was last driven to it needs no new placement and no new drive: the body stands
+            // there. A standing crowd's bodies and unmoved bones are most of a step's colliders.
+            if (t.PoseVersion == collider.DrivenPose && !collider.Motion.Moving) continue;
             var placement = ColliderPlacement.Within(collider, t);
             if (placement != collider.Placement) Reshape(collider, placement);
             collider.Motion.Drive(collider.Body!, t.Position, Quaternion.Normalize(t.Rotation), step);
+            // Read after the pose was read, so the transform is fresh and the next change moves the version on.
+            collider.DrivenPose = t.PoseVersion;
         }
         foreach (var rigidbody in _dynamic)
         {
@@ -198,13 +207,16 @@ internal sealed class BodyRegistry
             RefreshMass(rigidbody);
             return;
         }
+        Making.Begin();
         var own = _jitter.CreateRigidBody();
+        Making.End();
         own.MotionType = MotionType.Kinematic;
         own.AffectedByGravity = false;
         own.Damping = (0f, 0f);
         collider.Body = own;
         collider.OwnsBody = true;
         collider.Motion = default;
+        collider.DrivenPose = -1;
         collider.Motion.Place(own, collider.Transform.Position, Quaternion.Normalize(collider.Transform.Rotation));
         AttachShape(collider, ColliderPlacement.Within(collider, collider.Transform));
         _standalone.Add(collider);
@@ -241,8 +253,10 @@ internal sealed class BodyRegistry
     private void AttachShape(Collider collider, in ColliderPlacement placement)
     {
         Layers.Moved();
+        Making.Begin();
         var shape = new ColliderShape(collider, collider.CreateShape(placement.Scale), placement);
         collider.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        Making.End();
         collider.Shape = shape;
         collider.Placement = placement;
     }
@@ -256,7 +270,9 @@ internal sealed class BodyRegistry
 
     private void CreateBody(Rigidbody rigidbody)
     {
+        Making.Begin();
         var body = _jitter.CreateRigidBody();
+        Making.End();
         body.EnableCcd = true;
         body.AffectedByGravity = rigidbody.UseGravity;
         body.Damping = (rigidbody.DampingPerStep, body.Damping.angular);

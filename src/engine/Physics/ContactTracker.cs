@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -65,26 +66,37 @@ internal sealed class ContactTracker
     }
 
     /// <summary>
-    /// Whether a collider of another body, on a layer this one touches, has a world box near where this one stood before the step
-    /// or stands now. When none has, neither the sweep nor the distance test could find a pair: a shot flying through a crowd whose
-    /// layers it ignores is not walked down the tree past every priest.
+    /// The colliders of other bodies, on layers this one touches, whose world boxes lie near where this one stood before the step
+    /// or stands now: none, one (named), or more. Only those could meet it in the sweep or the distance test: a shot flying through
+    /// a crowd whose layers it ignores is not walked down the tree past every priest.
     /// </summary>
-    private bool AnyNear(Collider collider, Vector3 travel)
+    private OthersNear Near(Collider collider, Vector3 travel)
     {
-        if (!_grids.Enabled) return true;
         var body = collider.Body!;
+        if (!_grids.Enabled) return new OthersNear(body) { Count = 2 };
         collider.Shape!.CalculateBoundingBox(body.Orientation, body.Position, out var box);
         var slack = new Vector3(NearSlack);
         var min = Vector3.Min(box.Min, (Vector3)box.Min - travel) - slack;
         var max = Vector3.Max(box.Max, (Vector3)box.Max - travel) + slack;
-        var look = new OtherBody(body);
-        return !_grids.For(_matrix.TouchedBy(collider.SceneObject.Layer)).Visit(new JBoundingBox(min, max), ref look);
+        var look = new OthersNear(body);
+        var near = new JBoundingBox(min, max);
+        _grids.For(_matrix.TouchedBy(collider.SceneObject.Layer)).Visit(near, ref look);
+        return look;
     }
 
-    /// <summary>Goes past the colliders of one body and stops at the first of any other.</summary>
-    private readonly struct OtherBody(RigidBody body) : IColliderVisitor
+    /// <summary>Counts the colliders of bodies other than <paramref name="body"/> met, once each, up to a second one.</summary>
+    private struct OthersNear(RigidBody body) : IColliderVisitor
     {
-        public bool Visit(Collider collider) => collider.Body == body;
+        public int Count;
+        public Collider? Only;
+
+        public bool Visit(Collider collider)
+        {
+            // The grid may meet a collider once per cell it covers.
+            if (collider.Body == body || collider == Only) return true;
+            Only = collider;
+            return ++Count < 2;
+        }
     }
 
     private void Sweep(Collider collider, Vector3 start)
@@ -92,10 +104,35 @@ internal sealed class ContactTracker
         var body = collider.Body!;
         var travel = (Vector3)body.Position - start;
         if (travel.LengthSquared() < LeastSweep * LeastSweep) return;
-        if (!AnyNear(collider, travel)) return;
+        var near = Near(collider, travel);
+        if (near.Count == 0) return;
         _swept = collider;
-        _tree.SweepCast(collider.Shape!, body.Orientation, start, travel, 1f, _isSweepCandidate, _onSweepHit, out _, out _, out _, out _, out _);
+        if (near.Count == 1) SweepPast(near.Only!, collider.Shape!, body.Orientation, start, travel);
+        else _tree.SweepCast(collider.Shape!, body.Orientation, start, travel, 1f, _isSweepCandidate, _onSweepHit, out _, out _, out _, out _, out _);
         _swept = null;
+    }
+
+    /// <summary>
+    /// The tree's sweep when one collider alone lies near: it would meet that one's leaf (every box above it holds the leaf's, so a
+    /// path that enters the leaf's box entered them all) and run the same exact test on it, and no other could be hit. Here the
+    /// leaf is tested as the tree tests it — the sweep's box slid along the travel into the leaf's box, then the shape's own sweep —
+    /// without the walk down past a crowd on the way.
+    /// </summary>
+    private void SweepPast(Collider other, ColliderShape shape, in JQuaternion orientation, JVector start, JVector travel)
+    {
+        var target = other.Shape!;
+        if (!IsSweepCandidate(target)) return;
+        var node = ((IDynamicTreeProxy)target).NodePtr;
+        if (node != _tree.Root)
+        {
+            ShapeHelper.CalculateBoundingBox(shape, orientation, start, out var box);
+            var leaf = _tree.Nodes[node].ExpandedBox;
+            var half = (box.Max - box.Min) * 0.5f;
+            var centre = (box.Max + box.Min) * 0.5f;
+            if (!new JBoundingBox(leaf.Min - half, leaf.Max + half).RayIntersect(centre, travel, out var enter) || enter > 1f) return;
+        }
+        if (!target.Sweep(shape, orientation, start, travel, out var pointA, out var pointB, out var normal, out var lambda) || lambda > 1f) return;
+        OnSweepHit(new DynamicTree.SweepCastResult { Entity = target, PointA = pointA, PointB = pointB, Normal = normal, Lambda = lambda });
     }
 
     private bool IsSweepCandidate(IDynamicTreeProxy proxy) =>
@@ -140,7 +177,7 @@ internal sealed class ContactTracker
 
     private void Overlap(Collider collider)
     {
-        if (!AnyNear(collider, Vector3.Zero)) return;
+        if (Near(collider, Vector3.Zero).Count == 0) return;
         var body = collider.Body!;
         var shape = collider.Shape!;
         shape.CalculateBoundingBox(body.Orientation, body.Position, out var box);

@@ -19,6 +19,9 @@ internal struct KinematicMotion
     private Quaternion _targetRotation;
     private bool _moving;
 
+    /// <summary>Whether the body was last given a speed, which a pose that stays put must take away.</summary>
+    public readonly bool Moving => _moving;
+
     /// <summary>Puts the body on the pose at once and remembers it.</summary>
     public void Place(RigidBody body, Vector3 position, Quaternion rotation)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Soulstaff.Engine.Physics;
@@ -21,12 +22,18 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
     // Room for rounding between a shape's box and its exact surface: a candidate too many is only tested, never a result.
     private const float BoxSlack = 1e-2f;
 
-    // Past this many colliders near the sphere, the tree is asked instead.
-    private const int MostNear = 16;
+    // Room between a ball's or capsule's true surface, worked out here, and the exact distance test's answer, which near a curved
+    // surface strays by up to a few millimetres: the core decides only where that test cannot answer otherwise.
+    private const float CoreSlack = 1e-2f;
+
+    // Past this many colliders near the sphere, the tree is asked instead: a demon search at the front of a crowd meets a few dozen.
+    private const int MostNear = 48;
 
     // Room for the neighbours of a query in a crowded fight, so a search does not grow them mid-fight.
     private readonly List<IDynamicTreeProxy> _candidates = new(QueryRoom);
     private readonly List<Collider> _near = new(QueryRoom);
+    // The tree's order of each result found nearby, kept beside it.
+    private readonly List<ulong> _order = new(QueryRoom);
     private const int QueryRoom = 64;
 
     public int Sphere(Vector3 centre, float radius, LayerMask mask, List<Collider> results, bool includeTriggers)
@@ -49,7 +56,8 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
 
     /// <summary>
     /// Answers from the few colliders on the asked layers whose boxes lie near the sphere: those that touch it, in the order the
-    /// tree would have listed them. False, with nothing answered, when too many lie near to answer that way.
+    /// tree would have listed them. False, with nothing answered, when too many lie near, or one too deep in the tree to be put in
+    /// order, to answer that way.
     /// </summary>
     private bool FromNearby(Vector3 centre, float radius, Vector3 reach, LayerMask mask, bool includeTriggers, List<Collider> results)
     {
@@ -57,11 +65,18 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
         var look = new NearCandidates(mask, includeTriggers, _near);
         _near.Clear();
         if (!grids.For(mask).Visit(near, ref look)) return false;
+        _order.Clear();
         foreach (var candidate in _near)
         {
             if (!Touches(candidate.Shape!, radius, centre)) continue;
+            if (!TreeOrder.TryKey(tree, candidate.Shape!, out var key))
+            {
+                results.Clear();
+                return false;
+            }
             var at = 0;
-            while (at < results.Count && !TreeOrder.Before(tree, candidate.Shape!, results[at].Shape!)) at++;
+            while (at < _order.Count && _order[at] < key) at++;
+            _order.Insert(at, key);
             results.Insert(at, candidate);
         }
         return true;
@@ -81,7 +96,7 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
     }
 
     private static bool Touches(ColliderShape shape, float radius, Vector3 centre) =>
-        ByBox(shape.WorldBoundingBox, radius, centre) ?? TouchesExactly(shape, radius, centre);
+        ByBox(shape.WorldBoundingBox, radius, centre) ?? ByCore(shape, radius, centre) ?? TouchesExactly(shape, radius, centre);
 
     /// <summary>
     /// Whether the sphere touches a shape that lies inside <paramref name="box"/>, where the box alone tells: a box wholly beyond
@@ -97,6 +112,41 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
         var within = radius - BoxSlack;
         if (within > 0f && Vector3.Max(Vector3.Abs(centre - min), Vector3.Abs(max - centre)).LengthSquared() < within * within) return true;
         return null;
+    }
+
+    /// <summary>
+    /// Whether the sphere touches a ball or a capsule, where the distance from its centre to the shape's core (the ball's centre,
+    /// the capsule's axis) tells by more than <see cref="CoreSlack"/>; null for other shapes and in between. Those are the
+    /// demons and the priests' heads and bodies a crowd's searches mostly meet.
+    /// </summary>
+    internal static bool? ByCore(ColliderShape shape, float radius, Vector3 centre)
+    {
+        var (reach, round) = shape.OriginalShape switch
+        {
+            SphereShape ball => (0f, ball.Radius),
+            CapsuleShape capsule => (capsule.Length * 0.5f, capsule.Radius),
+            _ => (float.NaN, 0f),
+        };
+        if (float.IsNaN(reach)) return null;
+        var body = shape.RigidBody!;
+        Quaternion orientation = body.Orientation;
+        Vector3 position = body.Position;
+        JVector.Transform(new JVector(0f, reach, 0f), shape.Transformation, out var axis);
+        Vector3 middle = shape.Translation;
+        var from = position + Vector3.Transform(middle - (Vector3)axis, orientation);
+        var to = position + Vector3.Transform(middle + (Vector3)axis, orientation);
+        var gap = DistanceToSegment(centre, from, to) - round - radius;
+        if (gap > TouchTolerance + CoreSlack) return false;
+        if (gap < -CoreSlack) return true;
+        return null;
+    }
+
+    private static float DistanceToSegment(Vector3 point, Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        var length = along.LengthSquared();
+        var t = length > 0f ? Math.Clamp(Vector3.Dot(point - from, along) / length, 0f, 1f) : 0f;
+        return Vector3.Distance(point, from + along * t);
     }
 
     // Jitter2 has no sphere of radius 0; that sphere is a point.

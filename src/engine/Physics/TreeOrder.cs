@@ -8,29 +8,24 @@ namespace Soulstaff.Engine.Physics;
 /// </summary>
 internal static class TreeOrder
 {
-    /// <summary>Whether the tree's walk meets the leaf of <paramref name="a"/> before that of <paramref name="b"/>.</summary>
-    public static bool Before(DynamicTree tree, IDynamicTreeProxy a, IDynamicTreeProxy b)
+    /// <summary>
+    /// A number that orders the leaf of <paramref name="proxy"/> as the tree's walk meets it: the turns from the root down, one bit
+    /// each from the highest, right before left. No leaf lies on the way to another, so two leaves' turns part before either ends
+    /// and the numbers compare as the walk would. False for a leaf deeper than the number has bits.
+    /// </summary>
+    public static bool TryKey(DynamicTree tree, IDynamicTreeProxy proxy, out ulong key)
     {
         var nodes = tree.Nodes;
         var root = tree.Root;
-        int x = a.NodePtr, y = b.NodePtr;
-        var dx = Depth(nodes, x, root);
-        var dy = Depth(nodes, y, root);
-        for (; dx > dy; dx--) x = nodes[x].Parent;
-        for (; dy > dx; dy--) y = nodes[y].Parent;
-        if (x == y) return false;
-        while (nodes[x].Parent != nodes[y].Parent)
-        {
-            x = nodes[x].Parent;
-            y = nodes[y].Parent;
-        }
-        return nodes[nodes[x].Parent].Right == x;
-    }
-
-    private static int Depth(ReadOnlySpan<DynamicTree.Node> nodes, int node, int root)
-    {
+        key = 0;
         var depth = 0;
-        for (; node != root; node = nodes[node].Parent) depth++;
-        return depth;
+        // Read from the leaf up, each turn shifting the ones below it down a bit, so the root's turn ends in the highest.
+        for (var node = proxy.NodePtr; node != root; node = nodes[node].Parent)
+        {
+            if (++depth > 64) return false;
+            var left = nodes[nodes[node].Parent].Right != node;
+            key = (key >> 1) | (left ? 1UL << 63 : 0UL);
+        }
+        return true;
     }
 }

@@ -66,6 +66,13 @@ public sealed class SceneObject
 
     internal World? World { get; set; }
 
+    /// <summary>How many times its template has handed this copy out again after it left the world; 0 for anything built fresh.
+    /// A holder that noted it beside the object can tell a later life from the one it saw (see <see cref="Existence"/>).</summary>
+    public int Generation { get; internal set; }
+
+    /// <summary>The copy's state as built, on the root of a copy whose template hands copies out again.</summary>
+    internal CopyRecord? Record { get; set; }
+
     /// <summary>Shows or hides the object and its children; components hear enable and disable calls.</summary>
     public void SetActive(bool active)
     {

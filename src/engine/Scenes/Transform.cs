@@ -156,10 +156,15 @@ public sealed class Transform
 
     private static bool SameBits(Quaternion a, Quaternion b) => Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
 
+    /// <summary>Moves on each time the world pose goes stale: the same number means the same world pose as when it was read.</summary>
+    /// <remarks>A fresh transform has fresh ancestors (reading one refreshes them first), so any change above it reaches it here.</remarks>
+    internal uint PoseVersion { get; private set; }
+
     private void MarkStale()
     {
         if (_stale) return;
         _stale = true;
+        PoseVersion++;
         foreach (var child in ChildSpan) child.MarkStale();
     }
 

@@ -16,6 +16,10 @@ public sealed class World
     private readonly Lifecycle _lifecycle;
     private readonly DestroyQueue _destroys = new();
     private readonly SceneLoader _loader;
+    // Copies that left in this tick's removals, given back to their templates once the roots and passes have let go of them.
+    private readonly List<SceneObject> _leavingCopies = new();
+    private int _copies;
+    private readonly Holdings _holdings = new();
 
     internal World(Runtime runtime)
     {
@@ -42,6 +46,22 @@ public sealed class World
     /// allocation checks can tell such ticks apart.</summary>
     public long ArrivalCount { get; private set; }
 
+    /// <summary>How many of <see cref="ArrivalCount"/> were copies handed out again by their templates: their objects and
+    /// components were made before, so such an arrival allocates nothing.</summary>
+    public long ReturningArrivalCount { get; private set; }
+
+    /// <summary>Puts a copy handed out again into the world, counting its arrivals as returning ones.</summary>
+    internal SceneObject AddReturning(SceneObject copy)
+    {
+        ReturningArrivalCount += copy.Record!.Arrivals;
+        return Place(copy);
+    }
+
+    /// <summary>How many times the world has come to hold more objects and components, or more roots, than ever before. Its
+    /// lists of live things grow only then, so allocation checks can tell such ticks apart even when they bring nothing new (a
+    /// copy handed out again).</summary>
+    public long Highs => _holdings.Highs;
+
     /// <summary>How many object trees have left the world since it began, so modules that hold objects know when to look for the gone.</summary>
     public long DepartureCount { get; private set; }
 
@@ -53,6 +73,13 @@ public sealed class World
 
     /// <summary>Puts a free object tree into the world: creation calls for all, then enable calls.</summary>
     public SceneObject Add(SceneObject root)
+    {
+        // Room for every copy there is to leave in one tick, made as a copy first comes rather than as copies go.
+        if (root.Record is not null) _leavingCopies.EnsureCapacity(++_copies);
+        return Place(root);
+    }
+
+    private SceneObject Place(SceneObject root)
     {
         var components = _lifecycle.Borrow();
         MakeRoomToLeave(Enter(root, components));
@@ -70,6 +97,7 @@ public sealed class World
     internal void Register(Component component)
     {
         ArrivalCount++;
+        _holdings.Arrived(1);
         var components = _lifecycle.Borrow();
         components.Add(new HeldComponent(component));
         _lifecycle.AnnounceAndReturn(components);
@@ -78,7 +106,11 @@ public sealed class World
     private int Enter(SceneObject root, List<HeldComponent> components)
     {
         if (root.World is not null) throw new InvalidOperationException($"'{root.Name}' is already in the world.");
-        if (root.Transform.Parent is null) _roots.Add(root);
+        if (root.Transform.Parent is null)
+        {
+            _roots.Add(root);
+            _holdings.Roots(_roots.Count);
+        }
         return EnterTree(root, components);
     }
 
@@ -89,6 +121,7 @@ public sealed class World
         var own = o.ComponentSpan;
         foreach (var c in own) components.Add(new HeldComponent(c));
         ArrivalCount += 1 + own.Length;
+        _holdings.Arrived(1 + own.Length);
         var objects = 1;
         foreach (var child in o.Transform.ChildSpan) objects += EnterTree(child.SceneObject, components);
         return objects;
@@ -149,7 +182,14 @@ public sealed class World
         _destroys.RemoveDue(_runtime.Clock.Time + Timing.TimeTolerance.Seconds, this);
         SweepGoneRoots();
         _passes.CompactIfNeeded();
+        ReturnLeavingCopies();
         _loader.RunPending();
+    }
+
+    private void ReturnLeavingCopies()
+    {
+        for (var i = 0; i < _leavingCopies.Count; i++) _leavingCopies[i].Record!.Shelf.Return(_leavingCopies[i], _runtime);
+        _leavingCopies.Clear();
     }
 
     /// <summary>Removes an object tree now: disable calls, destroy calls, then removal.</summary>
@@ -159,9 +199,11 @@ public sealed class World
         DepartureCount++;
         var tree = _scratchTrees.Count > 0 ? _scratchTrees.Pop() : new List<SceneObject>();
         CollectTree(o, tree);
+        foreach (var gone in tree) _holdings.Left(1 + gone.Components.Count);
         _lifecycle.Leave(tree);
         if (o.Transform.Parent is null) _goneRoots++;
         o.Transform.DetachFromParent();
+        if (o.Record is not null) _leavingCopies.Add(o);
         tree.Clear();
         _scratchTrees.Push(tree);
     }
@@ -175,6 +217,9 @@ public sealed class World
         SweepGoneRoots();
         _passes.CompactIfNeeded();
         _destroys.DropRemoved();
+        // Copies of the scene going out are not handed out again: the next scene makes its own templates.
+        _leavingCopies.Clear();
+        _copies = 0;
     }
 
     /// <summary>This object and its descendants, depth first, into <paramref name="tree"/> without an iterator.</summary>

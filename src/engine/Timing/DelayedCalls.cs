@@ -93,6 +93,14 @@ public sealed class DelayedCalls
         _earliestDue = earliest;
     }
 
+    /// <summary>Whether a call not yet run is owned by <paramref name="root"/> or anything under it.</summary>
+    internal bool WaitsOn(SceneObject root)
+    {
+        for (var i = 0; i < _count; i++)
+            if (_places.IsCurrent(_calls[i].Place, _calls[i].Generation) && _calls[i].Owner is { } owner && owner.Transform.IsWithin(root.Transform)) return true;
+        return false;
+    }
+
     /// <summary>A scene load drops every call but those of objects that survive it.</summary>
     internal void DropSceneCalls()
     {

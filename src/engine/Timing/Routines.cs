@@ -22,6 +22,14 @@ public sealed class Routines
         return routine;
     }
 
+    /// <summary>Whether a routine still running belongs to a component of <paramref name="root"/> or anything under it.</summary>
+    internal bool WaitsOn(SceneObject root)
+    {
+        foreach (var routine in _running)
+            if (routine.Owner.Transform.IsWithin(root.Transform)) return true;
+        return false;
+    }
+
     /// <summary>Resumes every routine whose wait is over.</summary>
     internal void Advance()
     {

@@ -65,6 +65,14 @@ public sealed class Tweens
         if (_places.IsCurrent(place, generation)) _places.End(place);
     }
 
+    /// <summary>Whether a tween not yet complete moves <paramref name="root"/> or anything under it.</summary>
+    internal bool WaitsOn(SceneObject root)
+    {
+        for (var i = 0; i < _count; i++)
+            if (_places.IsCurrent(_running[i].Place, _running[i].Generation) && _running[i].Target.IsWithin(root.Transform)) return true;
+        return false;
+    }
+
     /// <summary>Advances every tween to the current game time; completions run in order of start.</summary>
     internal void Advance()
     {

@@ -33,6 +33,34 @@ internal static class UILayout
         }
     }
 
+    /// <summary>
+    /// The object drawn last among the canvas' raycast targets whose drawn rectangle holds <paramref name="pixel"/>: the draw
+    /// order walked backwards (later siblings, then children, before their parent), stopping at the first found.
+    /// </summary>
+    public static SceneObject? TopmostTargetAt(Canvas canvas, Vector2 screenSize, Vector2 pixel) =>
+        TopmostTargetAt(canvas.SceneObject, canvas.RectFor(screenSize), Zoom.None, canvas.ScaleFor(screenSize), pixel);
+
+    private static SceneObject? TopmostTargetAt(SceneObject o, Rect rect, Zoom zoom, float scale, Vector2 pixel)
+    {
+        var children = o.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i].SceneObject;
+            if (!child.ActiveInHierarchy || child.GetComponent<Canvas>() is not null) continue;
+            var childRect = RectIn(child, rect);
+            if (TopmostTargetAt(child, childRect, zoom.Then(child, childRect), scale, pixel) is { } found) return found;
+        }
+        return IsRaycastTarget(o) && zoom.Apply(rect).Scaled(scale).Contains(pixel) ? o : null;
+    }
+
+    private static bool IsRaycastTarget(SceneObject o)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is UIImage { Enabled: true, RaycastTarget: true }) return true;
+        return false;
+    }
+
     /// <summary>The object's rectangle in canvas units, before any transform scale; outside any canvas it lays out as if on a screen-space one.</summary>
     public static Rect CanvasRectOf(SceneObject o, Vector2 screenSize)
     {

@@ -86,22 +86,12 @@ public sealed class UIRegistry
     /// <summary>The object of the top-most raycast-target image under <paramref name="pixel"/> on a screen-space canvas.</summary>
     private SceneObject? TargetAt(Vector2 pixel, Vector2 screenSize)
     {
-        LayOut(screenSize);
-        for (var i = _nodes.Count - 1; i >= 0; i--)
-        {
-            var node = _nodes[i];
-            if (node.Canvas.Space == CanvasSpace.Screen && IsRaycastTarget(node.Object) && node.DrawRect.Contains(pixel))
-                return node.Object;
-        }
+        // Searched from the top down, screen-space canvases alone: nothing is laid out for a crowd's world-space health bars,
+        // and no list is filled, so a panel that shows costs the pointer nothing new.
+        SortCanvases();
+        for (var i = _sorted.Count - 1; i >= 0; i--)
+            if (_sorted[i].Space == CanvasSpace.Screen && UILayout.TopmostTargetAt(_sorted[i], screenSize, pixel) is { } hit) return hit;
         return null;
-    }
-
-    private static bool IsRaycastTarget(SceneObject o)
-    {
-        var components = o.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is UIImage { Enabled: true, RaycastTarget: true }) return true;
-        return false;
     }
 
     /// <summary>Lays out every canvas into the reused node list, canvases in sort order.</summary>

@@ -18,6 +18,12 @@ public sealed class TrailMover : Component
     /// <summary>Seconds the flight lasts.</summary>
     public float trailSpeed = 0.5f;
 
+    // Made with the mover, so a trail handed out again by its template flies without making its ending anew.
+    private readonly Action _leave;
+
+    /// <summary>A mover with nothing to fly to yet.</summary>
+    public TrailMover() => _leave = () => SceneObject.Destroy(RemoveDelay);
+
     protected override void OnStart() =>
-        Tween.Move(Transform, Destination.Transform.Position + offset, trailSpeed).OnComplete(() => SceneObject.Destroy(RemoveDelay));
+        Tween.Move(Transform, Destination.Transform.Position + offset, trailSpeed).OnComplete(_leave);
 }

@@ -77,8 +77,20 @@ public sealed class LayerGridTests
         Assert.True(fromTree.Count > 20, $"only {fromTree.Count} contacts: the shots should meet many demons");
     }
 
-    /// <summary>Every contact the shots hear, tick by tick, with where and which way, from a crowd shot at through its priests.</summary>
-    private List<string> Shoot(bool useGrid)
+    [Fact]
+    public void ShotsPastLoneDemonsHearTheSameContactsAsWithTheTreeAlone()
+    {
+        // Demons far apart, so a shot mostly has one or none near it: its sweep tests that one alone, as the tree would.
+        var withGrid = Shoot(useGrid: true, apart: 5f);
+        var fromTree = Shoot(useGrid: false, apart: 5f);
+
+        Assert.Equal(fromTree, withGrid);
+        Assert.True(fromTree.Count > 20, $"only {fromTree.Count} contacts: the shots should meet many demons");
+    }
+
+    /// <summary>Every contact the shots hear, tick by tick, with where and which way, from a crowd shot at through its priests;
+    /// the demons stand at random, or on a lattice <paramref name="apart"/> metres wide.</summary>
+    private List<string> Shoot(bool useGrid, float apart = 0f)
     {
         var random = new Random(4);
         var scene = new PhysicsScene();
@@ -88,7 +100,11 @@ public sealed class LayerGridTests
         scene.Physics.SetCollision(TestLayers.Projectile, TestLayers.Projectile, false);
         Vector3 At(float size) => new((float)random.NextDouble() * size, 0f, (float)random.NextDouble() * size);
         for (var i = 0; i < 300; i++) scene.Box($"Priest {i}", At(30f), new Vector3(0.6f, 1.8f, 0.6f), TestLayers.Priest, trigger: i % 2 == 0);
-        for (var i = 0; i < 60; i++) scene.Box($"Demon {i}", At(30f), new Vector3(0.5f), TestLayers.Demon, trigger: i % 2 == 0);
+        for (var i = 0; i < 60; i++)
+        {
+            var at = apart > 0f ? new Vector3(i % 6 * apart, 0f, i / 6 * apart) + new Vector3((float)random.NextDouble(), 0f, (float)random.NextDouble()) : At(30f);
+            scene.Box($"Demon {i}", at, new Vector3(0.5f + (float)random.NextDouble()), TestLayers.Demon, trigger: i % 2 == 0);
+        }
         var heard = new List<string>();
         for (var tick = 0; tick < 240; tick++)
         {

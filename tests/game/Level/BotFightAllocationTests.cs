@@ -8,7 +8,8 @@ namespace Soulstaff.Game.Tests.Level;
 
 /// <summary>
 /// The bot plays the first level's fight to its victory, summoning imps, demons and an eye demon on the way: once the fight is
-/// under way, a tick that brings nothing new (see <see cref="Newness"/>) allocates nothing of the game's own. The same fight is played three times and a tick counts
+/// under way, a tick that brings nothing new (see <see cref="Newness"/>) allocates nothing of the game's own — the ticks that
+/// fire shots among them, since a shot's copy is handed out again by its template. The same fight is played three times and a tick counts
 /// against the game only if it allocated in every one, so the runtime's own one-off bytes (a method compiled, a collection) are
 /// not taken for ours.
 /// </summary>
@@ -27,6 +28,9 @@ public sealed class BotFightAllocationTests
         new("the physics library's own pools",
             "Jitter2 grows its contact, arbiter and island storage the first times the fight needs more, and has no capacity to set ahead",
             tick => tick.LibraryBytes),
+        new("the physics library's new bodies",
+            "a shot handed out again still needs a new Jitter2 body and shape: the library takes no removed body back, and keeping one in its world would change its order of bodies",
+            tick => tick.BodyBytes),
         new("the crowd grids' growth",
             "a grid is made the first time a demon or priest asks about its layers, and grows only when a filing holds more cells than any before",
             tick => tick.GridBytes),
@@ -55,6 +59,8 @@ public sealed class BotFightAllocationTests
         // The library's growth is one-off: were it paid tick after tick, its allowance would be hiding garbage.
         var libraryTicks = plays.Min(p => p.LibraryTicks);
         Assert.True(libraryTicks <= measured / 100, $"the physics library allocated on {libraryTicks} of {measured} ticks: that is no one-off growth");
+        // The ticks that fire a shot are measured too: its copy is one handed out again, not a new one.
+        Assert.True(plays.Min(p => p.ReturningTicks) > 0, "no quiet tick of the fight handed out a shot's copy again");
         var gridTicks = plays.Min(p => p.GridTicks);
         Assert.True(gridTicks <= measured / 100, $"the crowd grids grew on {gridTicks} of {measured} ticks: that is no one-off growth");
     }
@@ -62,11 +68,11 @@ public sealed class BotFightAllocationTests
     private sealed record Allowance(string Name, string Reason, Func<Tick, long> Bytes);
 
     /// <summary>One measured tick: what it brought, and what the physics library and the crowd grids' growth allocated in it.</summary>
-    private sealed record Tick(Newness Newness, long LibraryBytes, long GridBytes);
+    private sealed record Tick(Newness Newness, long LibraryBytes, long GridBytes, long BodyBytes);
 
     /// <summary>One play: each measured tick's bytes beyond its allowances (−1 where it brought something new), the kinds of demon
     /// summoned, and on how many ticks the physics library allocated.</summary>
-    private sealed record Played(List<long> Bytes, HashSet<string> Summoned, int LibraryTicks, int GridTicks);
+    private sealed record Played(List<long> Bytes, HashSet<string> Summoned, int LibraryTicks, int GridTicks, int ReturningTicks);
 
     private static Played Play()
     {
@@ -85,6 +91,7 @@ public sealed class BotFightAllocationTests
             var bytes = new List<long>(capacity: (int)(LevelRun.Limit / session.Runtime.Options.TickLength));
             var libraryTicks = 0;
             var gridTicks = 0;
+            var returningTicks = 0;
             var end = session.Runtime.Clock.RunTime + LevelRun.Limit;
             while (session.Outcome == LevelOutcome.None)
             {
@@ -92,17 +99,19 @@ public sealed class BotFightAllocationTests
                 newness.Take();
                 var library = physics.LibraryAllocatedBytes;
                 var grids = physics.GridGrowthBytes;
+                var bodies = physics.BodyMakingBytes;
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 session.Step();
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-                var tick = new Tick(newness, physics.LibraryAllocatedBytes - library, physics.GridGrowthBytes - grids);
+                var tick = new Tick(newness, physics.LibraryAllocatedBytes - library, physics.GridGrowthBytes - grids, physics.BodyMakingBytes - bodies);
                 if (tick.LibraryBytes != 0) libraryTicks++;
                 if (tick.GridBytes != 0) gridTicks++;
                 // A label given words it already had costs nothing, so an allowance may exceed what the tick made.
+                if (newness.Busy() is null && newness.BroughtReturningCopies) returningTicks++;
                 bytes.Add(newness.Busy() is null ? Math.Max(0, allocated - Allowances.Sum(a => a.Bytes(tick))) : -1);
             }
             Assert.Equal(LevelOutcome.Victory, session.Outcome);
-            return new Played(bytes, summoned, libraryTicks, gridTicks);
+            return new Played(bytes, summoned, libraryTicks, gridTicks, returningTicks);
         }
         finally
         {

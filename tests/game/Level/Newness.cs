@@ -5,10 +5,11 @@ using Soulstaff.Game.Level;
 namespace Soulstaff.Game.Tests.Level;
 
 /// <summary>
-/// What a tick brings that may cost memory. Objects or components coming into the world or waking for the first time, a stored
-/// value changing (its file is made anew), a line in the debug log and the level being won (its victory sequence starts) make the
+/// What a tick brings that may cost memory. Objects or components new to the world or waking for the first time, the world
+/// holding more than ever before (its lists make room), a stored value changing (its file is made anew), a line in the debug log and the level being won (its victory sequence starts) make the
 /// tick a busy one. A shown label given new words is allowed the bytes of its new string and nothing more, so a number changing
-/// every tick does not hide the rest of the tick's garbage. Hidden labels are not looked at: reading one would write its words.
+/// every tick does not hide the rest of the tick's garbage. A copy its template hands out again (a shot) was made before, so it
+/// does not make a tick busy: it is counted apart. Hidden labels are not looked at: reading one would write its words.
 /// Taken before a tick and asked after it; looking costs the tick nothing.
 /// </summary>
 internal sealed class Newness
@@ -17,6 +18,8 @@ internal sealed class Newness
     private readonly List<UIText> _labels = new();
     private readonly List<string> _words = new();
     private long _arrivals;
+    private long _returning;
+    private long _highs;
     private long _settingChanges;
     private int _logLines;
     private bool _won;
@@ -26,7 +29,9 @@ internal sealed class Newness
     /// <summary>Notes how the world stands now.</summary>
     public void Take()
     {
-        _arrivals = _runtime.World.ArrivalCount;
+        _arrivals = NewArrivals;
+        _returning = _runtime.World.ReturningArrivalCount;
+        _highs = _runtime.World.Highs;
         _settingChanges = _runtime.Settings.ChangeCount;
         _logLines = _runtime.Log.Lines.Count;
         _won = Won;
@@ -39,12 +44,18 @@ internal sealed class Newness
     /// <summary>What made the tick since <see cref="Take"/> a busy one, or null for a quiet tick.</summary>
     public string? Busy()
     {
-        if (_runtime.World.ArrivalCount != _arrivals) return "arrivals";
+        if (NewArrivals != _arrivals) return "arrivals";
+        if (_runtime.World.Highs != _highs) return "more in the world than ever";
         if (_runtime.Settings.ChangeCount != _settingChanges) return "a stored value";
         if (_runtime.Log.Lines.Count != _logLines) return "a log line";
         if (Won != _won) return "the level won";
         return null;
     }
+
+    private long NewArrivals => _runtime.World.ArrivalCount - _runtime.World.ReturningArrivalCount;
+
+    /// <summary>Whether copies handed out again by their templates came into the world since <see cref="Take"/>.</summary>
+    public bool BroughtReturningCopies => _runtime.World.ReturningArrivalCount != _returning;
 
     // Set as the victory sequence starts, the tick after the last wave falls.
     private static bool Won => GameManager.instance is { isGameOver: true };

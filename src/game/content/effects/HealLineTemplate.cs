@@ -20,7 +20,7 @@ public static class HealLineTemplate
     private static readonly Lazy<Mesh> CoreMesh = new(() => MeshBuilder.Sphere(0.12f, 12, 8));
 
     /// <summary>A template of the heal line, carrying the <see cref="TrailMover"/> the leader aims.</summary>
-    public static Template Create() => new("HealLine", Build);
+    public static Template Create() => Template.Reusing("HealLine", Build);
 
     private static SceneObject Build()
     {

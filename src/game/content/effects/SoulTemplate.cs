@@ -11,7 +11,7 @@ public static class SoulTemplate
     private static readonly Lazy<Mesh> HaloMesh = new(() => MeshBuilder.Sphere(0.22f, 16, 10));
 
     /// <summary>A template of the wisp: a glowing core inside a faint halo, and a world-space trail laid per metre travelled.</summary>
-    public static Template Create() => new("Soul", Build);
+    public static Template Create() => Template.Reusing("Soul", Build);
 
     private static SceneObject Build()
     {

@@ -17,7 +17,7 @@ public static class FireballTemplate
     private static readonly Mesh HaloMesh = MeshBuilder.Sphere(0.25f, 12, 8);
 
     /// <summary>The recipe; each copy removes itself <paramref name="destroyDelay"/> seconds after its first frame.</summary>
-    public static Template Create(float destroyDelay) => new("Fireball", () => Build(destroyDelay));
+    public static Template Create(float destroyDelay) => Template.Reusing("Fireball", () => Build(destroyDelay));
 
     private static SceneObject Build(float destroyDelay)
     {

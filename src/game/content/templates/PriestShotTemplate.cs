@@ -25,7 +25,7 @@ public static class PriestShotTemplate
     private const float RingDegreesPerSecond = 540f;
 
     /// <summary>The recipe; each copy removes itself <paramref name="lifetime"/> seconds after its first frame.</summary>
-    public static Template Create(float lifetime) => new("PriestShot", () => Build(lifetime));
+    public static Template Create(float lifetime) => Template.Reusing("PriestShot", () => Build(lifetime));
 
     private static SceneObject Build(float lifetime)
     {

@@ -1,0 +1,45 @@
+namespace Soulstaff.Engine.Effects;
+
+/// <summary>
+/// Particle buffers given back by effects that left the world, lent to the effects that arrive after them: a trail on every
+/// shot would otherwise make its whole storage anew. Buffers come back emptied, so lent ones are as new ones would be.
+/// </summary>
+internal sealed class ParticleShelf
+{
+    private readonly Dictionary<int, Sized> _bySize = new();
+
+    /// <summary>An effect's storage for <paramref name="size"/> particles; the drawn copies are made when first read.</summary>
+    internal readonly record struct Buffers(ParticleMotion[] Motion, ParticleBirth[] Births, Particle[] Drawn);
+
+    /// <summary>Zeroed buffers for <paramref name="size"/> particles: ones given back earlier, or new ones.</summary>
+    public Buffers Lend(int size)
+    {
+        var kept = Of(size);
+        if (kept.Buffers.TryPop(out var buffers)) return buffers;
+        // Room on the shelf for all the storage of the size there is, made now rather than when it all comes back at once.
+        kept.Buffers.EnsureCapacity(++kept.Made);
+        return new Buffers(new ParticleMotion[size], new ParticleBirth[size], []);
+    }
+
+    /// <summary>Takes back the storage its effect no longer reads, emptied, for a later effect of the same size.</summary>
+    public void Return(Buffers buffers)
+    {
+        if (buffers.Motion.Length == 0) return;
+        Array.Clear(buffers.Motion);
+        Array.Clear(buffers.Births);
+        Array.Clear(buffers.Drawn);
+        Of(buffers.Motion.Length).Buffers.Push(buffers);
+    }
+
+    private Sized Of(int size)
+    {
+        if (!_bySize.TryGetValue(size, out var kept)) _bySize[size] = kept = new Sized();
+        return kept;
+    }
+
+    private sealed class Sized
+    {
+        public readonly Stack<Buffers> Buffers = new();
+        public int Made;
+    }
+}
