@@ -9,8 +9,8 @@ internal sealed class ComponentPasses
 {
     private static readonly ConcurrentDictionary<Type, bool> UpdatesByType = new();
 
-    private readonly List<Component> _updaters = new();
-    private readonly List<Component> _pendingStart = new();
+    private readonly List<HeldComponent> _updaters = new();
+    private readonly List<HeldComponent> _pendingStart = new();
     private int _removedSinceCompaction;
     // The kind last asked about: a copy's components come in runs of a few kinds, so most creations skip the shared table.
     private Type? _lastType;
@@ -19,14 +19,14 @@ internal sealed class ComponentPasses
     /// <summary>Takes a just-created component into the passes: its first frame waits for the next tick.</summary>
     public void Track(Component c)
     {
-        _pendingStart.Add(c);
+        _pendingStart.Add(new HeldComponent(c));
         var type = c.GetType();
         if (type != _lastType)
         {
             _lastType = type;
             _lastTypeUpdates = OverridesUpdate(type);
         }
-        if (_lastTypeUpdates) _updaters.Add(c);
+        if (_lastTypeUpdates) _updaters.Add(new HeldComponent(c));
     }
 
     /// <summary>Notes that <paramref name="components"/> components have left, to be dropped from the lists at the next compaction.</summary>
@@ -35,8 +35,11 @@ internal sealed class ComponentPasses
     /// <summary>While paused only the every-frame calls of components that run while paused; first-frame calls wait for the game to go on.</summary>
     public void RunPaused()
     {
-        foreach (var c in CollectionsMarshal.AsSpan(_updaters))
+        foreach (var held in CollectionsMarshal.AsSpan(_updaters))
+        {
+            var c = held.Component;
             if (c.Started && c.Listening && c.RunsWhilePaused) c.OnUpdate();
+        }
     }
 
     /// <summary>First-frame calls for components created before <paramref name="tick"/>, then every-frame calls, in creation order.</summary>
@@ -46,14 +49,14 @@ internal sealed class ComponentPasses
         var kept = 0;
         for (var i = 0; i < pending; i++)
         {
-            var c = _pendingStart[i];
+            var c = _pendingStart[i].Component;
             if (c.SceneObject.IsRemoved) continue;
             if (c.CreatedTick < tick && c.IsActiveAndEnabled)
             {
                 c.Started = true;
                 c.OnStart();
             }
-            else _pendingStart[kept++] = c;
+            else _pendingStart[kept++] = new HeldComponent(c);
         }
         // Components created by the first-frame calls above were appended past `pending`; keep them waiting.
         var added = _pendingStart.Count - pending;
@@ -62,8 +65,11 @@ internal sealed class ComponentPasses
 
         // A span over the list as it stands: components made by these calls are appended and wait for the next tick.
         // Listening (enabled on an active, live object) is kept on the component itself, so the check costs no extra memory read.
-        foreach (var c in CollectionsMarshal.AsSpan(_updaters))
+        foreach (var held in CollectionsMarshal.AsSpan(_updaters))
+        {
+            var c = held.Component;
             if (c.Started && c.Listening) c.OnUpdate();
+        }
     }
 
     /// <summary>Drops removed components from the lists, when any have left since the last time.</summary>
@@ -71,8 +77,18 @@ internal sealed class ComponentPasses
     {
         if (_removedSinceCompaction == 0) return;
         _removedSinceCompaction = 0;
-        _updaters.RemoveAll(c => c.SceneObject.IsRemoved);
-        _pendingStart.RemoveAll(c => c.SceneObject.IsRemoved);
+        DropRemoved(_updaters);
+        DropRemoved(_pendingStart);
+    }
+
+    // In place and in order, without a predicate's call per component.
+    private static void DropRemoved(List<HeldComponent> list)
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        var kept = 0;
+        for (var i = 0; i < items.Length; i++)
+            if (!items[i].Component.SceneObject.IsRemoved) items[kept++] = items[i];
+        list.RemoveRange(kept, items.Length - kept);
     }
 
     // A static lambda, so a creation pays no closure.

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Soulstaff.Engine.Scenes;
 
 /// <summary>A world's lifecycle calls: creation and enabling as objects arrive or wake, disabling as they sleep, and the calls of leaving.</summary>
@@ -5,7 +7,7 @@ internal sealed class Lifecycle
 {
     private readonly Runtime _runtime;
     private readonly ComponentPasses _passes;
-    private readonly Stack<List<Component>> _scratch = new();
+    private readonly Stack<List<HeldComponent>> _scratch = new();
 
     public Lifecycle(Runtime runtime, ComponentPasses passes)
     {
@@ -14,10 +16,10 @@ internal sealed class Lifecycle
     }
 
     // Lists lent to additions and activity changes, whose calls may add or wake more objects, each with a list of its own.
-    public List<Component> Borrow() => _scratch.Count > 0 ? _scratch.Pop() : new List<Component>();
+    public List<HeldComponent> Borrow() => _scratch.Count > 0 ? _scratch.Pop() : new List<HeldComponent>();
 
     /// <summary>Creation calls, then enable calls, for <paramref name="components"/>; the list goes back to be lent again.</summary>
-    public void AnnounceAndReturn(List<Component> components)
+    public void AnnounceAndReturn(List<HeldComponent> components)
     {
         Announce(components);
         Return(components);
@@ -28,19 +30,27 @@ internal sealed class Lifecycle
     public int ActivityChanged(SceneObject top)
     {
         var components = Borrow();
-        top.GetComponentsInChildren(components, includeInactive: false);
+        GatherActive(top, components);
         var firstWakes = 0;
         if (top.ActiveInHierarchy)
         {
-            foreach (var c in components)
-                if (!c.Created) firstWakes++;
+            foreach (var held in components)
+                if (!held.Component.Created) firstWakes++;
             Announce(components);
         }
         else
-            foreach (var c in components)
-                if (c.Listening) Disable(c);
+            foreach (var held in components)
+                if (held.Component.Listening) Disable(held.Component);
         Return(components);
         return firstWakes;
+    }
+
+    // The object's components, then those of its active children's trees, depth first: the order of GetComponentsInChildren.
+    private static void GatherActive(SceneObject o, List<HeldComponent> into)
+    {
+        foreach (var c in o.ComponentSpan) into.Add(new HeldComponent(c));
+        foreach (var child in o.Transform.ChildSpan)
+            if (child.SceneObject.ActiveSelf) GatherActive(child.SceneObject, into);
     }
 
     public static void ComponentSwitched(Component c, bool enabled)
@@ -53,33 +63,34 @@ internal sealed class Lifecycle
     /// <summary>The calls of leaving for a whole tree: disable calls for all, then destroy calls, then each object counts as removed.</summary>
     public void Leave(List<SceneObject> tree)
     {
-        foreach (var obj in tree) obj.IsLeaving = true;
-        foreach (var obj in tree)
-            foreach (var c in obj.Components)
+        var objects = CollectionsMarshal.AsSpan(tree);
+        foreach (var obj in objects) obj.IsLeaving = true;
+        foreach (var obj in objects)
+            foreach (var c in obj.ComponentSpan)
                 if (c.Listening) Disable(c);
-        foreach (var obj in tree)
-            foreach (var c in obj.Components)
+        foreach (var obj in objects)
+            foreach (var c in obj.ComponentSpan)
                 if (c.Created) c.OnDestroy();
-        foreach (var obj in tree)
+        foreach (var obj in objects)
         {
             obj.IsLeaving = false;
             obj.IsRemoved = true;
-            _passes.NoteRemoved(obj.Components.Count);
+            _passes.NoteRemoved(obj.ComponentSpan.Length);
         }
     }
 
-    private void Return(List<Component> components)
+    private void Return(List<HeldComponent> components)
     {
         components.Clear();
         _scratch.Push(components);
     }
 
-    private void Announce(List<Component> components)
+    private void Announce(List<HeldComponent> components)
     {
-        foreach (var c in components)
-            if (c.SceneObject.ActiveInHierarchy) Create(c);
-        foreach (var c in components)
-            if (c.IsActiveAndEnabled && !c.Listening) Enable(c);
+        foreach (var held in components)
+            if (held.Component.SceneObject.ActiveInHierarchy) Create(held.Component);
+        foreach (var held in components)
+            if (held.Component is { IsActiveAndEnabled: true, Listening: false } c) Enable(c);
     }
 
     private void Create(Component c)

@@ -3,9 +3,11 @@ namespace Soulstaff.Engine.Scenes;
 /// <summary>A named thing in a scene: a transform, a tag, a layer, an active flag and components.</summary>
 public sealed class SceneObject
 {
-    // Shared by every object without components, so a bare object costs no list of its own; never added to.
-    private static readonly List<Component> NoComponents = new(0);
-    private List<Component> _components = NoComponents;
+    // A plain array and a count rather than a list: a copy's objects each save the list's own allocation. A bare object shares
+    // the empty array.
+    private Component[] _components = [];
+    private int _componentCount;
+    private const int FirstRoom = 4;
     private bool _activeSelf = true;
 
     /// <summary>A free object, not yet in any scene; add it with a template or a scene builder.</summary>
@@ -39,7 +41,10 @@ public sealed class SceneObject
     public Transform Transform { get; }
 
     /// <summary>The components, in order of addition.</summary>
-    public ListView<Component> Components => new(_components);
+    public ListView<Component> Components => new(_components, _componentCount);
+
+    /// <summary>The components as they stand, for the world's walks that add none.</summary>
+    internal ReadOnlySpan<Component> ComponentSpan => new(_components, 0, _componentCount);
 
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;
@@ -84,8 +89,8 @@ public sealed class SceneObject
     {
         if (component.SceneObject is not null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Name}'.");
         component.SceneObject = this;
-        if (ReferenceEquals(_components, NoComponents)) _components = new List<Component>();
-        _components.Add(component);
+        if (_componentCount == _components.Length) Array.Resize(ref _components, Math.Max(FirstRoom, _componentCount * 2));
+        _components[_componentCount++] = component;
         if (IsLive) World!.Register(component);
         return component;
     }
@@ -93,7 +98,7 @@ public sealed class SceneObject
     /// <summary>The first component of kind <typeparamref name="T"/> on this object, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components)
+        foreach (var c in ComponentSpan)
             if (c is T match) return match;
         return null;
     }
@@ -102,7 +107,7 @@ public sealed class SceneObject
     public List<T> GetComponents<T>() where T : class
     {
         var found = new List<T>();
-        foreach (var c in _components)
+        foreach (var c in ComponentSpan)
             if (c is T match) found.Add(match);
         return found;
     }
@@ -139,7 +144,7 @@ public sealed class SceneObject
     /// <summary>Appends every component of kind <typeparamref name="T"/> here and in descendants to <paramref name="found"/>, depth first.</summary>
     public void GetComponentsInChildren<T>(List<T> found, bool includeInactive) where T : class
     {
-        foreach (var c in _components)
+        foreach (var c in ComponentSpan)
             if (c is T match) found.Add(match);
         foreach (var child in Transform.Children)
             if (includeInactive || child.SceneObject.ActiveSelf)

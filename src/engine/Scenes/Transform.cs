@@ -1,16 +1,21 @@
 // Scenes: objects, their transforms and components, templates, and the per-runtime object registry.
 // Relies on Timing (clock for delayed destroys) through the current Runtime.
 using System.Numerics;
-using System.Runtime.InteropServices;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Soulstaff.Engine.Scenes;
 
 /// <summary>An object's place in the hierarchy and in space. Forward is +Z and up is +Y; right is where a figure facing forward has its right hand.</summary>
 public sealed class Transform
 {
-    // Shared by every transform without children, so a leaf costs no list of its own; never added to.
-    private static readonly List<Transform> NoChildren = new(0);
-    private List<Transform> _children = NoChildren;
+    // A plain array and a count rather than a list: a parent saves the list's own allocation. A leaf shares the empty array.
+    private Transform[] _children = [];
+    private int _childCount;
+    private const int FirstRoom = 4;
+    // The local pose is declared first, so it lies beside the parent and the stale flag rather than past the cached world pose:
+    // a tween or a walker moving the object touches one stretch of memory, not two.
+    private Vector3 _localPosition;
     private Vector3 _localScale = Vector3.One;
     private Quaternion _localRotation = Quaternion.Identity;
 
@@ -31,12 +36,13 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
 
     /// <summary>The direct children, in order of attachment.</summary>
-    public ListView<Transform> Children => new(_children);
+    public ListView<Transform> Children => new(_children, _childCount);
+
+    /// <summary>The direct children as they stand, for the world's walks that move none.</summary>
+    internal ReadOnlySpan<Transform> ChildSpan => new(_children, 0, _childCount);
 
     /// <summary>Number of direct children.</summary>
-    public int ChildCount => _children.Count;
-
-    private Vector3 _localPosition;
+    public int ChildCount => _childCount;
 
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
@@ -44,7 +50,7 @@ public sealed class Transform
         get => _localPosition;
         set
         {
-            if (!SameBits(value, _localPosition)) MarkStale();
+            if (!_stale && !SameBits(value, _localPosition)) MarkStale();
             _localPosition = value;
             MoveListener?.OnMoved(this);
         }
@@ -59,7 +65,7 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            if (!SameBits(value, _localRotation)) MarkStale();
+            if (!_stale && !SameBits(value, _localRotation)) MarkStale();
             _localRotation = value;
         }
     }
@@ -70,7 +76,7 @@ public sealed class Transform
         get => _localScale;
         set
         {
-            if (!SameBits(value, _localScale)) MarkStale();
+            if (!_stale && !SameBits(value, _localScale)) MarkStale();
             _localScale = value;
         }
     }
@@ -146,8 +152,9 @@ public sealed class Transform
     }
 
     // Bit for bit, so a zero that changes sign still counts as a change, as it would to a fresh walk up the hierarchy.
-    private static bool SameBits<T>(T a, T b) where T : unmanaged =>
-        MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
+    private static bool SameBits(Vector3 a, Vector3 b) => Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
+
+    private static bool SameBits(Quaternion a, Quaternion b) => Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
 
     /// <summary>Moves on each time the world pose goes stale: the same number means the same world pose as when it was read.</summary>
     /// <remarks>A fresh transform has fresh ancestors (reading one refreshes them first), so any change above it reaches it here.</remarks>
@@ -158,8 +165,7 @@ public sealed class Transform
         if (_stale) return;
         _stale = true;
         PoseVersion++;
-        var children = _children;
-        for (var i = 0; i < children.Count; i++) children[i].MarkStale();
+        foreach (var child in ChildSpan) child.MarkStale();
     }
 
     /// <summary>A local point in world space.</summary>
@@ -194,19 +200,29 @@ public sealed class Transform
 
     private void Reparent(Transform? parent)
     {
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
         MarkStale();
         if (parent is null) return;
-        if (ReferenceEquals(parent._children, NoChildren)) parent._children = new List<Transform>();
-        parent._children.Add(this);
+        if (parent._childCount == parent._children.Length) Array.Resize(ref parent._children, Math.Max(FirstRoom, parent._childCount * 2));
+        parent._children[parent._childCount++] = this;
+    }
+
+    // The others keep their order of attachment.
+    private void RemoveChild(Transform child)
+    {
+        var index = Array.IndexOf(_children, child, 0, _childCount);
+        if (index < 0) return;
+        _childCount--;
+        Array.Copy(_children, index + 1, _children, index, _childCount - index);
+        _children[_childCount] = null!;
     }
 
     private void ReparentKeepingWorldPose(Transform? parent)
     {
         // A root joining a root that stands at the origin unturned and unscaled (a template's parts as they are put together):
-        // the general way below would land on the very same values, by way of a matrix and its inverse; here they are worked
-        // out with the same arithmetic on the identity's known inverse, with no matrix built.
+        // the general way would land on the very same values, by way of a matrix and its inverse; here they are worked out with
+        // the same arithmetic on the identity's known inverse, with no matrix built.
         if (Parent is null && parent is { Parent: null } && parent.StandsAtIdentity())
         {
             var localPosition = _localPosition;
@@ -217,6 +233,13 @@ public sealed class Transform
             LocalScale = _localScale / parent._localScale;
             return;
         }
+        ReparentThroughWorldPose(parent);
+    }
+
+    // Kept out of line: its matrices would otherwise widen the frame of the shortcut above, which every template copy takes.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ReparentThroughWorldPose(Transform? parent)
+    {
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
@@ -229,7 +252,7 @@ public sealed class Transform
     private bool StandsAtIdentity() => IdentityPose.IsExactly(_localPosition, LocalRotation, _localScale);
 
     /// <summary>The direct child at <paramref name="index"/>.</summary>
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => (uint)index < (uint)_childCount ? _children[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>The first descendant named <paramref name="name"/> (depth first), active or not; a path "a/b" walks children.</summary>
     public Transform? Find(string name)
@@ -239,12 +262,12 @@ public sealed class Transform
             Transform? at = this;
             foreach (var part in name.Split('/'))
             {
-                at = at?._children.Find(c => c.SceneObject.Name == part);
+                at = at.ChildNamed(part);
                 if (at is null) return null;
             }
             return at;
         }
-        foreach (var child in _children)
+        foreach (var child in ChildSpan)
         {
             if (child.SceneObject.Name == name) return child;
             var deeper = child.Find(name);
@@ -253,9 +276,16 @@ public sealed class Transform
         return null;
     }
 
+    private Transform? ChildNamed(string name)
+    {
+        foreach (var child in ChildSpan)
+            if (child.SceneObject.Name == name) return child;
+        return null;
+    }
+
     internal void DetachFromParent()
     {
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = null;
         MarkStale();
         MoveListener?.OnMoved(this);

@@ -99,11 +99,11 @@ public sealed class World
         ArrivalCount++;
         _holdings.Arrived(1);
         var components = _lifecycle.Borrow();
-        components.Add(component);
+        components.Add(new HeldComponent(component));
         _lifecycle.AnnounceAndReturn(components);
     }
 
-    private int Enter(SceneObject root, List<Component> components)
+    private int Enter(SceneObject root, List<HeldComponent> components)
     {
         if (root.World is not null) throw new InvalidOperationException($"'{root.Name}' is already in the world.");
         if (root.Transform.Parent is null)
@@ -115,15 +115,15 @@ public sealed class World
     }
 
     /// <summary>This object, then its descendants depth first, join the world; their components are gathered in that order. Returns how many objects joined.</summary>
-    private int EnterTree(SceneObject o, List<Component> components)
+    private int EnterTree(SceneObject o, List<HeldComponent> components)
     {
         o.World = this;
-        var own = o.Components;
-        for (var i = 0; i < own.Count; i++) components.Add(own[i]);
-        ArrivalCount += 1 + own.Count;
-        _holdings.Arrived(1 + own.Count);
+        var own = o.ComponentSpan;
+        foreach (var c in own) components.Add(new HeldComponent(c));
+        ArrivalCount += 1 + own.Length;
+        _holdings.Arrived(1 + own.Length);
         var objects = 1;
-        foreach (var child in o.Transform.Children) objects += EnterTree(child.SceneObject, components);
+        foreach (var child in o.Transform.ChildSpan) objects += EnterTree(child.SceneObject, components);
         return objects;
     }
 
@@ -226,7 +226,7 @@ public sealed class World
     private static void CollectTree(SceneObject o, List<SceneObject> tree)
     {
         tree.Add(o);
-        foreach (var child in o.Transform.Children) CollectTree(child.SceneObject, tree);
+        foreach (var child in o.Transform.ChildSpan) CollectTree(child.SceneObject, tree);
     }
 
     /// <summary>Asks for the scene at <paramref name="index"/> to replace the loaded one at the end of this tick.</summary>

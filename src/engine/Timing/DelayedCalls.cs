@@ -16,6 +16,10 @@ public sealed class DelayedCalls
     // Each place's value is its call's owner.
     private HandlePlaces<SceneObject?> _places = new();
     private long _departuresSeen;
+    // The earliest due time among the waiting calls, and whether any was killed or dropped since the last pass: when nothing
+    // has left the world, nothing was killed and nothing is due, a pass would leave every entry as it is, so it is skipped.
+    private double _earliestDue = double.PositiveInfinity;
+    private bool _endedSincePass;
 
     internal DelayedCalls(GameClock clock, World world)
     {
@@ -32,7 +36,9 @@ public sealed class DelayedCalls
         var generation = _places.GenerationOf(place);
         _places.ValueOf(place) = owner;
         if (_count == _calls.Length) Array.Resize(ref _calls, _count * 2);
-        _calls[_count++] = new Waiting(_clock.Time + Math.Max(0f, seconds), action, owner, place, generation);
+        var due = _clock.Time + Math.Max(0f, seconds);
+        _calls[_count++] = new Waiting(due, action, owner, place, generation);
+        _earliestDue = Math.Min(_earliestDue, due);
         return new DelayedCall(this, place, generation);
     }
 
@@ -41,7 +47,9 @@ public sealed class DelayedCalls
 
     internal void Kill(int place, int generation)
     {
-        if (_places.IsCurrent(place, generation)) _places.End(place);
+        if (!_places.IsCurrent(place, generation)) return;
+        _places.End(place);
+        _endedSincePass = true;
     }
 
     /// <summary>Runs every call that has fallen due, in order of request.</summary>
@@ -52,6 +60,9 @@ public sealed class DelayedCalls
         var departures = _world.DepartureCount;
         var ownersMayBeGone = departures != _departuresSeen;
         _departuresSeen = departures;
+        if (!ownersMayBeGone && !_endedSincePass && now < _earliestDue) return;
+        _endedSincePass = false;
+        var earliest = double.PositiveInfinity;
         var kept = 0;
         // Calls added by a running call land past the end and are looked at in this pass too; a running call may also grow the
         // array, so nothing of an entry is read after its action starts.
@@ -74,10 +85,12 @@ public sealed class DelayedCalls
             {
                 if (kept != i) _calls[kept] = call;
                 kept++;
+                earliest = Math.Min(earliest, call.Due);
             }
         }
         Array.Clear(_calls, kept, _count - kept);
         _count = kept;
+        _earliestDue = earliest;
     }
 
     /// <summary>Whether a call not yet run is owned by <paramref name="root"/> or anything under it.</summary>
@@ -101,6 +114,7 @@ public sealed class DelayedCalls
         }
         Array.Clear(_calls, kept, _count - kept);
         _count = kept;
+        _endedSincePass = true;
     }
 
     private readonly record struct Waiting(double Due, Action Action, SceneObject? Owner, int Place, int Generation);

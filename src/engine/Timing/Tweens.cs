@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Soulstaff.Engine.Scenes;
 
 namespace Soulstaff.Engine.Timing;
@@ -82,13 +83,15 @@ public sealed class Tweens
         var ownersMayBeGone = departures != _departuresSeen;
         _departuresSeen = departures;
         var kept = 0;
+        var running = _running;
         // Tweens started by a completion land past the end and are advanced in this pass too; a completion may also grow the
-        // array, so nothing of an entry is read after its completion runs.
+        // array or remove objects, so nothing of an entry is read after its completion runs, and what it may have changed is
+        // read again once it has.
         for (var i = 0; i < _count; i++)
         {
-            ref var tween = ref _running[i];
+            ref var tween = ref running[i];
             if (!_places.IsCurrent(tween.Place, tween.Generation)) continue;
-            if ((ownersMayBeGone || _world.DepartureCount != departures) && tween.Target.SceneObject.IsRemoved)
+            if (ownersMayBeGone && tween.Target.SceneObject.IsRemoved)
             {
                 _places.End(tween.Place);
                 continue;
@@ -100,14 +103,17 @@ public sealed class Tweens
             {
                 if (kept != i)
                 {
-                    _running[kept] = tween;
+                    running[kept] = tween;
                     _places.ValueOf(tween.Place) = kept;
                 }
                 kept++;
                 continue;
             }
             _places.End(tween.Place);
-            tween.OnComplete?.Invoke();
+            if (tween.OnComplete is not { } completion) continue;
+            completion();
+            running = _running;
+            ownersMayBeGone |= _world.DepartureCount != departures;
         }
         Array.Clear(_running, kept, _count - kept);
         _count = kept;
@@ -116,6 +122,8 @@ public sealed class Tweens
     // The default curve written out here, the same arithmetic as the easing table's, so most tweens skip the call.
     private static float Eased(Ease ease, float t) => ease == Ease.OutQuad ? 1f - (1f - t) * (1f - t) : Easing.Apply(ease, t);
 
+    // Inlined: passed to a call, the value is split across two registers and put together again through memory, which stalls.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Apply(ref Running tween, Vector3 value)
     {
         var target = tween.Target;
@@ -123,12 +131,15 @@ public sealed class Tweens
         {
             // A root's world position is its local one: set it straight, as the world setter itself would.
             case TweenKind.Move when target.Parent is null: target.LocalPosition = value; break;
-            case TweenKind.Move: target.Position = value; break;
+            case TweenKind.Move: MoveInWorld(target, value); break;
             case TweenKind.LocalMove: target.LocalPosition = value; break;
             default: target.LocalScale = value; break;
         }
     }
 
+    // Out of line: the world setter's matrices would otherwise widen the frame of every tween's step, parented or not.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void MoveInWorld(Transform target, Vector3 value) => target.Position = value;
 
     private struct Running(Transform target, TweenKind kind, Vector3 from, Vector3 to, float duration, double start, Ease ease, int place, int generation)
     {

@@ -1,0 +1,73 @@
+using Soulstaff.Engine.Scenes;
+
+namespace Soulstaff.Engine.Tests.Scenes;
+
+/// <summary>An object's components and a transform's children as they grow past their first room and lose members.</summary>
+public sealed class HierarchyListTests
+{
+    private sealed class Marker : Component;
+
+    private sealed class OtherMarker : Component;
+
+    private static string Names(ListView<Transform> children) => string.Join(" ", children.Select(c => c.SceneObject.Name));
+
+    [Theory]
+    [InlineData(1, new int[0], "c0")]
+    [InlineData(6, new[] { 1, 4 }, "c0 c2 c3 c5")]
+    [InlineData(9, new[] { 0, 8, 4 }, "c1 c2 c3 c5 c6 c7")]
+    [InlineData(5, new[] { 4, 3, 2, 1, 0 }, "")]
+    public void ChildrenKeepTheirOrderOfAttachmentAsOthersLeave(int count, int[] leaving, string expected)
+    {
+        var parent = new SceneObject("Parent").Transform;
+        var children = new List<Transform>();
+        for (var i = 0; i < count; i++)
+        {
+            var child = new SceneObject($"c{i}").Transform;
+            child.SetParent(parent);
+            children.Add(child);
+        }
+
+        foreach (var i in leaving) children[i].SetParent(null);
+
+        Assert.Equal(expected, Names(parent.Children));
+        Assert.Equal(count - leaving.Length, parent.ChildCount);
+        for (var i = 0; i < parent.ChildCount; i++) Assert.Same(parent.Children[i], parent.GetChild(i));
+        Assert.Throws<ArgumentOutOfRangeException>(() => parent.GetChild(parent.ChildCount));
+        Assert.Throws<ArgumentOutOfRangeException>(() => parent.Children[parent.ChildCount]);
+        Assert.All(leaving, i => Assert.Null(children[i].Parent));
+    }
+
+    [Fact]
+    public void AChildThatLeavesAndComesBackIsLastAndFoundByPath()
+    {
+        var root = new SceneObject("Root").Transform;
+        var arm = new SceneObject("Arm").Transform;
+        arm.SetParent(root);
+        new SceneObject("Leg").Transform.SetParent(root);
+        new SceneObject("Hand").Transform.SetParent(arm);
+
+        arm.SetParent(null);
+        Assert.Null(root.Find("Arm/Hand"));
+        arm.SetParent(root);
+
+        Assert.Equal("Leg Arm", Names(root.Children));
+        Assert.Equal("Hand", root.Find("Arm/Hand")!.SceneObject.Name);
+        Assert.Equal("Hand", root.Find("Hand")!.SceneObject.Name);
+        Assert.Null(root.Find("Leg/Hand"));
+    }
+
+    [Fact]
+    public void ComponentsPastTheFirstRoomStayInOrderOfAddition()
+    {
+        var o = new SceneObject("Crowded");
+        var added = new List<Component>();
+        for (var i = 0; i < 9; i++) added.Add(i % 3 == 2 ? o.AddComponent(new OtherMarker()) : o.AddComponent(new Marker()));
+
+        Assert.Equal(added, o.Components);
+        Assert.Equal(9, o.Components.Count);
+        Assert.Same(added[2], o.GetComponent<OtherMarker>());
+        Assert.Equal([added[2], added[5], added[8]], o.GetComponents<OtherMarker>());
+        Assert.Throws<ArgumentOutOfRangeException>(() => o.Components[9]);
+        Assert.Empty(new SceneObject("Bare").Components);
+    }
+}
