@@ -1,5 +1,4 @@
 using Soulstaff.Engine.Effects;
-using Soulstaff.Engine.Randomness;
 using Soulstaff.Engine.Scenes;
 
 namespace Soulstaff.Engine.Tests.Effects;
@@ -9,17 +8,12 @@ namespace Soulstaff.Engine.Tests.Effects;
 [Collection("Runtime")]
 public sealed class ParticleBufferReuseTests
 {
-    private static ParticleEffect Busy(int room = 1000) => new()
+    private static ParticleEffect Busy(int room = 1000)
     {
-        MaxParticles = room,
-        Rate = 120f,
-        StartLifetime = new ValueRange(0.2f, 0.6f),
-        StartSpeed = new ValueRange(1f, 4f),
-        StartSize = new ValueRange(0.1f, 0.3f),
-        StartRotation = new ValueRange(0f, 360f),
-        Shape = EmissionShape.Sphere(1f),
-        Bursts = { new Burst(0f, 30) },
-    };
+        var effect = BusyEffect.Make();
+        effect.MaxParticles = room;
+        return effect;
+    }
 
     private static ParticleEffect Add(Runtime runtime, ParticleEffect effect)
     {

@@ -6,16 +6,7 @@ namespace Soulstaff.Engine.Tests.Effects;
 [Collection("Runtime")]
 public sealed class ParticleRuntimeTests
 {
-    private static ParticleEffect Busy() => new()
-    {
-        Rate = 120f,
-        StartLifetime = new ValueRange(0.2f, 0.6f),
-        StartSpeed = new ValueRange(1f, 4f),
-        StartSize = new ValueRange(0.1f, 0.3f),
-        StartRotation = new ValueRange(0f, 360f),
-        Shape = EmissionShape.Sphere(1f),
-        Bursts = { new Burst(0f, 30) },
-    };
+    private static ParticleEffect Busy() => BusyEffect.Make();
 
     [Fact]
     public void PlayingEffectsLeaveTheGameplayGeneratorUntouched()
