@@ -4,17 +4,23 @@ namespace Soulstaff.Engine.Scenes;
 
 /// <summary>
 /// A read-only view of one of the scene's own lists (a transform's children, an object's components) as they stand when the view
-/// is taken; its foreach allocates nothing, for walks that run every tick.
+/// is taken; its foreach allocates nothing, for walks that run every tick. The lists only grow at their end, which a view never
+/// sees, except when a child leaves: the others move up in place, so a walk over children that sees one leave stops with an error
+/// rather than skip the next.
 /// </summary>
 public readonly struct ListView<T> : IReadOnlyList<T>
 {
     private readonly T[] _items;
     private readonly int _count;
+    private readonly Transform? _leavings;
+    private readonly int _left;
 
-    internal ListView(T[] items, int count)
+    internal ListView(T[] items, int count, Transform? leavings = null)
     {
         _items = items;
         _count = count;
+        _leavings = leavings;
+        _left = leavings?.ChildrenLeft ?? 0;
     }
 
     /// <summary>How many items there are.</summary>
@@ -24,7 +30,7 @@ public readonly struct ListView<T> : IReadOnlyList<T>
     public T this[int index] => (uint)index < (uint)_count ? _items[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>A struct enumerator over the items.</summary>
-    public Enumerator GetEnumerator() => new(_items, _count);
+    public Enumerator GetEnumerator() => new(_items, _count, _leavings, _left);
 
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();
 
@@ -35,12 +41,16 @@ public readonly struct ListView<T> : IReadOnlyList<T>
     {
         private readonly T[] _items;
         private readonly int _count;
+        private readonly Transform? _leavings;
+        private readonly int _left;
         private int _index;
 
-        internal Enumerator(T[] items, int count)
+        internal Enumerator(T[] items, int count, Transform? leavings, int left)
         {
             _items = items;
             _count = count;
+            _leavings = leavings;
+            _left = left;
             _index = -1;
         }
 
@@ -50,7 +60,12 @@ public readonly struct ListView<T> : IReadOnlyList<T>
         readonly object? IEnumerator.Current => Current;
 
         /// <inheritdoc/>
-        public bool MoveNext() => ++_index < _count;
+        public bool MoveNext()
+        {
+            if (_leavings is not null && _leavings.ChildrenLeft != _left)
+                throw new InvalidOperationException($"A child of '{_leavings.SceneObject.Name}' left while its children were walked.");
+            return ++_index < _count;
+        }
 
         /// <inheritdoc/>
         public void Reset() => _index = -1;

@@ -36,7 +36,10 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
 
     /// <summary>The direct children, in order of attachment.</summary>
-    public ListView<Transform> Children => new(_children, _childCount);
+    public ListView<Transform> Children => new(_children, _childCount, this);
+
+    /// <summary>How many children have left this transform, so a walk over its children can tell that the others moved up.</summary>
+    internal int ChildrenLeft { get; private set; }
 
     /// <summary>The direct children as they stand, for the world's walks that move none.</summary>
     internal ReadOnlySpan<Transform> ChildSpan => new(_children, 0, _childCount);
@@ -214,6 +217,7 @@ public sealed class Transform
         var index = Array.IndexOf(_children, child, 0, _childCount);
         if (index < 0) return;
         _childCount--;
+        ChildrenLeft++;
         Array.Copy(_children, index + 1, _children, index, _childCount - index);
         _children[_childCount] = null!;
     }

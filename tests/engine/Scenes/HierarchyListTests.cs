@@ -57,6 +57,28 @@ public sealed class HierarchyListTests
     }
 
     [Fact]
+    public void AWalkOverChildrenSeesNoneAddedDuringItAndStopsWhenOneLeaves()
+    {
+        var parent = new SceneObject("Parent").Transform;
+        for (var i = 0; i < 3; i++) new SceneObject($"c{i}").Transform.SetParent(parent);
+
+        var seen = new List<string>();
+        foreach (var child in parent.Children)
+        {
+            seen.Add(child.SceneObject.Name);
+            new SceneObject($"late {child.SceneObject.Name}").Transform.SetParent(parent);
+        }
+        Assert.Equal(["c0", "c1", "c2"], seen);
+
+        // Leaving moves the others up in place: carrying on would skip the next child.
+        var error = Assert.Throws<InvalidOperationException>(() =>
+        {
+            foreach (var child in parent.Children) child.SetParent(null);
+        });
+        Assert.Contains("'Parent'", error.Message);
+    }
+
+    [Fact]
     public void ComponentsPastTheFirstRoomStayInOrderOfAddition()
     {
         var o = new SceneObject("Crowded");
