@@ -17,6 +17,7 @@ internal sealed class BodyRegistry
     private readonly LibraryAllocations _library;
     private readonly List<Collider> _standalone = new();
     private readonly List<Rigidbody> _dynamic = new();
+    private readonly ContinuousSearch _search;
     // Lists lent to rigid-body removals, which may nest when a removal's calls remove another.
     private readonly Stack<List<Collider>> _orphans = new();
     private uint _lastId;
@@ -28,6 +29,7 @@ internal sealed class BodyRegistry
         _owner = owner;
         _library = library;
         Near = new LayerGrids(Layers);
+        _search = new ContinuousSearch(jitter, _dynamic);
     }
 
     /// <summary>No collider and no rigid body is in the world, so a step would change nothing.</summary>
@@ -237,7 +239,11 @@ internal sealed class BodyRegistry
             _library.End();
             RefreshMass(collider.Attachment!);
         }
-        collider.Attachment?.Attached.Remove(collider);
+        if (collider.Attachment is { } attachment)
+        {
+            attachment.Attached.Remove(collider);
+            _search.Refresh(attachment);
+        }
         collider.Attachment = null;
         collider.Body = null;
         collider.Shape = null;
@@ -259,6 +265,7 @@ internal sealed class BodyRegistry
         Making.End();
         collider.Shape = shape;
         collider.Placement = placement;
+        if (!collider.OwnsBody) _search.Refresh(collider.Attachment!);
     }
 
     private void Reshape(Collider collider, in ColliderPlacement placement)
@@ -284,6 +291,7 @@ internal sealed class BodyRegistry
         rigidbody.WrittenRotation = t.Rotation;
         rigidbody.Body = body;
         RefreshMass(rigidbody);
+        _search.Refresh(rigidbody);
         _dynamic.Add(rigidbody);
     }
 
@@ -294,6 +302,7 @@ internal sealed class BodyRegistry
         RemoveFromLibrary(body);
         rigidbody.Body = null;
         _dynamic.Remove(rigidbody);
+        _search.Refresh(rigidbody);
     }
 
     /// <summary>Detaches every collider from <paramref name="rigidbody"/> into <paramref name="released"/>, in order.</summary>
