@@ -37,6 +37,7 @@ internal sealed class ContactTracker
     private HashSet<ulong> _touching = new(PairsRoom);
     private HashSet<ulong> _touchingBefore = new(PairsRoom);
     private Collider? _swept;
+    private JBoundingBox _sweptBox;
 
     public ContactTracker(DynamicTree tree, CollisionMatrix matrix, LayerGrids grids)
     {
@@ -70,18 +71,25 @@ internal sealed class ContactTracker
     /// or stands now: none, one (named), or more. Only those could meet it in the sweep or the distance test: a shot flying through
     /// a crowd whose layers it ignores is not walked down the tree past every priest.
     /// </summary>
-    private OthersNear Near(Collider collider, Vector3 travel)
+    private OthersNear Near(Collider collider, in JBoundingBox near)
     {
         var body = collider.Body!;
         if (!_grids.Enabled) return new OthersNear(body) { Count = 2 };
-        collider.Shape!.CalculateBoundingBox(body.Orientation, body.Position, out var box);
-        var slack = new Vector3(NearSlack);
-        var min = Vector3.Min(box.Min, (Vector3)box.Min - travel) - slack;
-        var max = Vector3.Max(box.Max, (Vector3)box.Max - travel) + slack;
         var look = new OthersNear(body);
-        var near = new JBoundingBox(min, max);
         _grids.For(_matrix.TouchedBy(collider.SceneObject.Layer)).Visit(near, ref look);
         return look;
+    }
+
+    /// <summary>
+    /// The box a collider's shape covers sliding along <paramref name="travel"/> to where its body stands now, with room for the
+    /// sweep's and the distance test's own tolerances: nothing whose world box lies apart from it can be met on the way.
+    /// </summary>
+    internal static JBoundingBox Swept(Collider collider, Vector3 travel)
+    {
+        var body = collider.Body!;
+        collider.Shape!.CalculateBoundingBox(body.Orientation, body.Position, out var box);
+        var slack = new Vector3(NearSlack);
+        return new JBoundingBox(Vector3.Min(box.Min, (Vector3)box.Min - travel) - slack, Vector3.Max(box.Max, (Vector3)box.Max - travel) + slack);
     }
 
     /// <summary>Counts the colliders of bodies other than <paramref name="body"/> met, once each, up to a second one.</summary>
@@ -104,7 +112,8 @@ internal sealed class ContactTracker
         var body = collider.Body!;
         var travel = (Vector3)body.Position - start;
         if (travel.LengthSquared() < LeastSweep * LeastSweep) return;
-        var near = Near(collider, travel);
+        _sweptBox = Swept(collider, travel);
+        var near = Near(collider, _sweptBox);
         if (near.Count == 0) return;
         _swept = collider;
         if (near.Count == 1) SweepPast(near.Only!, collider.Shape!, body.Orientation, start, travel);
@@ -135,8 +144,14 @@ internal sealed class ContactTracker
         OnSweepHit(new DynamicTree.SweepCastResult { Entity = target, PointA = pointA, PointB = pointB, Normal = normal, Lambda = lambda });
     }
 
+    /// <summary>
+    /// A leaf the sweep should test exactly: another body's collider on a layer this one touches, whose world box the swept box
+    /// meets. The tree's boxes are grown beyond the shapes (by a margin and by speed), so a shot crossing a crowd enters many leaves
+    /// whose shapes lie well off its path; their exact sweeps could only miss, and missing changes nothing in the walk.
+    /// </summary>
     private bool IsSweepCandidate(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape shape && shape.RigidBody != _swept!.Body && _matrix.Touches(_swept, shape.Collider);
+        proxy is ColliderShape shape && shape.RigidBody != _swept!.Body && _matrix.Touches(_swept, shape.Collider) &&
+        !JBoundingBox.Disjoint(shape.WorldBoundingBox, _sweptBox);
 
     /// <summary>Records the hit and turns it down, so the sweep goes on to every other collider on the way, not only the first.</summary>
     private bool OnSweepHit(DynamicTree.SweepCastResult hit)
@@ -177,7 +192,7 @@ internal sealed class ContactTracker
 
     private void Overlap(Collider collider)
     {
-        if (Near(collider, Vector3.Zero).Count == 0) return;
+        if (Near(collider, Swept(collider, Vector3.Zero)).Count == 0) return;
         var body = collider.Body!;
         var shape = collider.Shape!;
         shape.CalculateBoundingBox(body.Orientation, body.Position, out var box);
