@@ -36,6 +36,7 @@ internal sealed class ContactTracker
     // Room for the pairs of a busy fight, so a crowd of touches does not grow the sets mid-fight.
     private HashSet<ulong> _touching = new(PairsRoom);
     private HashSet<ulong> _touchingBefore = new(PairsRoom);
+    private readonly NearSweep _nearSweep;
     private Collider? _swept;
     private JBoundingBox _sweptBox;
 
@@ -44,6 +45,7 @@ internal sealed class ContactTracker
         _tree = tree;
         _matrix = matrix;
         _grids = grids;
+        _nearSweep = new NearSweep(tree);
         _isSweepCandidate = IsSweepCandidate;
         _onSweepHit = OnSweepHit;
         // Room for the neighbours of a collider in a crowd, so a tree query does not grow the list mid-fight.
@@ -67,17 +69,20 @@ internal sealed class ContactTracker
     }
 
     /// <summary>
-    /// The colliders of other bodies, on layers this one touches, whose world boxes lie near where this one stood before the step
-    /// or stands now: none, one (named), or more. Only those could meet it in the sweep or the distance test: a shot flying through
-    /// a crowd whose layers it ignores is not walked down the tree past every priest.
+    /// Whether a collider of another body, on a layer this one touches, has a world box that meets <paramref name="near"/>. Only
+    /// such could touch it: a shot flying through a crowd whose layers it ignores is not looked for down the tree past every priest.
     /// </summary>
-    private OthersNear Near(Collider collider, in JBoundingBox near)
+    private bool AnyNear(Collider collider, in JBoundingBox near)
     {
-        var body = collider.Body!;
-        if (!_grids.Enabled) return new OthersNear(body) { Count = 2 };
-        var look = new OthersNear(body);
-        _grids.For(_matrix.TouchedBy(collider.SceneObject.Layer)).Visit(near, ref look);
-        return look;
+        if (!_grids.Enabled) return true;
+        var look = new FirstOther(collider.Body!);
+        return !_grids.For(_matrix.TouchedBy(collider.SceneObject.Layer)).Visit(near, ref look);
+    }
+
+    /// <summary>Stops at the first collider met of a body other than <paramref name="body"/>.</summary>
+    private readonly struct FirstOther(RigidBody body) : IColliderVisitor
+    {
+        public bool Visit(Collider collider) => collider.Body == body;
     }
 
     /// <summary>
@@ -92,56 +97,18 @@ internal sealed class ContactTracker
         return new JBoundingBox(Vector3.Min(box.Min, (Vector3)box.Min - travel) - slack, Vector3.Max(box.Max, (Vector3)box.Max - travel) + slack);
     }
 
-    /// <summary>Counts the colliders of bodies other than <paramref name="body"/> met, once each, up to a second one.</summary>
-    private struct OthersNear(RigidBody body) : IColliderVisitor
-    {
-        public int Count;
-        public Collider? Only;
-
-        public bool Visit(Collider collider)
-        {
-            // The grid may meet a collider once per cell it covers.
-            if (collider.Body == body || collider == Only) return true;
-            Only = collider;
-            return ++Count < 2;
-        }
-    }
-
     private void Sweep(Collider collider, Vector3 start)
     {
         var body = collider.Body!;
         var travel = (Vector3)body.Position - start;
         if (travel.LengthSquared() < LeastSweep * LeastSweep) return;
         _sweptBox = Swept(collider, travel);
-        var near = Near(collider, _sweptBox);
-        if (near.Count == 0) return;
         _swept = collider;
-        if (near.Count == 1) SweepPast(near.Only!, collider.Shape!, body.Orientation, start, travel);
-        else _tree.SweepCast(collider.Shape!, body.Orientation, start, travel, 1f, _isSweepCandidate, _onSweepHit, out _, out _, out _, out _, out _);
+        var grid = _grids.For(_matrix.TouchedBy(collider.SceneObject.Layer));
+        if (!_grids.Enabled || !_nearSweep.Gather(grid, body, _sweptBox) ||
+            !_nearSweep.Sweep(collider.Shape!, body.Orientation, start, travel, _isSweepCandidate, _onSweepHit))
+            _tree.SweepCast(collider.Shape!, body.Orientation, start, travel, 1f, _isSweepCandidate, _onSweepHit, out _, out _, out _, out _, out _);
         _swept = null;
-    }
-
-    /// <summary>
-    /// The tree's sweep when one collider alone lies near: it would meet that one's leaf (every box above it holds the leaf's, so a
-    /// path that enters the leaf's box entered them all) and run the same exact test on it, and no other could be hit. Here the
-    /// leaf is tested as the tree tests it — the sweep's box slid along the travel into the leaf's box, then the shape's own sweep —
-    /// without the walk down past a crowd on the way.
-    /// </summary>
-    private void SweepPast(Collider other, ColliderShape shape, in JQuaternion orientation, JVector start, JVector travel)
-    {
-        var target = other.Shape!;
-        if (!IsSweepCandidate(target)) return;
-        var node = ((IDynamicTreeProxy)target).NodePtr;
-        if (node != _tree.Root)
-        {
-            ShapeHelper.CalculateBoundingBox(shape, orientation, start, out var box);
-            var leaf = _tree.Nodes[node].ExpandedBox;
-            var half = (box.Max - box.Min) * 0.5f;
-            var centre = (box.Max + box.Min) * 0.5f;
-            if (!new JBoundingBox(leaf.Min - half, leaf.Max + half).RayIntersect(centre, travel, out var enter) || enter > 1f) return;
-        }
-        if (!target.Sweep(shape, orientation, start, travel, out var pointA, out var pointB, out var normal, out var lambda) || lambda > 1f) return;
-        OnSweepHit(new DynamicTree.SweepCastResult { Entity = target, PointA = pointA, PointB = pointB, Normal = normal, Lambda = lambda });
     }
 
     /// <summary>
@@ -192,7 +159,7 @@ internal sealed class ContactTracker
 
     private void Overlap(Collider collider)
     {
-        if (Near(collider, Swept(collider, Vector3.Zero)).Count == 0) return;
+        if (!AnyNear(collider, Swept(collider, Vector3.Zero))) return;
         var body = collider.Body!;
         var shape = collider.Shape!;
         shape.CalculateBoundingBox(body.Orientation, body.Position, out var box);
