@@ -36,7 +36,7 @@ internal sealed class ContactTracker
     // Room for the pairs of a busy fight, so a crowd of touches does not grow the sets mid-fight.
     private HashSet<ulong> _touching = new(PairsRoom);
     private HashSet<ulong> _touchingBefore = new(PairsRoom);
-    private readonly NearSweep _nearSweep;
+    private readonly NearColliders _near;
     private Collider? _swept;
     private JBoundingBox _sweptBox;
 
@@ -45,7 +45,7 @@ internal sealed class ContactTracker
         _tree = tree;
         _matrix = matrix;
         _grids = grids;
-        _nearSweep = new NearSweep(tree);
+        _near = new NearColliders(tree);
         _isSweepCandidate = IsSweepCandidate;
         _onSweepHit = OnSweepHit;
         // Room for the neighbours of a collider in a crowd, so a tree query does not grow the list mid-fight.
@@ -69,21 +69,10 @@ internal sealed class ContactTracker
     }
 
     /// <summary>
-    /// Whether a collider of another body, on a layer this one touches, has a world box that meets <paramref name="near"/>. Only
-    /// such could touch it: a shot flying through a crowd whose layers it ignores is not looked for down the tree past every priest.
+    /// The grid of the layers a collider touches. Only colliders there could touch it: a shot flying through a crowd whose layers it
+    /// ignores is not looked for down the tree past every priest.
     /// </summary>
-    private bool AnyNear(Collider collider, in JBoundingBox near)
-    {
-        if (!_grids.Enabled) return true;
-        var look = new FirstOther(collider.Body!);
-        return !_grids.For(_matrix.TouchedBy(collider.SceneObject.Layer)).Visit(near, ref look);
-    }
-
-    /// <summary>Stops at the first collider met of a body other than <paramref name="body"/>.</summary>
-    private readonly struct FirstOther(RigidBody body) : IColliderVisitor
-    {
-        public bool Visit(Collider collider) => collider.Body == body;
-    }
+    private LayerGrid Grid(Collider collider) => _grids.For(_matrix.TouchedBy(collider.SceneObject.Layer));
 
     /// <summary>
     /// The box a collider's shape covers sliding along <paramref name="travel"/> to where its body stands now, with room for the
@@ -104,9 +93,8 @@ internal sealed class ContactTracker
         if (travel.LengthSquared() < LeastSweep * LeastSweep) return;
         _sweptBox = Swept(collider, travel);
         _swept = collider;
-        var grid = _grids.For(_matrix.TouchedBy(collider.SceneObject.Layer));
-        if (!_grids.Enabled || !_nearSweep.Gather(grid, body, _sweptBox) ||
-            !_nearSweep.Sweep(collider.Shape!, body.Orientation, start, travel, _isSweepCandidate, _onSweepHit))
+        if (!_grids.Enabled || !_near.Gather(Grid(collider), body, _sweptBox) ||
+            !_near.Sweep(collider.Shape!, body.Orientation, start, travel, _isSweepCandidate, _onSweepHit))
             _tree.SweepCast(collider.Shape!, body.Orientation, start, travel, 1f, _isSweepCandidate, _onSweepHit, out _, out _, out _, out _, out _);
         _swept = null;
     }
@@ -159,13 +147,17 @@ internal sealed class ContactTracker
 
     private void Overlap(Collider collider)
     {
-        if (!AnyNear(collider, Swept(collider, Vector3.Zero))) return;
         var body = collider.Body!;
         var shape = collider.Shape!;
         shape.CalculateBoundingBox(body.Orientation, body.Position, out var box);
         var margin = new JVector(Tolerance);
+        var reach = new JBoundingBox(box.Min - margin, box.Max + margin);
         _candidates.Clear();
-        _tree.Query(_candidates, new JBoundingBox(box.Min - margin, box.Max + margin));
+        if (!_grids.Enabled || !_near.Gather(Grid(collider), body, Swept(collider, Vector3.Zero)) || !_near.Query(reach, _candidates))
+        {
+            _candidates.Clear();
+            _tree.Query(_candidates, reach);
+        }
         foreach (var proxy in _candidates)
         {
             if (proxy is not ColliderShape other || other.RigidBody == body || !_matrix.Touches(collider, other.Collider)) continue;

@@ -7,20 +7,22 @@ using Jitter2.LinearMath;
 namespace Soulstaff.Engine.Physics;
 
 /// <summary>
-/// The tree's sweep of a moved collider, answered from the few colliders a grid finds near its path rather than by a walk down a
-/// tree crowded with others (a shot from the back of a crowd crosses every row in front). The tree's walk meets a leaf when the
-/// sweep's box, slid along the travel, enters the leaf's box (every box above holds the leaf's, so it entered those too), and
-/// tests it exactly then; at each fork it goes first into the child it enters sooner, the right one on a tie. Here the same
-/// leaves are put in that order by where their ways down from the root part, and tested the same way, so the same hits come in
-/// the same order.
+/// The few colliders a grid finds near a moved collider, answered as Jitter2's tree would answer for them, rather than by a walk
+/// down a tree crowded with others (a shot from the back of a crowd crosses every row in front).
+/// A box query meets the leaves whose world boxes meet the box, in the order of their turns down from the root.
+/// A sweep meets a leaf when the sweep's box, slid along the travel, enters the leaf's box (every box above holds the leaf's, so
+/// it entered those too), and tests it exactly then; at each fork it goes first into the child it enters sooner, the right one on
+/// a tie. Here the same leaves are put in that order by where their ways down from the root part, and tested the same way, so the
+/// same hits come in the same order.
 /// </summary>
-internal sealed class NearSweep(DynamicTree tree)
+internal sealed class NearColliders(DynamicTree tree)
 {
     /// <summary>Past this many colliders near the path, the tree is walked instead.</summary>
     public const int MostNear = 16;
 
     private readonly List<Collider> _near = new(MostNear);
     private readonly List<Leaf> _leaves = new(MostNear);
+    private readonly List<ulong> _keys = new(MostNear);
 
     private readonly record struct Leaf(ColliderShape Shape, ulong Turns);
 
@@ -33,6 +35,26 @@ internal sealed class NearSweep(DynamicTree tree)
         _near.Clear();
         var look = new Gathering(body, _near);
         return grid.Visit(near, ref look);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="found"/> with the gathered colliders whose world boxes meet <paramref name="box"/>, in the order the
+    /// tree's query would list them. False for a leaf too deep in the tree to be put in order: the tree must be asked then.
+    /// </summary>
+    public bool Query(in JBoundingBox box, List<IDynamicTreeProxy> found)
+    {
+        _keys.Clear();
+        foreach (var collider in _near)
+        {
+            var shape = collider.Shape!;
+            if (JBoundingBox.Disjoint(shape.WorldBoundingBox, box)) continue;
+            if (!TreeOrder.TryKey(tree, shape, out var key)) return false;
+            var at = _keys.Count;
+            while (at > 0 && key < _keys[at - 1]) at--;
+            _keys.Insert(at, key);
+            found.Insert(at, shape);
+        }
+        return true;
     }
 
     /// <summary>

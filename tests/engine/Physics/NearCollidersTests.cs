@@ -4,12 +4,13 @@ using Soulstaff.Engine.Physics;
 namespace Soulstaff.Engine.Tests.Physics;
 
 /// <summary>
-/// A shot's sweep with a few colliders near its path tests those alone, put in the order the tree's walk would meet them. Shots
-/// fired through a packed block of demons, past priests they ignore, meet several demons in one step; every contact they hear,
-/// with where, which way and in which order, must be what the tree's own walk gives.
+/// A moved body's sweep and its touch search with a few colliders near test those alone, put in the order the tree would meet
+/// them. Shots fired through a packed block of demons, past priests they ignore, meet several demons in one step, and shots that
+/// appear among them, at rest or barely moving, touch several at once; every contact they hear, with where, which way and in
+/// which order, must be what the tree's own walk gives.
 /// </summary>
 [Collection("Runtime")]
-public sealed class NearSweepTests
+public sealed class NearCollidersTests
 {
     [Theory]
     [InlineData(1)]
@@ -17,14 +18,26 @@ public sealed class NearSweepTests
     [InlineData(3)]
     public void ShotsThroughPackedDemonsHearWhatTheTreeGivesInItsOrder(int seed)
     {
-        var withGrid = Shoot(seed, useGrid: true);
-        var fromTree = Shoot(seed, useGrid: false);
+        var withGrid = Shoot(seed, useGrid: true, resting: false);
+        var fromTree = Shoot(seed, useGrid: false, resting: false);
 
         Assert.Equal(fromTree.Heard, withGrid.Heard);
         Assert.True(fromTree.Crowded > 20, $"only {fromTree.Crowded} steps with several demons met at once: the order should be tested");
     }
 
-    private static (List<string> Heard, int Crowded) Shoot(int seed, bool useGrid)
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ShotsAppearingAmongPackedDemonsTouchWhatTheTreeGivesInItsOrder(int seed)
+    {
+        var withGrid = Shoot(seed, useGrid: true, resting: true);
+        var fromTree = Shoot(seed, useGrid: false, resting: true);
+
+        Assert.Equal(fromTree.Heard, withGrid.Heard);
+        Assert.True(fromTree.Crowded > 20, $"only {fromTree.Crowded} steps with several demons touched at once: the order should be tested");
+    }
+
+    private static (List<string> Heard, int Crowded) Shoot(int seed, bool useGrid, bool resting)
     {
         var random = new Random(seed);
         float Between(float low, float high) => low + (float)random.NextDouble() * (high - low);
@@ -48,10 +61,11 @@ public sealed class NearSweepTests
             {
                 var angle = Between(0f, MathF.Tau);
                 var from = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 10f + new Vector3(0f, Between(-0.2f, 0.2f), 0f);
-                var shot = scene.Ball($"Shot {tick}", from, 0.1f, TestLayers.Projectile, gravity: false);
-                shot.GetComponent<SphereCollider>()!.IsTrigger = true;
                 var aim = new Vector3(Between(-3f, 3f), 0f, Between(-4f, 4f));
-                shot.Velocity = Vector3.Normalize(aim - from) * Between(40f, 120f);
+                // A shot at rest is not swept; it touches what its ball overlaps where it stands.
+                var shot = scene.Ball($"Shot {tick}", resting ? aim : from, resting ? 0.6f : 0.1f, TestLayers.Projectile, gravity: false);
+                shot.GetComponent<SphereCollider>()!.IsTrigger = true;
+                shot.Velocity = resting ? new Vector3(Between(-1e-3f, 1e-3f), 0f, 0f) : Vector3.Normalize(aim - from) * Between(40f, 120f);
                 var name = shot.SceneObject.Name;
                 PhysicsScene.Listen(shot).OnContact = c =>
                 {
