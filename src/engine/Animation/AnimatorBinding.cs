@@ -69,9 +69,6 @@ internal sealed class AnimatorBinding
     /// <summary>The pose shown when a fade was interrupted, faded out from instead of a live state.</summary>
     public Pose[] Snapshot { get; }
 
-    /// <summary>The clip of the state at <paramref name="state"/>.</summary>
-    public AnimationClip ClipOf(int state) => _byState[state].Clip;
-
     /// <summary>Fills <paramref name="pose"/> with the state's clip at <paramref name="playbackTime"/>; bones the clip does not track take their bind pose.</summary>
     public void Sample(int state, double playbackTime, Pose[] pose)
     {

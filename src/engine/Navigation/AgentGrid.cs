@@ -7,8 +7,8 @@ namespace Soulstaff.Engine.Navigation;
 /// The enabled agents filed by the square of ground they stand on, so an agent's neighbours come from the squares around it
 /// rather than from every agent. The squares cover the walkable mesh; each holds a chain through its agents, so filing allocates
 /// nothing. Root agents are refiled whenever their position is set; agents under a parent (whose world position moves with it),
-/// agents off the squares and a second agent's world are kept aside and always looked at. Neighbours come back in order of
-/// enabling, so sums over them are the same, to the bit, as over the whole list.
+/// agents off the squares and a second agent's world are kept aside and always looked at. Neighbours come back unsorted; those
+/// that push are put in order of enabling (<see cref="SortByOrder"/>), so sums over them are the same, to the bit, as over the whole list.
 /// </summary>
 internal sealed class AgentGrid : IMoveListener
 {
@@ -23,6 +23,8 @@ internal sealed class AgentGrid : IMoveListener
     private readonly List<NavAgent> _aside = new();
     // One list for every agent's neighbours in turn, with room for a dense crowd from the start.
     private readonly List<NavAgent> _near = new(256);
+    /// <summary>One list for the pushes an agent takes from its neighbours, reused agent after agent.</summary>
+    internal List<Push> Pushes { get; } = new(64);
     private NavAgent?[] _heads = [];
     private float _originX;
     private float _originZ;
@@ -92,8 +94,8 @@ internal sealed class AgentGrid : IMoveListener
         }
     }
 
-    /// <summary>Every agent that could stand within reach of <paramref name="agent"/> at <paramref name="position"/>, in order of
-    /// enabling, valid until the next call; false when looking at every agent would be cheaper or is needed.</summary>
+    /// <summary>Every agent that could stand within reach of <paramref name="agent"/> at <paramref name="position"/>, in no set
+    /// order, valid until the next call; false when looking at every agent would be cheaper or is needed.</summary>
     public bool Near(NavAgent agent, Vector3 position, out ReadOnlySpan<NavAgent> near)
     {
         near = default;
@@ -112,7 +114,6 @@ internal sealed class AgentGrid : IMoveListener
                 for (var other = _heads[z * _columns + x]; other is not null; other = other.GridNext)
                     into.Add(other);
         into.AddRange(_aside);
-        if (into.Count > 1) InsertionSort(into);
         near = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(into);
         return true;
     }
@@ -207,18 +208,23 @@ internal sealed class AgentGrid : IMoveListener
                MathF.Abs(min.X) < Far && MathF.Abs(min.Y) < Far && MathF.Abs(max.X) < Far && MathF.Abs(max.Y) < Far;
     }
 
-    private static void InsertionSort(List<NavAgent> agents)
+    /// <summary>One neighbour's push, with the order in which that neighbour was enabled.</summary>
+    internal readonly record struct Push(long Order, Vector3 Away);
+
+    /// <summary>Puts pushes in order of enabling; the squares' chains already run in that order, so the list comes nearly sorted.</summary>
+    internal static void SortByOrder(List<Push> pushes)
     {
-        for (var i = 1; i < agents.Count; i++)
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pushes);
+        for (var i = 1; i < span.Length; i++)
         {
-            var agent = agents[i];
+            var push = span[i];
             var j = i - 1;
-            while (j >= 0 && agents[j].GridOrder > agent.GridOrder)
+            while (j >= 0 && span[j].Order > push.Order)
             {
-                agents[j + 1] = agents[j];
+                span[j + 1] = span[j];
                 j--;
             }
-            agents[j + 1] = agent;
+            span[j + 1] = push;
         }
     }
 }
