@@ -62,7 +62,11 @@ internal sealed class AgentGrid : IMoveListener
         agent.GridSlot = _filed.Count;
         _filed.Add(agent);
         Measure(agent, agent.Radius, counted: true);
-        if (agent.Transform.MoveListener is null) agent.Transform.MoveListener = this;
+        // An object's one agent hears its own moves, so a walker's step refiles it without a look through the object's components;
+        // a second agent on the object hands the hearing to the grid, which looks through them all.
+        var transform = agent.Transform;
+        if (transform.MoveListener is null) transform.MoveListener = agent;
+        else if (transform.MoveListener is NavAgent first && first.Grid == this) transform.MoveListener = this;
         File(agent);
     }
 
@@ -74,7 +78,8 @@ internal sealed class AgentGrid : IMoveListener
         last.GridSlot = agent.GridSlot;
         _filed.RemoveAt(_filed.Count - 1);
         if (!float.IsFinite(agent.MeasuredRadius)) _unmeasured--;
-        if (agent.Transform.MoveListener == this && !HasFiledAgent(agent.SceneObject)) agent.Transform.MoveListener = null;
+        var transform = agent.Transform;
+        if (transform.MoveListener == agent || (transform.MoveListener == this && !HasFiledAgent(agent.SceneObject))) transform.MoveListener = null;
     }
 
     /// <summary>Keeps the widest radius known, so no neighbour within reach lies beyond the squares looked at.</summary>
@@ -85,13 +90,16 @@ internal sealed class AgentGrid : IMoveListener
         // Indexed, since the components' list enumerated through its interface would allocate on every move.
         var components = transform.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not NavAgent { InGrid: true } agent || agent.Grid != this) continue;
-            // An agent that stays on its square (or aside) is filed as it was: standing priests set their position every frame.
-            if (CellOf(agent) == agent.GridCell) continue;
-            Unfile(agent);
-            File(agent);
-        }
+            if (components[i] is NavAgent agent && agent.Grid == this) Refile(agent);
+    }
+
+    /// <summary>Files <paramref name="agent"/> where it now stands.</summary>
+    public void Refile(NavAgent agent)
+    {
+        // An agent that stays on its square (or aside) is filed as it was: standing priests set their position every frame.
+        if (!agent.InGrid || CellOf(agent) == agent.GridCell) return;
+        Unfile(agent);
+        File(agent);
     }
 
     /// <summary>Every agent that could stand within reach of <paramref name="agent"/> at <paramref name="position"/>, in no set
@@ -140,11 +148,14 @@ internal sealed class AgentGrid : IMoveListener
     {
         var transform = agent.Transform;
         var position = transform.LocalPosition;
-        if (transform.Parent is not null || transform.MoveListener != this || !(MathF.Abs(position.X) < Far) || !(MathF.Abs(position.Z) < Far)) return -1;
+        if (transform.Parent is not null || !HeardBy(transform.MoveListener) || !(MathF.Abs(position.X) < Far) || !(MathF.Abs(position.Z) < Far)) return -1;
         var x = Column(position.X);
         var z = Row(position.Z);
         return x >= 0 && x < _columns && z >= 0 && z < _rows ? z * _columns + x : -1;
     }
+
+    /// <summary>Whether moves heard by <paramref name="listener"/> reach this grid: moves of an object filed by another runtime's grid do not.</summary>
+    private bool HeardBy(IMoveListener? listener) => listener == this || (listener is NavAgent agent && agent.Grid == this);
 
     private void File(NavAgent agent)
     {

@@ -9,7 +9,7 @@ namespace Soulstaff.Engine.Navigation;
 /// <remarks>Distances and speeds are measured seen from above; the height simply follows the surface. The stopping distance is
 /// measured along the remaining path. Once arrived, an agent stays arrived until its next destination, even if others push it.
 /// While enabled and the runtime has a mesh, the agent owns its object's position: every tick it puts it back on the mesh.</remarks>
-public sealed partial class NavAgent : Component
+public sealed partial class NavAgent : Component, IMoveListener
 {
     // Arrival forgives float rounding, so a destination exactly at the stopping distance counts as reached.
     private const float ArrivalTolerance = 1e-4f;
@@ -140,6 +140,9 @@ public sealed partial class NavAgent : Component
 
     /// <inheritdoc/>
     protected internal override void OnCreate() => SizeRoute();
+
+    /// <summary>Heard when this agent alone walks its object: the grid refiles it where it now stands.</summary>
+    void IMoveListener.OnMoved(Transform transform) => Grid?.Refile(this);
 
     /// <inheritdoc/>
     protected internal override void OnEnable()
