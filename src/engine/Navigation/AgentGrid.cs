@@ -96,8 +96,10 @@ internal sealed class AgentGrid : IMoveListener
     /// <summary>Files <paramref name="agent"/> where it now stands.</summary>
     public void Refile(NavAgent agent)
     {
+        if (!agent.InGrid) return;
+        agent.HeardPosition = agent.Transform.LocalPosition;
         // An agent that stays on its square (or aside) is filed as it was: standing priests set their position every frame.
-        if (!agent.InGrid || CellOf(agent) == agent.GridCell) return;
+        if (CellOf(agent) == agent.GridCell) return;
         Unfile(agent);
         File(agent);
     }
@@ -154,12 +156,17 @@ internal sealed class AgentGrid : IMoveListener
         return x >= 0 && x < _columns && z >= 0 && z < _rows ? z * _columns + x : -1;
     }
 
+    /// <summary>Where <paramref name="agent"/>, one of this grid's neighbours, stands in the world: a root agent on a square is heard
+    /// at every move, so its place is kept beside its filing and read without a visit to its transform.</summary>
+    internal static Vector3 PlaceOf(NavAgent agent) => agent.GridCell >= 0 ? agent.HeardPosition : agent.Transform.Position;
+
     /// <summary>Whether moves heard by <paramref name="listener"/> reach this grid: moves of an object filed by another runtime's grid do not.</summary>
     private bool HeardBy(IMoveListener? listener) => listener == this || (listener is NavAgent agent && agent.Grid == this);
 
     private void File(NavAgent agent)
     {
         agent.InGrid = true;
+        agent.HeardPosition = agent.Transform.LocalPosition;
         var cell = CellOf(agent);
         agent.GridCell = cell;
         if (cell < 0)

@@ -51,25 +51,25 @@ public sealed partial class NavAgent
             var pushes = Navigation.Grid.Pushes;
             pushes.Clear();
             foreach (var other in near)
-                if (PushFrom(other, position, out var away)) pushes.Add(new AgentGrid.Push(other.GridOrder, away));
+                if (PushFrom(other, AgentGrid.PlaceOf(other), position, out var away)) pushes.Add(new AgentGrid.Push(other.GridOrder, away));
             AgentGrid.SortByOrder(pushes);
             foreach (var p in pushes) push += p.Away;
         }
         else
             foreach (var other in Navigation.Agents)
-                if (PushFrom(other, position, out var away)) push += away;
+                if (PushFrom(other, other.Transform.Position, position, out var away)) push += away;
         var limit = Speed * dt;
         var length = push.Length();
         return length > limit ? push * (limit / length) : push;
     }
 
-    /// <summary>Whether <paramref name="other"/> overlaps this agent standing at <paramref name="position"/>, and the half of the
-    /// overlap that moves this one away from it.</summary>
-    private bool PushFrom(NavAgent other, Vector3 position, out Vector3 away)
+    /// <summary>Whether <paramref name="other"/>, standing at <paramref name="otherPosition"/>, overlaps this agent standing at
+    /// <paramref name="position"/>, and the half of the overlap that moves this one away from it.</summary>
+    private bool PushFrom(NavAgent other, Vector3 otherPosition, Vector3 position, out Vector3 away)
     {
         away = default;
         if (other == this) return false;
-        var offset = position - other.Transform.Position;
+        var offset = position - otherPosition;
         if (MathF.Abs(offset.Y) > MathF.Max(Height, other.Height)) return false;
         offset.Y = 0f;
         var reach = Radius + other.Radius;

@@ -31,6 +31,8 @@ public sealed partial class NavAgent : Component, IMoveListener
     internal int GridSlot;
     internal int AsideSlot;
     internal long GridOrder;
+    // Where the agent stood when the grid last heard it move: its world position while it is filed on a square.
+    internal Vector3 HeardPosition;
     internal float MeasuredRadius;
 
     /// <summary>Top speed in metres per second.</summary>
