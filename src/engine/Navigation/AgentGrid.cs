@@ -12,7 +12,7 @@ namespace Soulstaff.Engine.Navigation;
 /// </summary>
 internal sealed class AgentGrid : IMoveListener
 {
-    private const float CellSize = 2f;
+    private const float CellSize = 1f;
     // Rounding room at a square's edge: a neighbour too many is only tested, never pushed.
     private const float Slack = 1e-3f;
     // Beyond this the squares' numbers would not fit; such places and reaches are looked at the slow way.
