@@ -33,6 +33,9 @@ public sealed class AnimationClip
 
     internal IReadOnlyList<AnimationTrack> Tracks => _tracks;
 
+    /// <summary>The tracks as a plain array, made when the clip is frozen: a crowd's animators walk it every tick.</summary>
+    internal AnimationTrack[] FrozenTracks { get; private set; } = [];
+
     /// <summary>Whether any event lies on the clip, read without going through the list's interface.</summary>
     internal bool HasEvents => _events.Count > 0;
 
@@ -95,7 +98,12 @@ public sealed class AnimationClip
     }
 
     /// <summary>Called when an animator takes a controller using the clip: animators keep per-track lookups from then on.</summary>
-    internal void Freeze() => _frozen = true;
+    internal void Freeze()
+    {
+        if (_frozen) return;
+        _frozen = true;
+        FrozenTracks = _tracks.ToArray();
+    }
 
     private AnimationClip AddEvent(AnimationEvent e)
     {
