@@ -21,6 +21,7 @@ public sealed partial class NavAgent : Component, IMoveListener
     private Vector3 _velocity;
     private int _number;
     private float _radius = 0.5f;
+    private SampledPlace _onMesh;
 
     // Where the world's agent grid has filed this agent.
     internal AgentGrid? Grid;
@@ -170,7 +171,7 @@ public sealed partial class NavAgent : Component, IMoveListener
         var position = Transform.Position;
         if (HasPath && !HasArrived) position = FollowPath(position, dt);
         position += SeparationPush(position, dt);
-        mesh.SamplePosition(position, out position);
+        position = _onMesh.On(mesh, position);
         Transform.Position = position;
         if (UpdateRotation) TurnTowardVelocity(dt);
     }
