@@ -62,6 +62,7 @@ public sealed class controlPriest : Component, IDamageable
     private readonly Action hideFigure;
     private readonly Action flySoul;
     private readonly Action soulArrived;
+    // Read only by its flight's delayed call and tween, which both end with the soul: a soul handed out again is never reached.
     private SceneObject releasedSoul = null!;
 
     /// <summary>A priest's life with the defaults; its real values come from its template.</summary>
