@@ -10,7 +10,9 @@ namespace Soulstaff.Bench.Levels;
 internal static class LevelsReport
 {
     private const ulong Seed = 3;
-    private const int CrowdWarmTicks = 120;
+    // Ten seconds: a shot lives three and each priest fires every three, so by then the first shots have ended and their
+    // copies are handed out again, and what is measured is the crowd's steady fight rather than its shelves filling.
+    private const int CrowdWarmTicks = 600;
     private const int CrowdTicks = 600;
     private static readonly int[] CrowdSizes = [10, 100, 1000];
     private const int Demons = 100;
