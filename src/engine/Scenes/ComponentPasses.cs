@@ -10,16 +10,16 @@ internal sealed class ComponentPasses
     private static readonly ConcurrentDictionary<Type, bool> UpdatesByType = new();
 
     private readonly EveryFrameList _updaters = new();
-    private readonly List<HeldComponent> _pendingStart = new();
+    private readonly List<PendingStart> _pendingStart = new();
     private int _removedSinceCompaction;
     // The kind last asked about: a copy's components come in runs of a few kinds, so most creations skip the shared table.
     private Type? _lastType;
     private bool _lastTypeUpdates;
 
-    /// <summary>Takes a just-created component into the passes: its first frame waits for the next tick.</summary>
-    public void Track(Component c)
+    /// <summary>Takes a component just created in tick <paramref name="tick"/> into the passes: its first frame waits for the next tick.</summary>
+    public void Track(Component c, long tick)
     {
-        _pendingStart.Add(new HeldComponent(c));
+        _pendingStart.Add(new PendingStart(c, tick));
         var type = c.GetType();
         if (type != _lastType)
         {
@@ -45,15 +45,16 @@ internal sealed class ComponentPasses
         var kept = 0;
         for (var i = 0; i < pending; i++)
         {
-            var c = _pendingStart[i].Component;
+            var waiting = _pendingStart[i];
+            var c = waiting.Component;
             if (c.SceneObject.IsRemoved) continue;
-            if (c.CreatedTick < tick && c.IsActiveAndEnabled)
+            if (waiting.CreatedTick < tick && c.IsActiveAndEnabled)
             {
                 c.Started = true;
                 _updaters.Refresh(c);
                 c.OnStart();
             }
-            else _pendingStart[kept++] = new HeldComponent(c);
+            else _pendingStart[kept++] = waiting;
         }
         // Components created by the first-frame calls above were appended past `pending`; keep them waiting.
         var added = _pendingStart.Count - pending;
@@ -74,7 +75,7 @@ internal sealed class ComponentPasses
     }
 
     // In place and in order, without a predicate's call per component.
-    private static void DropRemoved(List<HeldComponent> list)
+    private static void DropRemoved(List<PendingStart> list)
     {
         var items = CollectionsMarshal.AsSpan(list);
         var kept = 0;

@@ -31,7 +31,8 @@ internal sealed class EveryFrameList
     /// <summary>Sets the component's place after its started or listening flag changed.</summary>
     public void Refresh(Component c)
     {
-        if (c.EveryFrameSlot >= 0) _calls[c.EveryFrameSlot] = CallFor(c);
+        // Until its first frame a component's place holds the stand-in whatever its other flags say.
+        if (c.EveryFrameSlot >= 0 && c.Started) _calls[c.EveryFrameSlot] = CallFor(c);
     }
 
     /// <summary>Every-frame calls of the components that run, in creation order; those added by the calls wait for the next pass.</summary>

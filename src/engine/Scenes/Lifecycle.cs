@@ -97,8 +97,7 @@ internal sealed class Lifecycle
     {
         if (c.Created || c.SceneObject.IsRemoved) return;
         c.Created = true;
-        c.CreatedTick = _runtime.Clock.TickCount;
-        _passes.Track(c);
+        _passes.Track(c, _runtime.Clock.TickCount);
         c.OnCreate();
     }
 
