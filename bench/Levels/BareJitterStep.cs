@@ -11,18 +11,38 @@ namespace Soulstaff.Bench.Levels;
 /// <summary>
 /// A running scene's physics step beside a bare Jitter2 world holding the same bodies, shapes, speeds and layer filters, stepped
 /// the same number of times: what our layer over Jitter2 (moving colliders in, reading bodies out, contact tracking) adds.
+/// Ours is timed twice: at play, each step inside the scene's own ticks, where the crowd moves and the shots fly; then, with the
+/// bare world copied from where play left it, stepped again and again with nothing else in between (the crowd's bones come to
+/// rest after the first step).
 /// </summary>
 internal static class BareJitterStep
 {
     private const int Steps = 200;
 
-    /// <summary>Milliseconds per step: ours, then the bare world's.</summary>
-    public static (double Ours, double Bare) Compare(Runtime runtime)
+    /// <summary>Milliseconds per step: ours stepped alone, ours at play, then the bare world's.</summary>
+    public static (double Ours, double AtPlay, double Bare) Compare(Runtime runtime)
     {
+        var atPlay = TimeAtPlay(runtime);
         var bare = Copy(runtime);
         var ours = Time(() => runtime.Physics.Simulate(PhysicsWorld.StepLength));
         var alone = Time(() => bare.Step(PhysicsWorld.StepLength, multiThread: false));
-        return (ours, alone);
+        return (ours, atPlay, alone);
+    }
+
+    private static double TimeAtPlay(Runtime runtime)
+    {
+        var watch = new Stopwatch();
+        var steps = 0;
+        runtime.Physics.StepStarting = watch.Start;
+        runtime.Physics.StepEnded = () =>
+        {
+            watch.Stop();
+            steps++;
+        };
+        while (steps < Steps) runtime.Tick();
+        runtime.Physics.StepStarting = null;
+        runtime.Physics.StepEnded = null;
+        return watch.Elapsed.TotalMilliseconds / steps;
     }
 
     private static double Time(Action step)

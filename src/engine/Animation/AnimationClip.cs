@@ -33,6 +33,12 @@ public sealed class AnimationClip
 
     internal IReadOnlyList<AnimationTrack> Tracks => _tracks;
 
+    /// <summary>The tracks as a plain array, made when the clip is frozen: a crowd's animators walk it every tick.</summary>
+    internal AnimationTrack[] FrozenTracks { get; private set; } = [];
+
+    /// <summary>Whether any event lies on the clip, read without going through the list's interface.</summary>
+    internal bool HasEvents => _events.Count > 0;
+
     /// <summary>Keyframes of the local position of the bone at <paramref name="bonePath"/> (below the animated object; empty for the object itself).</summary>
     public AnimationClip AddPositionKeys(string bonePath, params (float Time, Vector3 Position)[] keys)
     {
@@ -56,7 +62,8 @@ public sealed class AnimationClip
 
     /// <summary>A pose computed by <paramref name="pose"/> from the clip time, setting only <paramref name="channels"/>.
     /// With <paramref name="relativeToBindPose"/> the function gives an offset from the bone's bind pose (<see cref="Pose.Identity"/> is no change); otherwise the local pose itself.
-    /// The function runs every tick, so it must not allocate.</summary>
+    /// The function runs every tick, so it must not allocate; it must depend on its argument alone, since the pose it gave for one
+    /// argument is used again wherever the same clip is sampled at the same moment.</summary>
     public AnimationClip AddProcedural(string bonePath, Func<float, Pose> pose, PoseChannels channels = PoseChannels.All,
         ProceduralTime time = ProceduralTime.Normalized, bool relativeToBindPose = true) =>
         AddTrack(new ProceduralTrack(bonePath, pose, channels, time, relativeToBindPose));
@@ -91,7 +98,12 @@ public sealed class AnimationClip
     }
 
     /// <summary>Called when an animator takes a controller using the clip: animators keep per-track lookups from then on.</summary>
-    internal void Freeze() => _frozen = true;
+    internal void Freeze()
+    {
+        if (_frozen) return;
+        _frozen = true;
+        FrozenTracks = _tracks.ToArray();
+    }
 
     private AnimationClip AddEvent(AnimationEvent e)
     {

@@ -95,7 +95,7 @@ public sealed partial class Animator
 
     private float StateSpeed(int state)
     {
-        var s = _controller!.States[state];
+        var s = _controller!.StateAt(state);
         return s.SpeedParameterIndex >= 0 ? s.Speed * _values[s.SpeedParameterIndex].Float : s.Speed;
     }
 
@@ -108,10 +108,11 @@ public sealed partial class Animator
     /// <summary>Calls the events met going from playback time <paramref name="from"/> to <paramref name="to"/>, each pass of a loop anew.</summary>
     private void FireEvents(int state, double from, double to, bool includeStart)
     {
-        var clip = _binding!.ClipOf(state);
+        // The shared controller tells whether there is anything to call, so a silent clip never touches this animator's binding.
+        var clip = _controller!.StateAt(state).Clip;
+        if (!clip.HasEvents) return;
         var events = clip.Events;
-        if (events.Count == 0) return;
-        var calls = _binding.EventCalls(state);
+        var calls = _binding!.EventCalls(state);
         var entries = _entries;
         const double tolerance = TimeTolerance.Seconds;
         double length = clip.Length;

@@ -8,9 +8,9 @@ internal sealed class AnimatorBinding
 {
     private readonly SceneObject _owner;
     private readonly Action<string> _warn;
-    private readonly Transform[] _bones;
+    // Each bone beside the channels written to it, so writing a pose walks one array.
+    private readonly Bone[] _bones;
     private readonly Pose[] _bindPoses;
-    private readonly PoseChannels[] _channels;
     private readonly ClipBinding[] _byState;
 
     /// <summary>Binds <paramref name="controller"/> to the bones below <paramref name="owner"/>; a bone's bind pose comes from
@@ -47,12 +47,12 @@ internal sealed class AnimatorBinding
             }
             _byState[s] = binding;
         }
-        _bones = bones.ToArray();
-        _channels = channels.ToArray();
+        _bones = new Bone[bones.Count];
         _bindPoses = new Pose[_bones.Length];
         for (var i = 0; i < _bones.Length; i++)
         {
-            if (!bindPoses.TryGetValue(_bones[i], out var bind)) bindPoses[_bones[i]] = bind = Pose.Of(_bones[i]);
+            _bones[i] = new Bone(bones[i], channels[i]);
+            if (!bindPoses.TryGetValue(bones[i], out var bind)) bindPoses[bones[i]] = bind = Pose.Of(bones[i]);
             _bindPoses[i] = bind;
         }
         Current = new Pose[_bones.Length];
@@ -69,9 +69,6 @@ internal sealed class AnimatorBinding
     /// <summary>The pose shown when a fade was interrupted, faded out from instead of a live state.</summary>
     public Pose[] Snapshot { get; }
 
-    /// <summary>The clip of the state at <paramref name="state"/>.</summary>
-    public AnimationClip ClipOf(int state) => _byState[state].Clip;
-
     /// <summary>Fills <paramref name="pose"/> with the state's clip at <paramref name="playbackTime"/>; bones the clip does not track take their bind pose.</summary>
     public void Sample(int state, double playbackTime, Pose[] pose)
     {
@@ -79,10 +76,11 @@ internal sealed class AnimatorBinding
         var binding = _byState[state];
         var clip = binding.Clip;
         var time = clip.ClipTime(playbackTime);
-        var tracks = clip.Tracks;
-        for (var k = 0; k < binding.Slots.Length; k++)
+        var tracks = clip.FrozenTracks;
+        var slots = binding.Slots;
+        for (var k = 0; k < slots.Length; k++)
         {
-            var slot = binding.Slots[k];
+            var slot = slots[k];
             if (slot >= 0) tracks[k].Apply(time, clip.Length, ref pose[slot], in _bindPoses[slot]);
         }
     }
@@ -90,13 +88,14 @@ internal sealed class AnimatorBinding
     /// <summary>Writes <paramref name="pose"/> to the bones, only the channels some clip of the controller animates.</summary>
     public void Write(Pose[] pose)
     {
-        for (var i = 0; i < _bones.Length; i++) pose[i].WriteTo(_bones[i], _channels[i]);
+        var bones = _bones;
+        for (var i = 0; i < bones.Length; i++) pose[i].WriteTo(bones[i].Transform, bones[i].Channels);
     }
 
     /// <summary>Reads the bones' present poses into <paramref name="pose"/>.</summary>
     public void Capture(Pose[] pose)
     {
-        for (var i = 0; i < _bones.Length; i++) pose[i] = Pose.Of(_bones[i]);
+        for (var i = 0; i < _bones.Length; i++) pose[i] = Pose.Of(_bones[i].Transform);
     }
 
     /// <summary>The calls of the state's clip events, in event order (null where no component answers); settled on first use.</summary>
@@ -144,6 +143,8 @@ internal sealed class AnimatorBinding
         channels.Add(PoseChannels.None);
         return bones.Count - 1;
     }
+
+    private readonly record struct Bone(Transform Transform, PoseChannels Channels);
 
     private sealed class ClipBinding(AnimationClip clip, int[] slots)
     {

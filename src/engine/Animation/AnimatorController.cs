@@ -26,6 +26,9 @@ public sealed class AnimatorController
     /// <summary>The states, in order of addition.</summary>
     public IReadOnlyList<AnimatorState> States => _states;
 
+    /// <summary>The state at <paramref name="index"/>, read straight from the list: a crowd's animators ask every tick.</summary>
+    internal AnimatorState StateAt(int index) => _states[index];
+
     /// <summary>The transitions, in order of addition.</summary>
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 

@@ -7,12 +7,12 @@ namespace Soulstaff.Engine.Navigation;
 /// The enabled agents filed by the square of ground they stand on, so an agent's neighbours come from the squares around it
 /// rather than from every agent. The squares cover the walkable mesh; each holds a chain through its agents, so filing allocates
 /// nothing. Root agents are refiled whenever their position is set; agents under a parent (whose world position moves with it),
-/// agents off the squares and a second agent's world are kept aside and always looked at. Neighbours come back in order of
-/// enabling, so sums over them are the same, to the bit, as over the whole list.
+/// agents off the squares and a second agent's world are kept aside and always looked at. Neighbours come back unsorted; those
+/// that push are put in order of enabling (<see cref="SortByOrder"/>), so sums over them are the same, to the bit, as over the whole list.
 /// </summary>
 internal sealed class AgentGrid : IMoveListener
 {
-    private const float CellSize = 2f;
+    private const float CellSize = 1f;
     // Rounding room at a square's edge: a neighbour too many is only tested, never pushed.
     private const float Slack = 1e-3f;
     // Beyond this the squares' numbers would not fit; such places and reaches are looked at the slow way.
@@ -23,6 +23,8 @@ internal sealed class AgentGrid : IMoveListener
     private readonly List<NavAgent> _aside = new();
     // One list for every agent's neighbours in turn, with room for a dense crowd from the start.
     private readonly List<NavAgent> _near = new(256);
+    /// <summary>One list for the pushes an agent takes from its neighbours, reused agent after agent.</summary>
+    internal List<Push> Pushes { get; } = new(64);
     private NavAgent?[] _heads = [];
     private float _originX;
     private float _originZ;
@@ -60,7 +62,11 @@ internal sealed class AgentGrid : IMoveListener
         agent.GridSlot = _filed.Count;
         _filed.Add(agent);
         Measure(agent, agent.Radius, counted: true);
-        if (agent.Transform.MoveListener is null) agent.Transform.MoveListener = this;
+        // An object's one agent hears its own moves, so a walker's step refiles it without a look through the object's components;
+        // a second agent on the object hands the hearing to the grid, which looks through them all.
+        var transform = agent.Transform;
+        if (transform.MoveListener is null) transform.MoveListener = agent;
+        else if (transform.MoveListener is NavAgent first && first.Grid == this) transform.MoveListener = this;
         File(agent);
     }
 
@@ -72,7 +78,8 @@ internal sealed class AgentGrid : IMoveListener
         last.GridSlot = agent.GridSlot;
         _filed.RemoveAt(_filed.Count - 1);
         if (!float.IsFinite(agent.MeasuredRadius)) _unmeasured--;
-        if (agent.Transform.MoveListener == this && !HasFiledAgent(agent.SceneObject)) agent.Transform.MoveListener = null;
+        var transform = agent.Transform;
+        if (transform.MoveListener == agent || (transform.MoveListener == this && !HasFiledAgent(agent.SceneObject))) transform.MoveListener = null;
     }
 
     /// <summary>Keeps the widest radius known, so no neighbour within reach lies beyond the squares looked at.</summary>
@@ -83,17 +90,22 @@ internal sealed class AgentGrid : IMoveListener
         // Indexed, since the components' list enumerated through its interface would allocate on every move.
         var components = transform.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not NavAgent { InGrid: true } agent || agent.Grid != this) continue;
-            // An agent that stays on its square (or aside) is filed as it was: standing priests set their position every frame.
-            if (CellOf(agent) == agent.GridCell) continue;
-            Unfile(agent);
-            File(agent);
-        }
+            if (components[i] is NavAgent agent && agent.Grid == this) Refile(agent);
     }
 
-    /// <summary>Every agent that could stand within reach of <paramref name="agent"/> at <paramref name="position"/>, in order of
-    /// enabling, valid until the next call; false when looking at every agent would be cheaper or is needed.</summary>
+    /// <summary>Files <paramref name="agent"/> where it now stands.</summary>
+    public void Refile(NavAgent agent)
+    {
+        if (!agent.InGrid) return;
+        agent.HeardPosition = agent.Transform.LocalPosition;
+        // An agent that stays on its square (or aside) is filed as it was: standing priests set their position every frame.
+        if (CellOf(agent) == agent.GridCell) return;
+        Unfile(agent);
+        File(agent);
+    }
+
+    /// <summary>Every agent that could stand within reach of <paramref name="agent"/> at <paramref name="position"/>, in no set
+    /// order, valid until the next call; false when looking at every agent would be cheaper or is needed.</summary>
     public bool Near(NavAgent agent, Vector3 position, out ReadOnlySpan<NavAgent> near)
     {
         near = default;
@@ -112,7 +124,6 @@ internal sealed class AgentGrid : IMoveListener
                 for (var other = _heads[z * _columns + x]; other is not null; other = other.GridNext)
                     into.Add(other);
         into.AddRange(_aside);
-        if (into.Count > 1) InsertionSort(into);
         near = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(into);
         return true;
     }
@@ -139,15 +150,23 @@ internal sealed class AgentGrid : IMoveListener
     {
         var transform = agent.Transform;
         var position = transform.LocalPosition;
-        if (transform.Parent is not null || transform.MoveListener != this || !(MathF.Abs(position.X) < Far) || !(MathF.Abs(position.Z) < Far)) return -1;
+        if (transform.Parent is not null || !HeardBy(transform.MoveListener) || !(MathF.Abs(position.X) < Far) || !(MathF.Abs(position.Z) < Far)) return -1;
         var x = Column(position.X);
         var z = Row(position.Z);
         return x >= 0 && x < _columns && z >= 0 && z < _rows ? z * _columns + x : -1;
     }
 
+    /// <summary>Where <paramref name="agent"/>, one of this grid's neighbours, stands in the world: a root agent on a square is heard
+    /// at every move, so its place is kept beside its filing and read without a visit to its transform.</summary>
+    internal static Vector3 PlaceOf(NavAgent agent) => agent.GridCell >= 0 ? agent.HeardPosition : agent.Transform.Position;
+
+    /// <summary>Whether moves heard by <paramref name="listener"/> reach this grid: moves of an object filed by another runtime's grid do not.</summary>
+    private bool HeardBy(IMoveListener? listener) => listener == this || (listener is NavAgent agent && agent.Grid == this);
+
     private void File(NavAgent agent)
     {
         agent.InGrid = true;
+        agent.HeardPosition = agent.Transform.LocalPosition;
         var cell = CellOf(agent);
         agent.GridCell = cell;
         if (cell < 0)
@@ -207,18 +226,23 @@ internal sealed class AgentGrid : IMoveListener
                MathF.Abs(min.X) < Far && MathF.Abs(min.Y) < Far && MathF.Abs(max.X) < Far && MathF.Abs(max.Y) < Far;
     }
 
-    private static void InsertionSort(List<NavAgent> agents)
+    /// <summary>One neighbour's push, with the order in which that neighbour was enabled.</summary>
+    internal readonly record struct Push(long Order, Vector3 Away);
+
+    /// <summary>Puts pushes in order of enabling; the squares' chains already run in that order, so the list comes nearly sorted.</summary>
+    internal static void SortByOrder(List<Push> pushes)
     {
-        for (var i = 1; i < agents.Count; i++)
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pushes);
+        for (var i = 1; i < span.Length; i++)
         {
-            var agent = agents[i];
+            var push = span[i];
             var j = i - 1;
-            while (j >= 0 && agents[j].GridOrder > agent.GridOrder)
+            while (j >= 0 && span[j].Order > push.Order)
             {
-                agents[j + 1] = agents[j];
+                span[j + 1] = span[j];
                 j--;
             }
-            agents[j + 1] = agent;
+            span[j + 1] = push;
         }
     }
 }

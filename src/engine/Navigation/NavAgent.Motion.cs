@@ -41,26 +41,44 @@ public sealed partial class NavAgent
 
     /// <summary>How far to move so as to stand clear of other agents: half of each overlap (the other agent moves the other half),
     /// no faster than the agent's own speed, so crowds ease apart rather than jump.</summary>
+    /// <remarks>The pushes add up in order of enabling, whichever way the neighbours were found, so the sum is the same to the bit.
+    /// The grid hands its neighbours over unsorted: only the few that push are put in order, not every one looked at.</remarks>
     private Vector3 SeparationPush(Vector3 position, float dt)
     {
         var push = Vector3.Zero;
-        var others = Navigation.NeighboursByGrid && Navigation.Grid.Near(this, position, out var near) ? near : Navigation.Agents;
-        foreach (var other in others)
+        if (Navigation.NeighboursByGrid && Navigation.Grid.Near(this, position, out var near))
         {
-            if (other == this) continue;
-            var offset = position - other.Transform.Position;
-            if (MathF.Abs(offset.Y) > MathF.Max(Height, other.Height)) continue;
-            offset.Y = 0f;
-            var reach = Radius + other.Radius;
-            var distanceSquared = offset.LengthSquared();
-            if (distanceSquared >= reach * reach) continue;
-            var distance = MathF.Sqrt(distanceSquared);
-            var away = distance > 1e-5f ? offset / distance : TieBreak(other);
-            push += away * ((reach - distance) * 0.5f);
+            var pushes = Navigation.Grid.Pushes;
+            pushes.Clear();
+            foreach (var other in near)
+                if (PushFrom(other, AgentGrid.PlaceOf(other), position, out var away)) pushes.Add(new AgentGrid.Push(other.GridOrder, away));
+            AgentGrid.SortByOrder(pushes);
+            foreach (var p in pushes) push += p.Away;
         }
+        else
+            foreach (var other in Navigation.Agents)
+                if (PushFrom(other, other.Transform.Position, position, out var away)) push += away;
         var limit = Speed * dt;
         var length = push.Length();
         return length > limit ? push * (limit / length) : push;
+    }
+
+    /// <summary>Whether <paramref name="other"/>, standing at <paramref name="otherPosition"/>, overlaps this agent standing at
+    /// <paramref name="position"/>, and the half of the overlap that moves this one away from it.</summary>
+    private bool PushFrom(NavAgent other, Vector3 otherPosition, Vector3 position, out Vector3 away)
+    {
+        away = default;
+        if (other == this) return false;
+        var offset = position - otherPosition;
+        if (MathF.Abs(offset.Y) > MathF.Max(Height, other.Height)) return false;
+        offset.Y = 0f;
+        var reach = Radius + other.Radius;
+        var distanceSquared = offset.LengthSquared();
+        if (distanceSquared >= reach * reach) return false;
+        var distance = MathF.Sqrt(distanceSquared);
+        var direction = distance > 1e-5f ? offset / distance : TieBreak(other);
+        away = direction * ((reach - distance) * 0.5f);
+        return true;
     }
 
     /// <summary>Opposite directions for the two agents of a pair standing on the same spot, the same every run.</summary>

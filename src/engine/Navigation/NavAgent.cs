@@ -9,7 +9,7 @@ namespace Soulstaff.Engine.Navigation;
 /// <remarks>Distances and speeds are measured seen from above; the height simply follows the surface. The stopping distance is
 /// measured along the remaining path. Once arrived, an agent stays arrived until its next destination, even if others push it.
 /// While enabled and the runtime has a mesh, the agent owns its object's position: every tick it puts it back on the mesh.</remarks>
-public sealed partial class NavAgent : Component
+public sealed partial class NavAgent : Component, IMoveListener
 {
     // Arrival forgives float rounding, so a destination exactly at the stopping distance counts as reached.
     private const float ArrivalTolerance = 1e-4f;
@@ -21,6 +21,7 @@ public sealed partial class NavAgent : Component
     private Vector3 _velocity;
     private int _number;
     private float _radius = 0.5f;
+    private SampledPlace _onMesh;
 
     // Where the world's agent grid has filed this agent.
     internal AgentGrid? Grid;
@@ -31,6 +32,8 @@ public sealed partial class NavAgent : Component
     internal int GridSlot;
     internal int AsideSlot;
     internal long GridOrder;
+    // Where the agent stood when the grid last heard it move: its world position while it is filed on a square.
+    internal Vector3 HeardPosition;
     internal float MeasuredRadius;
 
     /// <summary>Top speed in metres per second.</summary>
@@ -141,6 +144,9 @@ public sealed partial class NavAgent : Component
     /// <inheritdoc/>
     protected internal override void OnCreate() => SizeRoute();
 
+    /// <summary>Heard when this agent alone walks its object: the grid refiles it where it now stands.</summary>
+    void IMoveListener.OnMoved(Transform transform) => Grid?.Refile(this);
+
     /// <inheritdoc/>
     protected internal override void OnEnable()
     {
@@ -165,7 +171,7 @@ public sealed partial class NavAgent : Component
         var position = Transform.Position;
         if (HasPath && !HasArrived) position = FollowPath(position, dt);
         position += SeparationPush(position, dt);
-        mesh.SamplePosition(position, out position);
+        position = _onMesh.On(mesh, position);
         Transform.Position = position;
         if (UpdateRotation) TurnTowardVelocity(dt);
     }

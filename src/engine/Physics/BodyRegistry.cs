@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using JitterWorld = Jitter2.World;
 using Jitter2.Dynamics;
 using Soulstaff.Engine.Scenes;
@@ -15,8 +16,9 @@ internal sealed class BodyRegistry
     private readonly JitterWorld _jitter;
     private readonly PhysicsWorld _owner;
     private readonly LibraryAllocations _library;
-    private readonly List<Collider> _standalone = new();
+    private readonly List<Follower> _standalone = new();
     private readonly List<Rigidbody> _dynamic = new();
+    private readonly ContinuousSearch _search;
     // Lists lent to rigid-body removals, which may nest when a removal's calls remove another.
     private readonly Stack<List<Collider>> _orphans = new();
     private uint _lastId;
@@ -28,6 +30,7 @@ internal sealed class BodyRegistry
         _owner = owner;
         _library = library;
         Near = new LayerGrids(Layers);
+        _search = new ContinuousSearch(jitter, _dynamic);
     }
 
     /// <summary>No collider and no rigid body is in the world, so a step would change nothing.</summary>
@@ -140,17 +143,18 @@ internal sealed class BodyRegistry
     /// <summary>Before a step: kinematic bodies head for their objects' poses; dynamic bodies pick up moves made by game code and queued forces.</summary>
     public void SyncIn(float step)
     {
-        foreach (var collider in _standalone)
+        foreach (ref var follower in CollectionsMarshal.AsSpan(_standalone))
         {
-            var t = collider.Transform;
-            // A pose untouched since the body was last driven to it needs no new placement and no new drive: the body stands
-            // there. A standing crowd's bodies and unmoved bones are most of a step's colliders.
-            if (t.PoseVersion == collider.DrivenPose && !collider.Motion.Moving) continue;
+            var t = follower.Transform;
+            // A pose untouched since the body was last driven to it and came to rest needs no new placement and no new drive: the
+            // body stands there. A standing crowd's bodies and unmoved bones are most of a step's colliders.
+            if (t.PoseVersion == follower.Still) continue;
+            var collider = follower.Collider;
             var placement = ColliderPlacement.Within(collider, t);
             if (placement != collider.Placement) Reshape(collider, placement);
             collider.Motion.Drive(collider.Body!, t.Position, Quaternion.Normalize(t.Rotation), step);
             // Read after the pose was read, so the transform is fresh and the next change moves the version on.
-            collider.DrivenPose = t.PoseVersion;
+            follower.Still = collider.Motion.Moving ? -1 : t.PoseVersion;
         }
         foreach (var rigidbody in _dynamic)
         {
@@ -216,10 +220,9 @@ internal sealed class BodyRegistry
         collider.Body = own;
         collider.OwnsBody = true;
         collider.Motion = default;
-        collider.DrivenPose = -1;
         collider.Motion.Place(own, collider.Transform.Position, Quaternion.Normalize(collider.Transform.Rotation));
         AttachShape(collider, ColliderPlacement.Within(collider, collider.Transform));
-        _standalone.Add(collider);
+        _standalone.Add(new Follower(collider));
     }
 
     private void Unbind(Collider collider)
@@ -228,7 +231,7 @@ internal sealed class BodyRegistry
         if (collider.OwnsBody)
         {
             RemoveFromLibrary(body);
-            _standalone.Remove(collider);
+            LetGo(collider);
         }
         else
         {
@@ -237,10 +240,25 @@ internal sealed class BodyRegistry
             _library.End();
             RefreshMass(collider.Attachment!);
         }
-        collider.Attachment?.Attached.Remove(collider);
+        if (collider.Attachment is { } attachment)
+        {
+            attachment.Attached.Remove(collider);
+            _search.Refresh(attachment);
+        }
         collider.Attachment = null;
         collider.Body = null;
         collider.Shape = null;
+    }
+
+    /// <summary>Takes a collider's own body off the step's list, the others keeping their order.</summary>
+    private void LetGo(Collider collider)
+    {
+        for (var i = 0; i < _standalone.Count; i++)
+        {
+            if (_standalone[i].Collider != collider) continue;
+            _standalone.RemoveAt(i);
+            return;
+        }
     }
 
     private void RemoveFromLibrary(RigidBody body)
@@ -259,6 +277,7 @@ internal sealed class BodyRegistry
         Making.End();
         collider.Shape = shape;
         collider.Placement = placement;
+        if (!collider.OwnsBody) _search.Refresh(collider.Attachment!);
     }
 
     private void Reshape(Collider collider, in ColliderPlacement placement)
@@ -284,6 +303,7 @@ internal sealed class BodyRegistry
         rigidbody.WrittenRotation = t.Rotation;
         rigidbody.Body = body;
         RefreshMass(rigidbody);
+        _search.Refresh(rigidbody);
         _dynamic.Add(rigidbody);
     }
 
@@ -294,6 +314,7 @@ internal sealed class BodyRegistry
         RemoveFromLibrary(body);
         rigidbody.Body = null;
         _dynamic.Remove(rigidbody);
+        _search.Refresh(rigidbody);
     }
 
     /// <summary>Detaches every collider from <paramref name="rigidbody"/> into <paramref name="released"/>, in order.</summary>

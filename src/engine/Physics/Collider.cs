@@ -62,9 +62,6 @@ public abstract class Collider : Component
 
     internal KinematicMotion Motion;
 
-    /// <summary>The version of the transform's world pose the collider's own body was last driven to; none before the first.</summary>
-    internal long DrivenPose = -1;
-
     /// <summary>The layer the world's layer index holds this collider under, and where in that layer's list.</summary>
     internal int IndexedLayer;
 

@@ -12,13 +12,23 @@ internal readonly record struct ColliderPlacement(Vector3 Offset, Quaternion Rot
     /// <summary>The placement inside a body posed at <paramref name="frame"/>, an ancestor of (or the same object as) the collider's.</summary>
     public static ColliderPlacement Within(Collider collider, Transform frame)
     {
+        var own = collider.Transform;
+        if (own == frame)
+        {
+            // A collider on a body of its own, looked at before every step a crowd moves: the walk below would take no turn.
+            var scale = frame.LossyScale;
+            return new ColliderPlacement(collider.Center * scale, Unturned, scale);
+        }
         var point = collider.Center;
         var rotation = Quaternion.Identity;
-        for (var t = collider.Transform; t != frame && t is not null; t = t.Parent)
+        for (var t = own; t != frame && t is not null; t = t.Parent)
         {
             point = Vector3.Transform(point * t.LocalScale, t.LocalRotation) + t.LocalPosition;
             rotation = t.LocalRotation * rotation;
         }
-        return new ColliderPlacement(point * frame.LossyScale, Quaternion.Normalize(rotation), collider.Transform.LossyScale);
+        return new ColliderPlacement(point * frame.LossyScale, Quaternion.Normalize(rotation), own.LossyScale);
     }
+
+    // The identity as the walk hands it back, normalised: the same bits every time.
+    private static readonly Quaternion Unturned = Quaternion.Normalize(Quaternion.Identity);
 }

@@ -22,10 +22,22 @@ internal sealed class ContactFilter(CollisionMatrix matrix) : INarrowPhaseFilter
     /// neighbours' all the time and a shot's box sweeps past dozens of them. Kinds never change; a collider whose trigger flag or
     /// layer changes, and every collider when the layer matrix does, is put back in the tree so its pairs are asked again.
     /// </summary>
-    public bool Pairs(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        World.DefaultDynamicTreeFilter(proxyA, proxyB) && Pushes(proxyA, proxyB) &&
-        (proxyA is not RigidBodyShape { RigidBody: { } a } || proxyB is not RigidBodyShape { RigidBody: { } b } ||
-         a.MotionType == MotionType.Dynamic || b.MotionType == MotionType.Dynamic);
+    /// <remarks>Asked for every pair of boxes that meet as a crowd moves, so two of our own shapes, nearly every pair, are answered
+    /// by the rule written out for them, cheapest test first: no walk through the shapes' kinds and no call.</remarks>
+    public bool Pairs(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is ColliderShape a && proxyB is ColliderShape b)
+        {
+            var bodyA = a.RigidBody;
+            var bodyB = b.RigidBody;
+            return bodyA != bodyB && !a.Collider.IsTrigger && !b.Collider.IsTrigger &&
+                   (bodyA is null || bodyB is null || bodyA.MotionType == MotionType.Dynamic || bodyB.MotionType == MotionType.Dynamic) &&
+                   matrix.Touches(a.Collider, b.Collider);
+        }
+        return World.DefaultDynamicTreeFilter(proxyA, proxyB) && Pushes(proxyA, proxyB) &&
+               (proxyA is not RigidBodyShape { RigidBody: { } c } || proxyB is not RigidBodyShape { RigidBody: { } d } ||
+                c.MotionType == MotionType.Dynamic || d.MotionType == MotionType.Dynamic);
+    }
 
     private bool Pushes(IDynamicTreeProxy shapeA, IDynamicTreeProxy shapeB) =>
         shapeA is not ColliderShape a || shapeB is not ColliderShape b ||

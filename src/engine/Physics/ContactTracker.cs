@@ -36,13 +36,16 @@ internal sealed class ContactTracker
     // Room for the pairs of a busy fight, so a crowd of touches does not grow the sets mid-fight.
     private HashSet<ulong> _touching = new(PairsRoom);
     private HashSet<ulong> _touchingBefore = new(PairsRoom);
+    private readonly NearColliders _near;
     private Collider? _swept;
+    private JBoundingBox _sweptBox;
 
     public ContactTracker(DynamicTree tree, CollisionMatrix matrix, LayerGrids grids)
     {
         _tree = tree;
         _matrix = matrix;
         _grids = grids;
+        _near = new NearColliders(tree);
         _isSweepCandidate = IsSweepCandidate;
         _onSweepHit = OnSweepHit;
         // Room for the neighbours of a collider in a crowd, so a tree query does not grow the list mid-fight.
@@ -66,37 +69,21 @@ internal sealed class ContactTracker
     }
 
     /// <summary>
-    /// The colliders of other bodies, on layers this one touches, whose world boxes lie near where this one stood before the step
-    /// or stands now: none, one (named), or more. Only those could meet it in the sweep or the distance test: a shot flying through
-    /// a crowd whose layers it ignores is not walked down the tree past every priest.
+    /// The grid of the layers a collider touches. Only colliders there could touch it: a shot flying through a crowd whose layers it
+    /// ignores is not looked for down the tree past every priest.
     /// </summary>
-    private OthersNear Near(Collider collider, Vector3 travel)
+    private LayerGrid Grid(Collider collider) => _grids.For(_matrix.TouchedBy(collider.SceneObject.Layer));
+
+    /// <summary>
+    /// The box a collider's shape covers sliding along <paramref name="travel"/> to where its body stands now, with room for the
+    /// sweep's and the distance test's own tolerances: nothing whose world box lies apart from it can be met on the way.
+    /// </summary>
+    internal static JBoundingBox Swept(Collider collider, Vector3 travel)
     {
         var body = collider.Body!;
-        if (!_grids.Enabled) return new OthersNear(body) { Count = 2 };
         collider.Shape!.CalculateBoundingBox(body.Orientation, body.Position, out var box);
         var slack = new Vector3(NearSlack);
-        var min = Vector3.Min(box.Min, (Vector3)box.Min - travel) - slack;
-        var max = Vector3.Max(box.Max, (Vector3)box.Max - travel) + slack;
-        var look = new OthersNear(body);
-        var near = new JBoundingBox(min, max);
-        _grids.For(_matrix.TouchedBy(collider.SceneObject.Layer)).Visit(near, ref look);
-        return look;
-    }
-
-    /// <summary>Counts the colliders of bodies other than <paramref name="body"/> met, once each, up to a second one.</summary>
-    private struct OthersNear(RigidBody body) : IColliderVisitor
-    {
-        public int Count;
-        public Collider? Only;
-
-        public bool Visit(Collider collider)
-        {
-            // The grid may meet a collider once per cell it covers.
-            if (collider.Body == body || collider == Only) return true;
-            Only = collider;
-            return ++Count < 2;
-        }
+        return new JBoundingBox(Vector3.Min(box.Min, (Vector3)box.Min - travel) - slack, Vector3.Max(box.Max, (Vector3)box.Max - travel) + slack);
     }
 
     private void Sweep(Collider collider, Vector3 start)
@@ -104,39 +91,22 @@ internal sealed class ContactTracker
         var body = collider.Body!;
         var travel = (Vector3)body.Position - start;
         if (travel.LengthSquared() < LeastSweep * LeastSweep) return;
-        var near = Near(collider, travel);
-        if (near.Count == 0) return;
+        _sweptBox = Swept(collider, travel);
         _swept = collider;
-        if (near.Count == 1) SweepPast(near.Only!, collider.Shape!, body.Orientation, start, travel);
-        else _tree.SweepCast(collider.Shape!, body.Orientation, start, travel, 1f, _isSweepCandidate, _onSweepHit, out _, out _, out _, out _, out _);
+        if (!_grids.Enabled || !_near.Gather(Grid(collider), body, _sweptBox) ||
+            !_near.Sweep(collider.Shape!, body.Orientation, start, travel, _isSweepCandidate, _onSweepHit))
+            _tree.SweepCast(collider.Shape!, body.Orientation, start, travel, 1f, _isSweepCandidate, _onSweepHit, out _, out _, out _, out _, out _);
         _swept = null;
     }
 
     /// <summary>
-    /// The tree's sweep when one collider alone lies near: it would meet that one's leaf (every box above it holds the leaf's, so a
-    /// path that enters the leaf's box entered them all) and run the same exact test on it, and no other could be hit. Here the
-    /// leaf is tested as the tree tests it — the sweep's box slid along the travel into the leaf's box, then the shape's own sweep —
-    /// without the walk down past a crowd on the way.
+    /// A leaf the sweep should test exactly: another body's collider on a layer this one touches, whose world box the swept box
+    /// meets. The tree's boxes are grown beyond the shapes (by a margin and by speed), so a shot crossing a crowd enters many leaves
+    /// whose shapes lie well off its path; their exact sweeps could only miss, and missing changes nothing in the walk.
     /// </summary>
-    private void SweepPast(Collider other, ColliderShape shape, in JQuaternion orientation, JVector start, JVector travel)
-    {
-        var target = other.Shape!;
-        if (!IsSweepCandidate(target)) return;
-        var node = ((IDynamicTreeProxy)target).NodePtr;
-        if (node != _tree.Root)
-        {
-            ShapeHelper.CalculateBoundingBox(shape, orientation, start, out var box);
-            var leaf = _tree.Nodes[node].ExpandedBox;
-            var half = (box.Max - box.Min) * 0.5f;
-            var centre = (box.Max + box.Min) * 0.5f;
-            if (!new JBoundingBox(leaf.Min - half, leaf.Max + half).RayIntersect(centre, travel, out var enter) || enter > 1f) return;
-        }
-        if (!target.Sweep(shape, orientation, start, travel, out var pointA, out var pointB, out var normal, out var lambda) || lambda > 1f) return;
-        OnSweepHit(new DynamicTree.SweepCastResult { Entity = target, PointA = pointA, PointB = pointB, Normal = normal, Lambda = lambda });
-    }
-
     private bool IsSweepCandidate(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape shape && shape.RigidBody != _swept!.Body && _matrix.Touches(_swept, shape.Collider);
+        proxy is ColliderShape shape && shape.RigidBody != _swept!.Body && _matrix.Touches(_swept, shape.Collider) &&
+        !JBoundingBox.Disjoint(shape.WorldBoundingBox, _sweptBox);
 
     /// <summary>Records the hit and turns it down, so the sweep goes on to every other collider on the way, not only the first.</summary>
     private bool OnSweepHit(DynamicTree.SweepCastResult hit)
@@ -177,13 +147,17 @@ internal sealed class ContactTracker
 
     private void Overlap(Collider collider)
     {
-        if (Near(collider, Vector3.Zero).Count == 0) return;
         var body = collider.Body!;
         var shape = collider.Shape!;
         shape.CalculateBoundingBox(body.Orientation, body.Position, out var box);
         var margin = new JVector(Tolerance);
+        var reach = new JBoundingBox(box.Min - margin, box.Max + margin);
         _candidates.Clear();
-        _tree.Query(_candidates, new JBoundingBox(box.Min - margin, box.Max + margin));
+        if (!_grids.Enabled || !_near.Gather(Grid(collider), body, Swept(collider, Vector3.Zero)) || !_near.Query(reach, _candidates))
+        {
+            _candidates.Clear();
+            _tree.Query(_candidates, reach);
+        }
         foreach (var proxy in _candidates)
         {
             if (proxy is not ColliderShape other || other.RigidBody == body || !_matrix.Touches(collider, other.Collider)) continue;

@@ -25,6 +25,9 @@ internal sealed class LayerGrid(LayerMask mask)
     private readonly List<Collider> _large = new();
     private readonly List<Collider> _all = new();
     private long _builtAt = -1;
+    // The cells that hold any collider lie within these columns and rows: a query far from them all (a priest at the back of a
+    // crowd looking for demons at its front) looks up no cell.
+    private int _fromX, _fromZ, _toX, _toZ;
 
     /// <summary>Files the colliders on the grid's layers anew unless nothing has changed since <paramref name="version"/> was filed.</summary>
     public void Refresh(LayerIndex layers, long version)
@@ -40,6 +43,7 @@ internal sealed class LayerGrid(LayerMask mask)
         _cells.Clear();
         _large.Clear();
         _all.Clear();
+        (_fromX, _fromZ, _toX, _toZ) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
         for (var bits = mask.Bits; bits != 0; bits &= bits - 1)
             foreach (var collider in layers.On(System.Numerics.BitOperations.TrailingZeroCount(bits)))
                 File(collider);
@@ -54,6 +58,8 @@ internal sealed class LayerGrid(LayerMask mask)
             _large.Add(collider);
             return;
         }
+        (_fromX, _fromZ) = (Math.Min(_fromX, x0), Math.Min(_fromZ, z0));
+        (_toX, _toZ) = (Math.Max(_toX, x1), Math.Max(_toZ, z1));
         for (var x = x0; x <= x1; x++)
             for (var z = z0; z <= z1; z++)
             {
@@ -76,6 +82,8 @@ internal sealed class LayerGrid(LayerMask mask)
         if (!Span(box, out var x0, out var z0, out var x1, out var z1) || (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MostCellsLooked)
             return VisitAll(_all, box, ref visit);
         if (!VisitAll(_large, box, ref visit)) return false;
+        // Cells outside the filled ones hold nothing, so only the part of the query over them is looked up, in the same order.
+        (x0, z0, x1, z1) = (Math.Max(x0, _fromX), Math.Max(z0, _fromZ), Math.Min(x1, _toX), Math.Min(z1, _toZ));
         for (var x = x0; x <= x1; x++)
             for (var z = z0; z <= z1; z++)
                 if (_cells.TryGetValue(Key(x, z), out var cell) && !VisitAll(cell, box, ref visit)) return false;

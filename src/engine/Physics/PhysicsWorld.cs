@@ -60,6 +60,12 @@ public sealed class PhysicsWorld
 
     internal BodyRegistry Bodies { get; }
 
+    /// <summary>Told just before and just after each step that runs, so a benchmark can time the steps of a scene at play.</summary>
+    internal Action? StepStarting { get; set; }
+
+    /// <inheritdoc cref="StepStarting"/>
+    internal Action? StepEnded { get; set; }
+
     /// <summary>Bytes the physics library has allocated inside its own steps and body removals since the start: its pools
     /// growing as a fight first needs them, which nothing of ours can size ahead. The game's own garbage is the rest.</summary>
     public long LibraryAllocatedBytes => _library.Bytes;
@@ -122,6 +128,7 @@ public sealed class PhysicsWorld
         StepCount++;
         // An empty world still costs Jitter tens of microseconds a step; with nothing in it there is nothing to do.
         if (Bodies.IsEmpty) return;
+        StepStarting?.Invoke();
         Bodies.SyncIn(StepLength);
         _library.Begin();
         _jitter.Step(StepLength, multiThread: false);
@@ -130,5 +137,6 @@ public sealed class PhysicsWorld
         Bodies.SyncOut();
         _tracker.Track(Bodies.Dynamic);
         ContactNotifier.Deliver(_tracker.Begun, this);
+        StepEnded?.Invoke();
     }
 }

@@ -104,6 +104,9 @@ public sealed class Rigidbody : Component
 
     internal Vector3 PendingVelocityChange { get; set; }
 
+    /// <summary>Counted among the fast bodies with a solid collider, which make the continuous-collision search run.</summary>
+    internal bool Solid { get; set; }
+
     /// <summary>The pose last written to the transform, to notice when game code moves the object itself.</summary>
     internal Vector3 WrittenPosition { get; set; }
 

@@ -58,6 +58,24 @@ public sealed class controlPriest : Component, IDamageable
     private float stunTime = 1;
     private Transform player = null!;
     private float currentProgress;
+    // A priest dies once: what its death sets going is made with it, so the tick it falls on makes no garbage of its own.
+    private readonly Action hideFigure;
+    private readonly Action flySoul;
+    private readonly Action soulArrived;
+    // Read only by its flight's delayed call and tween, which both end with the soul: a soul handed out again is never reached.
+    private SceneObject releasedSoul = null!;
+
+    /// <summary>A priest's life with the defaults; its real values come from its template.</summary>
+    public controlPriest()
+    {
+        hideFigure = () => GFXRender.SetActive(false);
+        soulArrived = () =>
+        {
+            SoulArrived();
+            releasedSoul.Destroy(0.1f);
+        };
+        flySoul = () => Tween.Move(releasedSoul.Transform, player.Position + Vector3.UnitY, 0.5f).OnComplete(soulArrived);
+    }
 
     protected override void OnCreate()
     {
@@ -114,7 +132,7 @@ public sealed class controlPriest : Component, IDamageable
         SceneObject.Tag = GameNames.Untagged;
         if (MeshRender.ActiveSelf)
         {
-            DelayedCall.After(0.15f, () => GFXRender.SetActive(false), SceneObject);
+            DelayedCall.After(0.15f, hideFigure, SceneObject);
             MeshRender.SetActive(false);
         }
         anim.Play("Dead");
@@ -128,14 +146,8 @@ public sealed class controlPriest : Component, IDamageable
 
     private void ReleaseSoul()
     {
-        var soul = SoulParticle.Instantiate(Transform.Position, Quaternion.Identity);
-        // Both actions are made with the soul, so its flight, a moment later, costs nothing.
-        Action arrived = () =>
-        {
-            SoulArrived();
-            soul.Destroy(0.1f);
-        };
-        DelayedCall.After(0.25f, () => Tween.Move(soul.Transform, player.Position + Vector3.UnitY, 0.5f).OnComplete(arrived), soul);
+        releasedSoul = SoulParticle.Instantiate(Transform.Position, Quaternion.Identity);
+        DelayedCall.After(0.25f, flySoul, releasedSoul);
     }
 
     private static void SoulArrived()

@@ -1,6 +1,7 @@
 using Soulstaff.Engine.Scenes;
 using Soulstaff.Game.Demons;
 using Soulstaff.Game.Level;
+using Soulstaff.Game.Player;
 using Soulstaff.Game.Session;
 using Soulstaff.Game.Tests.Autoplay;
 
@@ -9,7 +10,7 @@ namespace Soulstaff.Game.Tests.Level;
 /// <summary>
 /// The bot plays the first level's fight to its victory, summoning imps, demons and an eye demon on the way: once the fight is
 /// under way, a tick that brings nothing new (see <see cref="Newness"/>) allocates nothing of the game's own — the ticks that
-/// fire shots among them, since a shot's copy is handed out again by its template. The same fight is played three times and a tick counts
+/// fire shots and open portals among them, since a shot's or a closed portal's copy is handed out again by its template. The same fight is played three times and a tick counts
 /// against the game only if it allocated in every one, so the runtime's own one-off bytes (a method compiled, a collection) are
 /// not taken for ours.
 /// </summary>
@@ -61,6 +62,13 @@ public sealed class BotFightAllocationTests
         Assert.True(libraryTicks <= measured / 100, $"the physics library allocated on {libraryTicks} of {measured} ticks: that is no one-off growth");
         // The ticks that fire a shot are measured too: its copy is one handed out again, not a new one.
         Assert.True(plays.Min(p => p.ReturningTicks) > 0, "no quiet tick of the fight handed out a shot's copy again");
+        // Every portal opened once one had closed comes off the shelf, on a tick that stays quiet.
+        foreach (var play in plays)
+        {
+            Assert.True(play.Portals.Opened >= 2, $"the fight opened {play.Portals.Opened} portals: none could be handed out again");
+            Assert.Equal(play.Portals.Opened - 1, play.Portals.HandedOutAgain);
+            Assert.Equal(play.Portals.HandedOutAgain, play.Portals.Quiet);
+        }
         var gridTicks = plays.Min(p => p.GridTicks);
         Assert.True(gridTicks <= measured / 100, $"the crowd grids grew on {gridTicks} of {measured} ticks: that is no one-off growth");
     }
@@ -72,7 +80,13 @@ public sealed class BotFightAllocationTests
 
     /// <summary>One play: each measured tick's bytes beyond its allowances (−1 where it brought something new), the kinds of demon
     /// summoned, and on how many ticks the physics library allocated.</summary>
-    private sealed record Played(List<long> Bytes, HashSet<string> Summoned, int LibraryTicks, int GridTicks, int ReturningTicks);
+    private sealed record Played(List<long> Bytes, HashSet<string> Summoned, int LibraryTicks, int GridTicks, int ReturningTicks, PortalTicks Portals);
+
+    /// <summary>How many portals a play opened after its warm-up, how many of them came off their template's shelf, and on how
+    /// many of those ticks nothing new came.</summary>
+    private sealed record PortalTicks(int Opened, int HandedOutAgain, int Quiet);
+
+    private static int PortalsOpen(GameSession session) => session.Runtime.World.Roots.Count(r => r.Name == "Portal");
 
     private static Played Play()
     {
@@ -92,6 +106,8 @@ public sealed class BotFightAllocationTests
             var libraryTicks = 0;
             var gridTicks = 0;
             var returningTicks = 0;
+            var portals = session.Runtime.World.FindComponents<ProjectileAttack>().Single().PortelVFX;
+            int opened = 0, handedOutAgain = 0, quietPortals = 0;
             var end = session.Runtime.Clock.RunTime + LevelRun.Limit;
             while (session.Outcome == LevelOutcome.None)
             {
@@ -100,6 +116,8 @@ public sealed class BotFightAllocationTests
                 var library = physics.LibraryAllocatedBytes;
                 var grids = physics.GridGrowthBytes;
                 var bodies = physics.BodyMakingBytes;
+                var shelved = portals.Sum(t => t.WaitingCopies);
+                var open = PortalsOpen(session);
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 session.Step();
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -108,10 +126,16 @@ public sealed class BotFightAllocationTests
                 if (tick.GridBytes != 0) gridTicks++;
                 // A label given words it already had costs nothing, so an allowance may exceed what the tick made.
                 if (newness.Busy() is null && newness.BroughtReturningCopies) returningTicks++;
+                if (PortalsOpen(session) > open) opened++;
+                if (portals.Sum(t => t.WaitingCopies) < shelved)
+                {
+                    handedOutAgain++;
+                    if (newness.Busy() is null) quietPortals++;
+                }
                 bytes.Add(newness.Busy() is null ? Math.Max(0, allocated - Allowances.Sum(a => a.Bytes(tick))) : -1);
             }
             Assert.Equal(LevelOutcome.Victory, session.Outcome);
-            return new Played(bytes, summoned, libraryTicks, gridTicks, returningTicks);
+            return new Played(bytes, summoned, libraryTicks, gridTicks, returningTicks, new PortalTicks(opened, handedOutAgain, quietPortals));
         }
         finally
         {

@@ -1,10 +1,12 @@
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Soulstaff.Engine;
 using Soulstaff.Engine.Physics;
 using Soulstaff.Engine.Scenes;
 using Soulstaff.Game.Content.Effects;
 using Soulstaff.Game.Content.Templates;
+using Soulstaff.Game.Level;
 using Soulstaff.Game.Player;
 using Soulstaff.Game.Priests;
 using Soulstaff.Game.Session;
@@ -14,7 +16,8 @@ namespace Soulstaff.Game.Tests.Player;
 
 /// <summary>
 /// A shot's copy, once its whole life is over (fired, flown, through a priest or the player, expired, removed), is handed out
-/// again by its template, and so is a leader's heal line once it has flown to its mark and ended itself: sent beside a copy
+/// again by its template, and so is a leader's heal line once it has flown to its mark and ended itself, and a portal once it
+/// has grown, brought out its demon and closed: sent beside a copy
 /// built new, it is the same field for field through its whole tree and the physics body under it, and stays so as both fly. An old holder of the finished shot sees it gone, and what it asked for in its first life
 /// (its end) does not reach into the next.
 /// </summary>
@@ -33,7 +36,7 @@ public sealed class ReusedCopyTests
         "SceneObject.<Generation>k__BackingField", "SceneObject.<Record>k__BackingField",
     ];
 
-    public static TheoryData<string> Shots => new() { "fireball", "priest shot", "heal line", "soul" };
+    public static TheoryData<string> Shots => new() { "fireball", "priest shot", "heal line", "soul", "portal" };
 
     // A soul comes from the priests' own template: each is made by a priest's death.
     private static Template Recipe(string shot) => shot switch
@@ -41,15 +44,22 @@ public sealed class ReusedCopyTests
         "fireball" => FireballTemplate.Create(Lifetime),
         "priest shot" => PriestShotTemplate.Create(Lifetime),
         "heal line" => HealLineTemplate.Create(),
+        "portal" => PortalTemplate.Create(),
         _ => Priests()[0].SoulParticle,
     };
 
     private static List<controlPriest> Priests() => Runtime.Current.World.FindComponents<controlPriest>();
 
     // A shot leaves as the game fires it; a heal line as a leader sends it, flying to the player by a tween and ending itself;
-    // a soul as a priest dies (the next one standing), leaving after a delayed call and a tween carry it to the player.
+    // a soul as a priest dies (the next one standing), leaving after a delayed call and a tween carry it to the player; a
+    // portal as the summoner opens one with a soul held, growing by a tween, bringing out an imp and closing once it is paid.
     private static SceneObject Launch(string shot, Template template, Vector3 from, Vector3 at, GameSession play)
     {
+        if (shot == "portal")
+        {
+            GameManager.instance.SoulCount = 1;
+            return template.Instantiate(new Vector3(from.X, 0.05f, from.Z), Quaternion.Identity);
+        }
         if (shot == "soul")
         {
             foreach (var priest in Priests()) priest.SoulParticle = template;
@@ -123,6 +133,7 @@ public sealed class ReusedCopyTests
         }
         play.Step();
         Assert.True(struck, "the first shot went through nothing");
+        if (shot == "portal") Assert.NotNull(play.Runtime.World.Find("Imp"));
         if (reuse) Assert.Equal(1, template.WaitingCopies);
 
         var second = Launch(shot, template, from, at, play);
@@ -174,6 +185,8 @@ public sealed class ReusedCopyTests
         typeof(impact).Assembly.GetTypes()
             .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
             .Where(f => typeof(Delegate).IsAssignableFrom(f.FieldType) && !f.FieldType.ContainsGenericParameters && !f.DeclaringType!.ContainsGenericParameters)
+            // A lambda the compiler keeps in a static field is set at its first call in the process, not subscribed by anyone.
+            .Where(f => !f.DeclaringType!.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false))
             .Select(f => ($"{f.DeclaringType!.Name}.{f.Name}", (f.GetValue(null) as Delegate)?.GetInvocationList().Length ?? 0))
             .ToList();
 }

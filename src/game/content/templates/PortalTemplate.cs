@@ -28,7 +28,7 @@ public static class PortalTemplate
     private static readonly Texture Vortex = VortexTexture.Build();
 
     /// <summary>The recipe.</summary>
-    public static Template Create() => new("Portal", Build);
+    public static Template Create() => Template.Reusing("Portal", Build);
 
     private static SceneObject Build()
     {

@@ -1,0 +1,19 @@
+using Soulstaff.Engine.Scenes;
+
+namespace Soulstaff.Engine.Physics;
+
+/// <summary>
+/// A collider with a kinematic body of its own, as the step before Jitter2's reads it: the transform it follows beside the version
+/// of that transform's world pose it may pass over, so a standing crowd's colliders cost one look each, in one array, rather than
+/// a walk through each collider and its object to reach the transform.
+/// </summary>
+internal struct Follower(Collider collider)
+{
+    public readonly Collider Collider = collider;
+
+    public readonly Transform Transform = collider.Transform;
+
+    /// <summary>The pose version the body was last driven to and came to rest on; none while it is on its way or before the first
+    /// drive, so that step looks again and stops it.</summary>
+    public long Still = -1;
+}

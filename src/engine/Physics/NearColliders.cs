@@ -1,0 +1,125 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Soulstaff.Engine.Physics;
+
+/// <summary>
+/// The few colliders a grid finds near a moved collider, answered as Jitter2's tree would answer for them, rather than by a walk
+/// down a tree crowded with others (a shot from the back of a crowd crosses every row in front).
+/// A box query meets the leaves whose world boxes meet the box, in the order of their turns down from the root.
+/// A sweep meets a leaf when the sweep's box, slid along the travel, enters the leaf's box (every box above holds the leaf's, so
+/// it entered those too), and tests it exactly then; at each fork it goes first into the child it enters sooner, the right one on
+/// a tie. Here the same leaves are put in that order by where their ways down from the root part, and tested the same way, so the
+/// same hits come in the same order.
+/// </summary>
+internal sealed class NearColliders(DynamicTree tree)
+{
+    /// <summary>Past this many colliders near the path, the tree is walked instead.</summary>
+    public const int MostNear = 16;
+
+    private readonly List<Collider> _near = new(MostNear);
+    private readonly List<Leaf> _leaves = new(MostNear);
+    private readonly List<ulong> _keys = new(MostNear);
+
+    private readonly record struct Leaf(ColliderShape Shape, ulong Turns);
+
+    /// <summary>
+    /// Gathers the colliders of bodies other than <paramref name="body"/> whose world boxes meet <paramref name="near"/>; false
+    /// when more than <see cref="MostNear"/> do.
+    /// </summary>
+    public bool Gather(LayerGrid grid, RigidBody body, in JBoundingBox near)
+    {
+        _near.Clear();
+        var look = new Gathering(body, _near);
+        return grid.Visit(near, ref look);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="found"/> with the gathered colliders whose world boxes meet <paramref name="box"/>, in the order the
+    /// tree's query would list them. False for a leaf too deep in the tree to be put in order: the tree must be asked then.
+    /// </summary>
+    public bool Query(in JBoundingBox box, List<IDynamicTreeProxy> found)
+    {
+        _keys.Clear();
+        foreach (var collider in _near)
+        {
+            var shape = collider.Shape!;
+            if (JBoundingBox.Disjoint(shape.WorldBoundingBox, box)) continue;
+            if (!TreeOrder.TryKey(tree, shape, out var key)) return false;
+            var at = _keys.Count;
+            while (at > 0 && key < _keys[at - 1]) at--;
+            _keys.Insert(at, key);
+            found.Insert(at, shape);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Sweeps <paramref name="shape"/> from <paramref name="start"/> along <paramref name="travel"/> against the gathered colliders
+    /// that <paramref name="candidate"/> takes, telling <paramref name="hit"/> of each met within the travel in the tree's order.
+    /// False, with nothing told, for a leaf too deep in the tree to be put in order: the tree must be walked then.
+    /// </summary>
+    public bool Sweep(ColliderShape shape, in JQuaternion orientation, JVector start, JVector travel,
+        DynamicTree.SweepCastFilterPre candidate, DynamicTree.SweepCastFilterPost hit)
+    {
+        ShapeHelper.CalculateBoundingBox(shape, orientation, start, out var box);
+        var half = (box.Max - box.Min) * 0.5f;
+        var centre = (box.Max + box.Min) * 0.5f;
+        _leaves.Clear();
+        foreach (var collider in _near)
+        {
+            var target = collider.Shape!;
+            if (!candidate(target)) continue;
+            var node = ((IDynamicTreeProxy)target).NodePtr;
+            if (node != tree.Root && !(Enter(node, half, centre, travel) <= 1f)) continue;
+            if (!TreeOrder.TryKey(tree, target, out var turns)) return false;
+            var leaf = new Leaf(target, turns);
+            var at = _leaves.Count;
+            while (at > 0 && Before(leaf, _leaves[at - 1], half, centre, travel)) at--;
+            _leaves.Insert(at, leaf);
+        }
+        foreach (var (target, _) in _leaves)
+        {
+            if (!target.Sweep(shape, orientation, start, travel, out var pointA, out var pointB, out var normal, out var lambda) || lambda > 1f) continue;
+            hit(new DynamicTree.SweepCastResult { Entity = target, PointA = pointA, PointB = pointB, Normal = normal, Lambda = lambda });
+        }
+        return true;
+    }
+
+    /// <summary>Whether the walk meets <paramref name="a"/> before <paramref name="b"/>: at the fork where their ways part, it takes
+    /// the child it enters sooner first, the right one when both are entered at once.</summary>
+    private bool Before(in Leaf a, in Leaf b, JVector half, JVector centre, JVector travel)
+    {
+        var shared = System.Numerics.BitOperations.LeadingZeroCount(a.Turns ^ b.Turns);
+        var fork = tree.Root;
+        var nodes = tree.Nodes;
+        for (var turn = 0; turn < shared; turn++)
+            fork = (a.Turns << turn) >> 63 == 1 ? nodes[fork].Left : nodes[fork].Right;
+        var leftFirst = Enter(nodes[fork].Left, half, centre, travel) < Enter(nodes[fork].Right, half, centre, travel);
+        var aGoesLeft = (a.Turns << shared) >> 63 == 1;
+        return aGoesLeft == leftFirst;
+    }
+
+    /// <summary>Where along the travel the sweep's box enters a node's box, as the tree works it out; NaN when it never does.</summary>
+    private float Enter(int node, JVector half, JVector centre, JVector travel)
+    {
+        var box = tree.Nodes[node].ExpandedBox;
+        return new JBoundingBox(box.Min - half, box.Max + half).RayIntersect(centre, travel, out var enter) ? enter : float.NaN;
+    }
+
+    /// <summary>Keeps, once each, the colliders met of other bodies, and gives up past <see cref="MostNear"/>.</summary>
+    private readonly struct Gathering(RigidBody body, List<Collider> found) : IColliderVisitor
+    {
+        public bool Visit(Collider collider)
+        {
+            // The grid may meet a collider once per cell it covers.
+            if (collider.Body == body || found.Contains(collider)) return true;
+            if (found.Count == MostNear) return false;
+            found.Add(collider);
+            return true;
+        }
+    }
+}
