@@ -32,7 +32,8 @@ public abstract class Component
     internal bool Created { get; set; }
     internal bool Started { get; set; }
     internal bool Listening { get; set; }
-    internal long CreatedTick { get; set; }
+    // Where the world's every-frame list holds this component, or -1 outside it.
+    internal int EveryFrameSlot { get; set; } = -1;
 
     /// <summary>Called once when the object first becomes active in a scene, before any enable call.</summary>
     protected internal virtual void OnCreate() { }

@@ -9,38 +9,34 @@ internal sealed class ComponentPasses
 {
     private static readonly ConcurrentDictionary<Type, bool> UpdatesByType = new();
 
-    private readonly List<HeldComponent> _updaters = new();
-    private readonly List<HeldComponent> _pendingStart = new();
+    private readonly EveryFrameList _updaters = new();
+    private readonly List<PendingStart> _pendingStart = new();
     private int _removedSinceCompaction;
     // The kind last asked about: a copy's components come in runs of a few kinds, so most creations skip the shared table.
     private Type? _lastType;
     private bool _lastTypeUpdates;
 
-    /// <summary>Takes a just-created component into the passes: its first frame waits for the next tick.</summary>
-    public void Track(Component c)
+    /// <summary>Takes a component just created in tick <paramref name="tick"/> into the passes: its first frame waits for the next tick.</summary>
+    public void Track(Component c, long tick)
     {
-        _pendingStart.Add(new HeldComponent(c));
+        _pendingStart.Add(new PendingStart(c, tick));
         var type = c.GetType();
         if (type != _lastType)
         {
             _lastType = type;
             _lastTypeUpdates = OverridesUpdate(type);
         }
-        if (_lastTypeUpdates) _updaters.Add(new HeldComponent(c));
+        if (_lastTypeUpdates) _updaters.Add(c);
     }
 
     /// <summary>Notes that <paramref name="components"/> components have left, to be dropped from the lists at the next compaction.</summary>
     public void NoteRemoved(int components) => _removedSinceCompaction += components;
 
     /// <summary>While paused only the every-frame calls of components that run while paused; first-frame calls wait for the game to go on.</summary>
-    public void RunPaused()
-    {
-        foreach (var held in CollectionsMarshal.AsSpan(_updaters))
-        {
-            var c = held.Component;
-            if (c.Started && c.Listening && c.RunsWhilePaused) c.OnUpdate();
-        }
-    }
+    public void RunPaused() => _updaters.RunPaused();
+
+    /// <summary>Notes that a component's started or listening flag changed, so the every-frame pass calls it or passes it by.</summary>
+    public void Refresh(Component c) => _updaters.Refresh(c);
 
     /// <summary>First-frame calls for components created before <paramref name="tick"/>, then every-frame calls, in creation order.</summary>
     public void Run(long tick)
@@ -49,27 +45,24 @@ internal sealed class ComponentPasses
         var kept = 0;
         for (var i = 0; i < pending; i++)
         {
-            var c = _pendingStart[i].Component;
+            var waiting = _pendingStart[i];
+            var c = waiting.Component;
             if (c.SceneObject.IsRemoved) continue;
-            if (c.CreatedTick < tick && c.IsActiveAndEnabled)
+            if (waiting.CreatedTick < tick && c.IsActiveAndEnabled)
             {
                 c.Started = true;
+                _updaters.Refresh(c);
                 c.OnStart();
             }
-            else _pendingStart[kept++] = new HeldComponent(c);
+            else _pendingStart[kept++] = waiting;
         }
         // Components created by the first-frame calls above were appended past `pending`; keep them waiting.
         var added = _pendingStart.Count - pending;
         for (var i = 0; i < added; i++) _pendingStart[kept++] = _pendingStart[pending + i];
         _pendingStart.RemoveRange(kept, _pendingStart.Count - kept);
 
-        // A span over the list as it stands: components made by these calls are appended and wait for the next tick.
-        // Listening (enabled on an active, live object) is kept on the component itself, so the check costs no extra memory read.
-        foreach (var held in CollectionsMarshal.AsSpan(_updaters))
-        {
-            var c = held.Component;
-            if (c.Started && c.Listening) c.OnUpdate();
-        }
+        // Components made by these calls are appended and wait for the next tick.
+        _updaters.Run();
     }
 
     /// <summary>Drops removed components from the lists, when any have left since the last time.</summary>
@@ -77,12 +70,12 @@ internal sealed class ComponentPasses
     {
         if (_removedSinceCompaction == 0) return;
         _removedSinceCompaction = 0;
-        DropRemoved(_updaters);
+        _updaters.DropRemoved();
         DropRemoved(_pendingStart);
     }
 
     // In place and in order, without a predicate's call per component.
-    private static void DropRemoved(List<HeldComponent> list)
+    private static void DropRemoved(List<PendingStart> list)
     {
         var items = CollectionsMarshal.AsSpan(list);
         var kept = 0;

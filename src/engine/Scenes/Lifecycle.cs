@@ -53,7 +53,7 @@ internal sealed class Lifecycle
             if (child.SceneObject.ActiveSelf) GatherActive(child.SceneObject, into);
     }
 
-    public static void ComponentSwitched(Component c, bool enabled)
+    public void ComponentSwitched(Component c, bool enabled)
     {
         // A component not created yet gets its enable call after its creation call, from Announce.
         if (enabled && !c.Listening && c.Created) Enable(c);
@@ -97,20 +97,21 @@ internal sealed class Lifecycle
     {
         if (c.Created || c.SceneObject.IsRemoved) return;
         c.Created = true;
-        c.CreatedTick = _runtime.Clock.TickCount;
-        _passes.Track(c);
+        _passes.Track(c, _runtime.Clock.TickCount);
         c.OnCreate();
     }
 
-    private static void Enable(Component c)
+    private void Enable(Component c)
     {
         c.Listening = true;
+        _passes.Refresh(c);
         c.OnEnable();
     }
 
-    private static void Disable(Component c)
+    private void Disable(Component c)
     {
         c.Listening = false;
+        _passes.Refresh(c);
         c.OnDisable();
     }
 }

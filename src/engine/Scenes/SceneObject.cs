@@ -89,7 +89,9 @@ public sealed class SceneObject
     {
         if (component.SceneObject is not null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Name}'.");
         component.SceneObject = this;
-        if (_componentCount == _components.Length) Array.Resize(ref _components, Math.Max(FirstRoom, _componentCount * 2));
+        // The first array is made directly: the shared generic resize makes it through the runtime's slower path.
+        if (_components.Length == 0) _components = new Component[FirstRoom];
+        else if (_componentCount == _components.Length) Array.Resize(ref _components, _componentCount * 2);
         _components[_componentCount++] = component;
         if (IsLive) World!.Register(component);
         return component;

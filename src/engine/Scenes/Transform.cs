@@ -207,7 +207,9 @@ public sealed class Transform
         Parent = parent;
         MarkStale();
         if (parent is null) return;
-        if (parent._childCount == parent._children.Length) Array.Resize(ref parent._children, Math.Max(FirstRoom, parent._childCount * 2));
+        // The first array is made directly: the shared generic resize makes it through the runtime's slower path.
+        if (parent._children.Length == 0) parent._children = new Transform[FirstRoom];
+        else if (parent._childCount == parent._children.Length) Array.Resize(ref parent._children, parent._childCount * 2);
         parent._children[parent._childCount++] = this;
     }
 

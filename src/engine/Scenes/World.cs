@@ -137,7 +137,7 @@ public sealed class World
     /// <summary>Lifecycle calls for a subtree whose activity just flipped.</summary>
     internal void OnActivityChanged(SceneObject top) => ArrivalCount += _lifecycle.ActivityChanged(top);
 
-    internal void OnComponentSwitched(Component c, bool enabled) => Lifecycle.ComponentSwitched(c, enabled);
+    internal void OnComponentSwitched(Component c, bool enabled) => _lifecycle.ComponentSwitched(c, enabled);
 
     internal void OnReparented(SceneObject o)
     {

@@ -237,6 +237,65 @@ public sealed class LifecycleTests
         Assert.Equal(["a.update@3", "b.update@3", "c.update@3", "d.update@3"], _journal.Where(e => e.EndsWith("update@3")));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void AnEveryFrameCallSwitchingALaterComponentDecidesWhetherItIsCalledInTheSamePass(bool wake, bool growFirst)
+    {
+        var filler = new Template("Filler", () => WithProbe("Filler", "filler"));
+        Probe later = null!;
+        var runtime = TestWorld.Start(scene =>
+        {
+            var switcher = new SceneObject("Switcher");
+            switcher.AddComponent(new Probe("switcher", _journal)
+            {
+                WhenUpdated = () =>
+                {
+                    if (Runtime.Current.Clock.TickCount != 2) return;
+                    // Enough new components to outgrow the room of the world's every-frame list while its pass is under way.
+                    if (growFirst)
+                        for (var i = 0; i < 64; i++) filler.Instantiate(Vector3.Zero, Quaternion.Identity);
+                    later.Enabled = wake;
+                },
+            });
+            scene.Add(switcher);
+            later = scene.Add(WithProbe("Later", "later")).GetComponent<Probe>()!;
+        });
+        runtime.Run(1);
+        later.Enabled = !wake;
+        runtime.Run(1);
+
+        Assert.Equal(wake ? ["later.enable@2", "later.update@2"] : ["later.disable@2"], _journal.Where(e => e.StartsWith("later.") && e.EndsWith("@2")));
+        // The copies made in the pass are called from the next one.
+        Assert.Equal((growFirst ? 64 : 0, 0), (_journal.Count(e => e == "filler.create@2"), _journal.Count(e => e == "filler.update@2")));
+    }
+
+    [Fact]
+    public void ComponentsBehindOnesThatLeftStillStopAndWakeWhenSwitched()
+    {
+        SceneObject first = null!;
+        Probe second = null!, third = null!;
+        var runtime = TestWorld.Start(scene =>
+        {
+            first = scene.Add(WithProbe("First", "first"));
+            second = scene.Add(WithProbe("Second", "second")).GetComponent<Probe>()!;
+            third = scene.Add(WithProbe("Third", "third")).GetComponent<Probe>()!;
+        });
+        runtime.Run(1);
+        first.Destroy();
+        runtime.Run(1);
+
+        third.Enabled = false;
+        runtime.Run(1);
+        second.Enabled = false;
+        third.Enabled = true;
+        runtime.Run(1);
+
+        Assert.Equal(["second.update@3", "third.update@4"], _journal.Where(e => e.Contains(".update@") && !e.EndsWith("@1") && !e.EndsWith("@2")));
+    }
+
     [Fact]
     public void ComponentAddedToLiveObjectIsCreatedAndEnabledAtOnce()
     {
