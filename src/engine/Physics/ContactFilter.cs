@@ -23,23 +23,22 @@ internal sealed class ContactFilter(CollisionMatrix matrix) : INarrowPhaseFilter
     /// layer changes, and every collider when the layer matrix does, is put back in the tree so its pairs are asked again.
     /// </summary>
     /// <remarks>Asked for every pair of boxes that meet as a crowd moves, so two of our own shapes, nearly every pair, are answered
-    /// by the rule written out for them, cheapest test first: no walk through the shapes' kinds and no call.</remarks>
+    /// directly, without Jitter2's default rule and its walk through the shapes' kinds.</remarks>
     public bool Pairs(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is ColliderShape a && proxyB is ColliderShape b)
-        {
-            var bodyA = a.RigidBody;
-            var bodyB = b.RigidBody;
-            return bodyA != bodyB && !a.Collider.IsTrigger && !b.Collider.IsTrigger &&
-                   (bodyA is null || bodyB is null || bodyA.MotionType == MotionType.Dynamic || bodyB.MotionType == MotionType.Dynamic) &&
-                   matrix.Touches(a.Collider, b.Collider);
-        }
-        return World.DefaultDynamicTreeFilter(proxyA, proxyB) && Pushes(proxyA, proxyB) &&
-               (proxyA is not RigidBodyShape { RigidBody: { } c } || proxyB is not RigidBodyShape { RigidBody: { } d } ||
-                c.MotionType == MotionType.Dynamic || d.MotionType == MotionType.Dynamic);
+            return a.RigidBody != b.RigidBody && Pushes(a.Collider, b.Collider) && EitherDynamic(a.RigidBody, b.RigidBody);
+        // Not two of our own shapes, so neither triggers nor layers apply.
+        return World.DefaultDynamicTreeFilter(proxyA, proxyB) &&
+               EitherDynamic((proxyA as RigidBodyShape)?.RigidBody, (proxyB as RigidBodyShape)?.RigidBody);
     }
 
     private bool Pushes(IDynamicTreeProxy shapeA, IDynamicTreeProxy shapeB) =>
-        shapeA is not ColliderShape a || shapeB is not ColliderShape b ||
-        (!a.Collider.IsTrigger && !b.Collider.IsTrigger && matrix.Touches(a.Collider, b.Collider));
+        shapeA is not ColliderShape a || shapeB is not ColliderShape b || Pushes(a.Collider, b.Collider);
+
+    private bool Pushes(Collider a, Collider b) => !a.IsTrigger && !b.IsTrigger && matrix.Touches(a, b);
+
+    // Two kinematic bodies never push each other; a shape with no body is not held back here.
+    private static bool EitherDynamic(RigidBody? a, RigidBody? b) =>
+        a is null || b is null || a.MotionType == MotionType.Dynamic || b.MotionType == MotionType.Dynamic;
 }
