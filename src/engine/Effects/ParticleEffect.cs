@@ -17,9 +17,16 @@ public sealed class ParticleEffect : Component, IListSlot
 
     private const float StandardGravity = 9.81f;
 
-    // The simulation, slot by slot in the same order: what each tick moves, and what each particle was born with.
+    // The simulation, slot by slot in the same order: what each tick ages, where each particle is going, and what it was born
+    // with. Ages are stepped every tick; motion only when read or when the log of its steps is full, so most trail particles
+    // die without ever being moved.
+    private float[] _ages = [];
+    private float[] _lifetimes = [];
     private ParticleMotion[] _motion = [];
     private ParticleBirth[] _births = [];
+    private MotionStep[] _steps = [];
+    private int _stepsTaken;
+    private int _settledAt;
     // The particles as drawn, made and filled only when read: a headless run never needs them.
     private Particle[] _drawn = [];
     private int _count;
@@ -110,6 +117,7 @@ public sealed class ParticleEffect : Component, IListSlot
             if (_pendingLooks is { } looks)
             {
                 _pendingLooks = null;
+                Settle();
                 RefreshLooks(looks);
             }
             return _drawn.AsSpan(0, _count);
@@ -165,10 +173,13 @@ public sealed class ParticleEffect : Component, IListSlot
     {
         _count = 0;
         _pendingLooks = null;
-        Runtime.Current.Effects.Buffers.Return(new ParticleShelf.Buffers(_motion, _births, _drawn));
+        Runtime.Current.Effects.Buffers.Return(new ParticleShelf.Buffers(_ages, _lifetimes, _motion, _births, _drawn, _steps));
+        _ages = [];
+        _lifetimes = [];
         _motion = [];
         _births = [];
         _drawn = [];
+        _steps = [];
     }
 
     /// <inheritdoc/>
@@ -207,9 +218,11 @@ public sealed class ParticleEffect : Component, IListSlot
         if (_motion.Length == _maxParticles) return;
         if (_motion.Length == 0)
         {
-            (_motion, _births, _drawn) = Runtime.Current.Effects.Buffers.Lend(_maxParticles);
+            (_ages, _lifetimes, _motion, _births, _drawn, _steps) = Runtime.Current.Effects.Buffers.Lend(_maxParticles);
             return;
         }
+        Array.Resize(ref _ages, _maxParticles);
+        Array.Resize(ref _lifetimes, _maxParticles);
         Array.Resize(ref _motion, _maxParticles);
         Array.Resize(ref _births, _maxParticles);
     }
@@ -222,35 +235,41 @@ public sealed class ParticleEffect : Component, IListSlot
 
     private void AgeAndMove(float dt, Vector3 gravity)
     {
-        // One tight loop over locals: the count and the arrays stay in registers, and the pull of one tick is worked out once.
-        var motion = _motion;
-        var births = _births;
-        var count = _count;
-        var fall = gravity * dt;
-        var i = 0;
-        while (i < count)
-        {
-            ref var p = ref motion[i];
-            p.Age += dt;
-            if (p.Age >= p.Lifetime)
-            {
-                // The last particle takes the dead one's slot and is aged in this same pass.
-                p = motion[--count];
-                births[i] = births[count];
-                continue;
-            }
-            Integrate(ref p, dt, fall);
-            i++;
-        }
-        _count = count;
+        LogStep(dt, gravity * dt);
+        _count = ParticleAges.Age(dt, _count, _ages, _lifetimes, _motion, _births);
     }
 
-    /// <summary>Moves a particle on by <paramref name="dt"/>, <paramref name="fall"/> being gravity's pull over that time.</summary>
-    private static void Integrate(ref ParticleMotion p, float dt, Vector3 fall)
+    /// <summary>Notes a tick's move for the live particles, first moving them all if the log has no room left.</summary>
+    private void LogStep(float dt, Vector3 fall)
     {
-        p.Velocity += fall;
-        p.Position += p.Velocity * dt;
-        p.Rotation += p.RotationSpeed * dt;
+        // With nothing alive there is nothing to move: particles born from now on start from the next step.
+        if (_count == 0)
+        {
+            _settledAt = _stepsTaken;
+            return;
+        }
+        if (_stepsTaken - _settledAt == _steps.Length) Settle();
+        _steps[_stepsTaken & (_steps.Length - 1)] = new MotionStep(dt, fall);
+        _stepsTaken++;
+    }
+
+    /// <summary>Moves every live particle through the steps it has not yet taken, in the order they were logged.</summary>
+    private void Settle()
+    {
+        var steps = _steps;
+        var last = _stepsTaken;
+        var motion = _motion.AsSpan(0, _count);
+        for (var i = 0; i < motion.Length; i++)
+        {
+            ref var m = ref motion[i];
+            for (var s = m.Step; s != last; s++)
+            {
+                ref readonly var step = ref steps[s & (steps.Length - 1)];
+                m.Integrate(step.Dt, step.Fall);
+            }
+            m.Step = last;
+        }
+        _settledAt = last;
     }
 
     private void EmitOverTick(float dt, RandomSource random, Vector3 position, Quaternion rotation, Vector3 gravity)
@@ -319,17 +338,18 @@ public sealed class ParticleEffect : Component, IListSlot
         var (offset, direction) = Shape.Sample(random);
         var velocity = direction * StartSpeed.Sample(random);
         ref var birth = ref _births[_count];
+        _ages[_count] = age;
+        _lifetimes[_count] = lifetime;
         ref var p = ref _motion[_count++];
         var world = Space == ParticleSpace.World;
         p.Position = world ? emitter + Vector3.Transform(offset, rotation) : offset;
         p.Velocity = world ? Vector3.Transform(velocity, rotation) : velocity;
-        p.Lifetime = lifetime;
-        p.Age = age;
         birth.StartSize = StartSize.Sample(random);
         p.Rotation = StartRotation.Sample(random);
         p.RotationSpeed = RotationSpeed.Sample(random);
+        p.Step = _stepsTaken;
         birth.StartColour = StartColour;
-        Integrate(ref p, age, gravity * age);
+        p.Integrate(age, gravity * age);
         return true;
     }
 
@@ -346,9 +366,11 @@ public sealed class ParticleEffect : Component, IListSlot
             ref readonly var m = ref _motion[i];
             ref readonly var birth = ref _births[i];
             ref var p = ref _drawn[i];
-            var life = m.Age / m.Lifetime;
-            p.Age = m.Age;
-            p.Lifetime = m.Lifetime;
+            var age = _ages[i];
+            var lifetime = _lifetimes[i];
+            var life = age / lifetime;
+            p.Age = age;
+            p.Lifetime = lifetime;
             p.Rotation = m.Rotation;
             p.Size = birth.StartSize * looks.SizeOverLife.Evaluate(life);
             p.Colour = birth.StartColour * looks.ColourOverLife.Evaluate(life);

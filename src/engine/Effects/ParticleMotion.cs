@@ -3,16 +3,23 @@ using System.Numerics;
 namespace Soulstaff.Engine.Effects;
 
 /// <summary>
-/// What a tick changes in a live particle, packed apart from what it is born with and how it is drawn, so the pass that ages
-/// and moves a crowd's trails reads and writes only these 40 bytes a particle. Position and velocity are in the effect's
-/// simulation space (world or local).
+/// Where a live particle is and how it moves, in the effect's simulation space (world or local), kept apart from its age, what
+/// it is born with and how it is drawn. It is brought up to date only when read or when its effect's log of steps is full, so
+/// a particle that dies unread is never moved: <see cref="Step"/> is how many of its effect's steps it has taken.
 /// </summary>
 internal struct ParticleMotion
 {
     public Vector3 Position;
     public Vector3 Velocity;
-    public float Age;
-    public float Lifetime;
     public float Rotation;
     public float RotationSpeed;
+    public int Step;
+
+    /// <summary>Moves the particle on by <paramref name="dt"/>, <paramref name="fall"/> being gravity's pull over that time.</summary>
+    public void Integrate(float dt, Vector3 fall)
+    {
+        Velocity += fall;
+        Position += Velocity * dt;
+        Rotation += RotationSpeed * dt;
+    }
 }
