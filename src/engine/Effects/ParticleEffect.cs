@@ -117,7 +117,7 @@ public sealed class ParticleEffect : Component, IListSlot
             if (_pendingLooks is { } looks)
             {
                 _pendingLooks = null;
-                Settle();
+                Settle(0);
                 RefreshLooks(looks);
             }
             return _drawn.AsSpan(0, _count);
@@ -239,7 +239,7 @@ public sealed class ParticleEffect : Component, IListSlot
         _count = ParticleAges.Age(dt, _count, _ages, _lifetimes, _motion, _births);
     }
 
-    /// <summary>Notes a tick's move for the live particles, first moving them all if the log has no room left.</summary>
+    /// <summary>Notes a tick's move for the live particles, first moving those far behind if the log has no room left.</summary>
     private void LogStep(float dt, Vector3 fall)
     {
         // With nothing alive there is nothing to move: particles born from now on start from the next step.
@@ -248,28 +248,39 @@ public sealed class ParticleEffect : Component, IListSlot
             _settledAt = _stepsTaken;
             return;
         }
-        if (_stepsTaken - _settledAt == _steps.Length) Settle();
+        // Only particles more than half the log behind are moved; a trail's particles die younger than that, unmoved.
+        if (_stepsTaken - _settledAt == _steps.Length) Settle(_steps.Length / 2);
         _steps[_stepsTaken & (_steps.Length - 1)] = new MotionStep(dt, fall);
         _stepsTaken++;
     }
 
-    /// <summary>Moves every live particle through the steps it has not yet taken, in the order they were logged.</summary>
-    private void Settle()
+    /// <summary>
+    /// Moves every live particle more than <paramref name="keptBehind"/> steps behind through the steps it has not yet taken, in
+    /// the order they were logged, and notes how far back the log must still reach.
+    /// </summary>
+    private void Settle(int keptBehind)
     {
         var steps = _steps;
         var last = _stepsTaken;
+        var mostBehind = 0;
         var motion = _motion.AsSpan(0, _count);
         for (var i = 0; i < motion.Length; i++)
         {
             ref var m = ref motion[i];
-            for (var s = m.Step; s != last; s++)
+            var behind = last - m.Step;
+            if (behind > keptBehind)
             {
-                ref readonly var step = ref steps[s & (steps.Length - 1)];
-                m.Integrate(step.Dt, step.Fall);
+                for (var s = m.Step; s != last; s++)
+                {
+                    ref readonly var step = ref steps[s & (steps.Length - 1)];
+                    m.Integrate(step.Dt, step.Fall);
+                }
+                m.Step = last;
+                behind = 0;
             }
-            m.Step = last;
+            mostBehind = Math.Max(mostBehind, behind);
         }
-        _settledAt = last;
+        _settledAt = last - mostBehind;
     }
 
     private void EmitOverTick(float dt, RandomSource random, Vector3 position, Quaternion rotation, Vector3 gravity)

@@ -35,7 +35,7 @@ public sealed class ParticleMotionReadLateTests
         var (runtime, effect) = SingleObjectScene.Load(Swirl(space), new RuntimeOptions { LogEcho = null, Seed = (ulong)seed });
         var path = new Random(seed);
         var seen = new List<byte[]>();
-        for (var tick = 0; tick < 400; tick++)
+        for (var tick = 0; tick < 600; tick++)
         {
             // A turning, wandering emitter whose gravity and tick length change now and then, a tick of pause among them.
             effect.Transform.Position += new Vector3(path.NextSingle() - 0.5f, 0f, path.NextSingle() - 0.3f) * 0.3f;
@@ -61,7 +61,7 @@ public sealed class ParticleMotionReadLateTests
         // only when read.
         var reads = new HashSet<int>();
         var gaps = new Random(seed * 31);
-        for (var tick = 3; tick < 400; tick += gaps.Next(1, 90)) reads.Add(tick);
+        for (var tick = 3; tick < 600; tick += gaps.Next(1, 150)) reads.Add(tick);
 
         var everyTick = Play(seed, space, everyTick: true, reads);
         var late = Play(seed, space, everyTick: false, reads);
@@ -75,19 +75,22 @@ public sealed class ParticleMotionReadLateTests
     [InlineData(5, 1)]
     [InlineData(6, 7)]
     [InlineData(7, 45)]
+    [InlineData(8, 100)]
+    [InlineData(9, 150)]
     public void AParticleReadLateHasTakenEveryTickItLivedOnceAndInOrder(int seed, int readEvery)
     {
         // Particles flying straight up at 3 m/s, one born as the effect starts and one each time it is told to emit, their
         // paths stepped here as each tick would step them: speed, then place.
         var effect = new ParticleEffect
         {
-            Rate = 0f, StartLifetime = 100f, StartSpeed = 3f, Shape = EmissionShape.Cone(0f), Space = ParticleSpace.World, Gravity = 0.5f,
+            Looping = false, Rate = 0f, StartLifetime = 100f, StartSpeed = 3f, Shape = EmissionShape.Cone(0f), Space = ParticleSpace.World,
+            Gravity = 0.5f,
         };
         effect.Bursts.Add(new Burst(0f, 1));
         var (runtime, _) = SingleObjectScene.Load(effect);
         var ticks = new Random(seed);
         var paths = new List<(float Height, float Speed)>();
-        for (var tick = 1; tick <= 300; tick++)
+        for (var tick = 1; tick <= 600; tick++)
         {
             if (ticks.Next(8) == 0) runtime.Clock.TimeScale = ticks.Next(5) * 0.5f;
             if (ticks.Next(20) == 0) effect.Gravity = ticks.NextSingle() * 2f - 1f;
