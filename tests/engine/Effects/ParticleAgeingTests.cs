@@ -1,5 +1,3 @@
-using System.Numerics;
-using System.Runtime.InteropServices;
 using Soulstaff.Engine.Effects;
 
 namespace Soulstaff.Engine.Tests.Effects;
@@ -7,7 +5,7 @@ namespace Soulstaff.Engine.Tests.Effects;
 /// <summary>The ageing pass, lanes at a time, against particles aged and removed one by one on random cases.</summary>
 public sealed class ParticleAgeingTests
 {
-    private record struct OneByOne(float Age, float Lifetime, int Id);
+    private record struct OneByOne(float Age, float Lifetime, int Place);
 
     // Each particle in turn: aged, and if dead replaced by the last one, which is then aged in the same slot.
     private static int AgeOneByOne(OneByOne[] particles, int count, float dt)
@@ -44,28 +42,27 @@ public sealed class ParticleAgeingTests
             var reference = new OneByOne[room];
             var ages = new float[room];
             var lifetimes = new float[room];
-            var motion = new ParticleMotion[room];
-            var births = new ParticleBirth[room];
+            // The places particles are kept in, shuffled as earlier deaths would leave them.
+            var stored = Enumerable.Range(0, room).OrderBy(_ => random.Next()).ToArray();
             for (var i = 0; i < count; i++)
             {
-                reference[i] = new OneByOne(times[random.Next(times.Length)], times[random.Next(times.Length)], i + 1);
+                reference[i] = new OneByOne(times[random.Next(times.Length)], times[random.Next(times.Length)], stored[i]);
                 ages[i] = reference[i].Age;
                 lifetimes[i] = reference[i].Lifetime;
-                motion[i].Position = new Vector3(i + 1, 0f, 0f);
-                births[i].StartSize = i + 1;
             }
 
             var expected = AgeOneByOne(reference, count, dt);
-            var left = ParticleAges.Age(dt, count, ages, lifetimes, motion, births);
+            var left = ParticleAges.Age(dt, count, ages, lifetimes, stored);
 
             Assert.Equal(expected, left);
             for (var i = 0; i < left; i++)
             {
                 Assert.Equal(BitConverter.SingleToInt32Bits(reference[i].Age), BitConverter.SingleToInt32Bits(ages[i]));
                 Assert.Equal(BitConverter.SingleToInt32Bits(reference[i].Lifetime), BitConverter.SingleToInt32Bits(lifetimes[i]));
-                Assert.Equal(reference[i].Id, (int)motion[i].Position.X);
-                Assert.Equal(reference[i].Id, (int)births[i].StartSize);
+                Assert.Equal(reference[i].Place, stored[i]);
             }
+            // Every place is still numbered once, the dead's among the free ones.
+            Assert.Equal(Enumerable.Range(0, room), stored.Order());
         }
     }
 }
