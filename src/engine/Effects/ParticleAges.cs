@@ -5,17 +5,15 @@ namespace Soulstaff.Engine.Effects;
 
 /// <summary>
 /// The ageing pass over an effect's particles, lanes at a time: every age is its own sum and every death test its own compare,
-/// so the lanes give what one particle after another would, and the dead leave in the same order as one by one. Only ages,
-/// lifetimes and where each particle's motion is kept are touched: a slot taken over points at the motion it took over.
+/// so the lanes give what one particle after another would, and the dead leave in the same order as one by one.
 /// </summary>
 internal static class ParticleAges
 {
     /// <summary>
     /// Ages the first <paramref name="count"/> particles by <paramref name="dt"/> and removes those whose age reached their
-    /// lifetime, the last particle taking a dead one's slot; returns how many are left. <paramref name="stored"/> stays a
-    /// numbering of all the places, the dead's places just past the living, free for the next particles born.
+    /// lifetime, the last particle taking a dead one's slot; returns how many are left.
     /// </summary>
-    public static int Age(float dt, int count, float[] ages, float[] lifetimes, int[] stored)
+    public static int Age(float dt, int count, float[] ages, float[] lifetimes, ParticleMotion[] motion, ParticleBirth[] births)
     {
         Add(ages.AsSpan(0, count), dt);
         var i = FirstDead(ages.AsSpan(0, count), lifetimes.AsSpan(0, count), 0);
@@ -26,7 +24,8 @@ internal static class ParticleAges
             {
                 ages[i] = ages[count];
                 lifetimes[i] = lifetimes[count];
-                (stored[i], stored[count]) = (stored[count], stored[i]);
+                motion[i] = motion[count];
+                births[i] = births[count];
                 // The particle that came in is tested in this slot in turn.
                 if (ages[i] >= lifetimes[i]) continue;
             }

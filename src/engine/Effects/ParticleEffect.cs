@@ -17,12 +17,11 @@ public sealed class ParticleEffect : Component, IListSlot
 
     private const float StandardGravity = 9.81f;
 
-    // The simulation: ages and lifetimes slot by slot, and where in the motion and birth arrays each slot's particle is kept.
-    // Ages are stepped every tick; motion only when read or when the log of its steps is full, so most trail particles die
-    // without ever being moved, and a death moves nothing but ages and a place number.
+    // The simulation, slot by slot in the same order: what each tick ages, where each particle is going, and what it was born
+    // with. Ages are stepped every tick; motion only when read or when the log of its steps is full, so most trail particles
+    // die without ever being moved.
     private float[] _ages = [];
     private float[] _lifetimes = [];
-    private int[] _stored = [];
     private ParticleMotion[] _motion = [];
     private ParticleBirth[] _births = [];
     private MotionStep[] _steps = [];
@@ -174,10 +173,9 @@ public sealed class ParticleEffect : Component, IListSlot
     {
         _count = 0;
         _pendingLooks = null;
-        Runtime.Current.Effects.Buffers.Return(new ParticleShelf.Buffers(_ages, _lifetimes, _stored, _motion, _births, _drawn, _steps));
+        Runtime.Current.Effects.Buffers.Return(new ParticleShelf.Buffers(_ages, _lifetimes, _motion, _births, _drawn, _steps));
         _ages = [];
         _lifetimes = [];
-        _stored = [];
         _motion = [];
         _births = [];
         _drawn = [];
@@ -220,20 +218,13 @@ public sealed class ParticleEffect : Component, IListSlot
         if (_motion.Length == _maxParticles) return;
         if (_motion.Length == 0)
         {
-            (_ages, _lifetimes, _stored, _motion, _births, _drawn, _steps) = Runtime.Current.Effects.Buffers.Lend(_maxParticles);
+            (_ages, _lifetimes, _motion, _births, _drawn, _steps) = Runtime.Current.Effects.Buffers.Lend(_maxParticles);
             return;
         }
-        // New room: the particles that fit are laid out again in slot order.
-        var motion = new ParticleMotion[_maxParticles];
-        var births = new ParticleBirth[_maxParticles];
-        for (var i = 0; i < Math.Min(_count, _maxParticles); i++)
-        {
-            motion[i] = _motion[_stored[i]];
-            births[i] = _births[_stored[i]];
-        }
-        (_motion, _births, _stored) = (motion, births, ParticleShelf.InOrder(new int[_maxParticles]));
         Array.Resize(ref _ages, _maxParticles);
         Array.Resize(ref _lifetimes, _maxParticles);
+        Array.Resize(ref _motion, _maxParticles);
+        Array.Resize(ref _births, _maxParticles);
     }
 
     private Vector3 GravityInSimulationSpace(Quaternion rotation)
@@ -245,7 +236,7 @@ public sealed class ParticleEffect : Component, IListSlot
     private void AgeAndMove(float dt, Vector3 gravity)
     {
         LogStep(dt, gravity * dt);
-        _count = ParticleAges.Age(dt, _count, _ages, _lifetimes, _stored);
+        _count = ParticleAges.Age(dt, _count, _ages, _lifetimes, _motion, _births);
     }
 
     /// <summary>Notes a tick's move for the live particles, first moving those far behind if the log has no room left.</summary>
@@ -272,11 +263,10 @@ public sealed class ParticleEffect : Component, IListSlot
         var steps = _steps;
         var last = _stepsTaken;
         var mostBehind = 0;
-        var motion = _motion;
-        var stored = _stored.AsSpan(0, _count);
-        for (var i = 0; i < stored.Length; i++)
+        var motion = _motion.AsSpan(0, _count);
+        for (var i = 0; i < motion.Length; i++)
         {
-            ref var m = ref motion[stored[i]];
+            ref var m = ref motion[i];
             var behind = last - m.Step;
             if (behind > keptBehind)
             {
@@ -358,11 +348,10 @@ public sealed class ParticleEffect : Component, IListSlot
         if (lifetime <= 0f || age >= lifetime) return true;
         var (offset, direction) = Shape.Sample(random);
         var velocity = direction * StartSpeed.Sample(random);
-        var place = _stored[_count];
-        ref var birth = ref _births[place];
-        ref var p = ref _motion[place];
+        ref var birth = ref _births[_count];
         _ages[_count] = age;
-        _lifetimes[_count++] = lifetime;
+        _lifetimes[_count] = lifetime;
+        ref var p = ref _motion[_count++];
         var world = Space == ParticleSpace.World;
         p.Position = world ? emitter + Vector3.Transform(offset, rotation) : offset;
         p.Velocity = world ? Vector3.Transform(velocity, rotation) : velocity;
@@ -385,9 +374,8 @@ public sealed class ParticleEffect : Component, IListSlot
         if (_drawn.Length != _motion.Length) Array.Resize(ref _drawn, _motion.Length);
         for (var i = 0; i < _count; i++)
         {
-            var place = _stored[i];
-            ref readonly var m = ref _motion[place];
-            ref readonly var birth = ref _births[place];
+            ref readonly var m = ref _motion[i];
+            ref readonly var birth = ref _births[i];
             ref var p = ref _drawn[i];
             var age = _ages[i];
             var lifetime = _lifetimes[i];

@@ -9,8 +9,8 @@ internal sealed class ParticleShelf
     private readonly Dictionary<int, Sized> _bySize = new();
 
     /// <summary>An effect's storage for <paramref name="size"/> particles; the drawn copies are made when first read.</summary>
-    internal readonly record struct Buffers(float[] Ages, float[] Lifetimes, int[] Stored, ParticleMotion[] Motion, ParticleBirth[] Births,
-        Particle[] Drawn, MotionStep[] Steps);
+    internal readonly record struct Buffers(float[] Ages, float[] Lifetimes, ParticleMotion[] Motion, ParticleBirth[] Births, Particle[] Drawn,
+        MotionStep[] Steps);
 
     /// <summary>Zeroed buffers for <paramref name="size"/> particles: ones given back earlier, or new ones.</summary>
     public Buffers Lend(int size)
@@ -19,8 +19,7 @@ internal sealed class ParticleShelf
         if (kept.Buffers.TryPop(out var buffers)) return buffers;
         // Room on the shelf for all the storage of the size there is, made now rather than when it all comes back at once.
         kept.Buffers.EnsureCapacity(++kept.Made);
-        return new Buffers(new float[size], new float[size], InOrder(new int[size]), new ParticleMotion[size], new ParticleBirth[size], [],
-            new MotionStep[MotionStep.Logged]);
+        return new Buffers(new float[size], new float[size], new ParticleMotion[size], new ParticleBirth[size], [], new MotionStep[MotionStep.Logged]);
     }
 
     /// <summary>Takes back the storage its effect no longer reads, emptied, for a later effect of the same size.</summary>
@@ -33,15 +32,7 @@ internal sealed class ParticleShelf
         Array.Clear(buffers.Births);
         Array.Clear(buffers.Drawn);
         Array.Clear(buffers.Steps);
-        InOrder(buffers.Stored);
         Of(buffers.Motion.Length).Buffers.Push(buffers);
-    }
-
-    /// <summary>Numbers <paramref name="stored"/> 0, 1, 2…: every particle kept in the place of its own slot.</summary>
-    public static int[] InOrder(int[] stored)
-    {
-        for (var i = 0; i < stored.Length; i++) stored[i] = i;
-        return stored;
     }
 
     private Sized Of(int size)

@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Soulstaff.Engine.Effects;
 
 namespace Soulstaff.Engine.Tests.Effects;
@@ -5,7 +7,7 @@ namespace Soulstaff.Engine.Tests.Effects;
 /// <summary>The ageing pass, lanes at a time, against particles aged and removed one by one on random cases.</summary>
 public sealed class ParticleAgeingTests
 {
-    private record struct OneByOne(float Age, float Lifetime, int Place);
+    private record struct OneByOne(float Age, float Lifetime, int Id);
 
     // Each particle in turn: aged, and if dead replaced by the last one, which is then aged in the same slot.
     private static int AgeOneByOne(OneByOne[] particles, int count, float dt)
@@ -42,27 +44,28 @@ public sealed class ParticleAgeingTests
             var reference = new OneByOne[room];
             var ages = new float[room];
             var lifetimes = new float[room];
-            // The places particles are kept in, shuffled as earlier deaths would leave them.
-            var stored = Enumerable.Range(0, room).OrderBy(_ => random.Next()).ToArray();
+            var motion = new ParticleMotion[room];
+            var births = new ParticleBirth[room];
             for (var i = 0; i < count; i++)
             {
-                reference[i] = new OneByOne(times[random.Next(times.Length)], times[random.Next(times.Length)], stored[i]);
+                reference[i] = new OneByOne(times[random.Next(times.Length)], times[random.Next(times.Length)], i + 1);
                 ages[i] = reference[i].Age;
                 lifetimes[i] = reference[i].Lifetime;
+                motion[i].Position = new Vector3(i + 1, 0f, 0f);
+                births[i].StartSize = i + 1;
             }
 
             var expected = AgeOneByOne(reference, count, dt);
-            var left = ParticleAges.Age(dt, count, ages, lifetimes, stored);
+            var left = ParticleAges.Age(dt, count, ages, lifetimes, motion, births);
 
             Assert.Equal(expected, left);
             for (var i = 0; i < left; i++)
             {
                 Assert.Equal(BitConverter.SingleToInt32Bits(reference[i].Age), BitConverter.SingleToInt32Bits(ages[i]));
                 Assert.Equal(BitConverter.SingleToInt32Bits(reference[i].Lifetime), BitConverter.SingleToInt32Bits(lifetimes[i]));
-                Assert.Equal(reference[i].Place, stored[i]);
+                Assert.Equal(reference[i].Id, (int)motion[i].Position.X);
+                Assert.Equal(reference[i].Id, (int)births[i].StartSize);
             }
-            // Every place is still numbered once, the dead's among the free ones.
-            Assert.Equal(Enumerable.Range(0, room), stored.Order());
         }
     }
 }
