@@ -43,6 +43,7 @@ public sealed class ParticleMotionReadLateTests
             if (path.Next(10) == 0) runtime.Clock.TimeScale = path.Next(4) * 0.5f;
             if (path.Next(25) == 0) effect.Gravity = path.NextSingle() * 2f - 1f;
             if (path.Next(40) == 0) effect.Emit(path.Next(1, 8));
+            if (path.Next(60) == 0) effect.MaxParticles = path.Next(40, 200);
             runtime.Tick();
             if (everyTick) _ = effect.Particles.Length;
             if (reads.Contains(tick)) seen.Add(MemoryMarshal.AsBytes(effect.Particles).ToArray());
@@ -112,5 +113,23 @@ public sealed class ParticleMotionReadLateTests
         }
         Assert.True(paths.Count > 3);
         Assert.Equal(paths.Select(p => p.Height), effect.Particles.ToArray().Select(p => p.Position.Y));
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(200)]
+    public void NewRoomKeepsTheParticlesThatFitAsTheyWere(int room)
+    {
+        var (runtime, effect) = SingleObjectScene.Load(Swirl(ParticleSpace.World), new RuntimeOptions { LogEcho = null, Seed = 3 });
+        // Long enough for many to have died, their places taken by others.
+        runtime.RunTicks(100);
+        var before = effect.Particles.ToArray();
+
+        effect.MaxParticles = room;
+        // Emitting none works the looks out anew from what is kept, the emitter where it stood.
+        effect.Emit(0);
+
+        Assert.True(before.Length > 30);
+        Assert.Equal(before.Take(room), effect.Particles.ToArray());
     }
 }
