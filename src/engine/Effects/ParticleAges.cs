@@ -13,7 +13,7 @@ internal static class ParticleAges
     /// Ages the first <paramref name="count"/> particles by <paramref name="dt"/> and removes those whose age reached their
     /// lifetime, the last particle taking a dead one's slot; returns how many are left.
     /// </summary>
-    public static int Age(float dt, int count, float[] ages, float[] lifetimes, ParticleMotion[] motion, ParticleBirth[] births)
+    public static int Age(float dt, int count, float[] ages, float[] lifetimes, ParticleState[] states)
     {
         Add(ages.AsSpan(0, count), dt);
         var i = FirstDead(ages.AsSpan(0, count), lifetimes.AsSpan(0, count), 0);
@@ -24,8 +24,7 @@ internal static class ParticleAges
             {
                 ages[i] = ages[count];
                 lifetimes[i] = lifetimes[count];
-                motion[i] = motion[count];
-                births[i] = births[count];
+                states[i] = states[count];
                 // The particle that came in is tested in this slot in turn.
                 if (ages[i] >= lifetimes[i]) continue;
             }

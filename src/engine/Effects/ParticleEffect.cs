@@ -17,13 +17,12 @@ public sealed class ParticleEffect : Component, IListSlot
 
     private const float StandardGravity = 9.81f;
 
-    // The simulation, slot by slot in the same order: what each tick ages, where each particle is going, and what it was born
-    // with. Ages are stepped every tick; motion only when read or when the log of its steps is full, so most trail particles
-    // die without ever being moved.
+    // The simulation, slot by slot in the same order: what each tick ages, and where each particle is going and what it was
+    // born with. Ages are stepped every tick; motion only when read or when the log of its steps is full, so most trail
+    // particles die without ever being moved.
     private float[] _ages = [];
     private float[] _lifetimes = [];
-    private ParticleMotion[] _motion = [];
-    private ParticleBirth[] _births = [];
+    private ParticleState[] _states = [];
     private MotionStep[] _steps = [];
     private int _stepsTaken;
     private int _settledAt;
@@ -104,7 +103,7 @@ public sealed class ParticleEffect : Component, IListSlot
         {
             if (value < 1) throw new ArgumentOutOfRangeException(nameof(value), value, "An effect needs room for at least one particle.");
             _maxParticles = value;
-            if (_motion.Length > 0) EnsureStorage();
+            if (_states.Length > 0) EnsureStorage();
             _count = Math.Min(_count, value);
         }
     }
@@ -173,11 +172,10 @@ public sealed class ParticleEffect : Component, IListSlot
     {
         _count = 0;
         _pendingLooks = null;
-        Runtime.Current.Effects.Buffers.Return(new ParticleShelf.Buffers(_ages, _lifetimes, _motion, _births, _drawn, _steps));
+        Runtime.Current.Effects.Buffers.Return(new ParticleShelf.Buffers(_ages, _lifetimes, _states, _drawn, _steps));
         _ages = [];
         _lifetimes = [];
-        _motion = [];
-        _births = [];
+        _states = [];
         _drawn = [];
         _steps = [];
     }
@@ -215,16 +213,15 @@ public sealed class ParticleEffect : Component, IListSlot
 
     private void EnsureStorage()
     {
-        if (_motion.Length == _maxParticles) return;
-        if (_motion.Length == 0)
+        if (_states.Length == _maxParticles) return;
+        if (_states.Length == 0)
         {
-            (_ages, _lifetimes, _motion, _births, _drawn, _steps) = Runtime.Current.Effects.Buffers.Lend(_maxParticles);
+            (_ages, _lifetimes, _states, _drawn, _steps) = Runtime.Current.Effects.Buffers.Lend(_maxParticles);
             return;
         }
         Array.Resize(ref _ages, _maxParticles);
         Array.Resize(ref _lifetimes, _maxParticles);
-        Array.Resize(ref _motion, _maxParticles);
-        Array.Resize(ref _births, _maxParticles);
+        Array.Resize(ref _states, _maxParticles);
     }
 
     private Vector3 GravityInSimulationSpace(Quaternion rotation)
@@ -236,7 +233,7 @@ public sealed class ParticleEffect : Component, IListSlot
     private void AgeAndMove(float dt, Vector3 gravity)
     {
         LogStep(dt, gravity * dt);
-        _count = ParticleAges.Age(dt, _count, _ages, _lifetimes, _motion, _births);
+        _count = ParticleAges.Age(dt, _count, _ages, _lifetimes, _states);
     }
 
     /// <summary>Notes a tick's move for the live particles, first moving those far behind if the log has no room left.</summary>
@@ -263,10 +260,10 @@ public sealed class ParticleEffect : Component, IListSlot
         var steps = _steps;
         var last = _stepsTaken;
         var mostBehind = 0;
-        var motion = _motion.AsSpan(0, _count);
-        for (var i = 0; i < motion.Length; i++)
+        var states = _states.AsSpan(0, _count);
+        for (var i = 0; i < states.Length; i++)
         {
-            ref var m = ref motion[i];
+            ref var m = ref states[i];
             var behind = last - m.Step;
             if (behind > keptBehind)
             {
@@ -343,23 +340,22 @@ public sealed class ParticleEffect : Component, IListSlot
     /// <summary>Adds one particle born at <paramref name="emitter"/>, already <paramref name="age"/> seconds old; false when full.</summary>
     private bool Spawn(RandomSource random, Vector3 emitter, Quaternion rotation, Vector3 gravity, float age)
     {
-        if (_count == _motion.Length) return false;
+        if (_count == _states.Length) return false;
         var lifetime = StartLifetime.Sample(random);
         if (lifetime <= 0f || age >= lifetime) return true;
         var (offset, direction) = Shape.Sample(random);
         var velocity = direction * StartSpeed.Sample(random);
-        ref var birth = ref _births[_count];
         _ages[_count] = age;
         _lifetimes[_count] = lifetime;
-        ref var p = ref _motion[_count++];
+        ref var p = ref _states[_count++];
         var world = Space == ParticleSpace.World;
         p.Position = world ? emitter + Vector3.Transform(offset, rotation) : offset;
         p.Velocity = world ? Vector3.Transform(velocity, rotation) : velocity;
-        birth.StartSize = StartSize.Sample(random);
+        p.StartSize = StartSize.Sample(random);
         p.Rotation = StartRotation.Sample(random);
         p.RotationSpeed = RotationSpeed.Sample(random);
         p.Step = _stepsTaken;
-        birth.StartColour = StartColour;
+        p.StartColour = StartColour;
         p.Integrate(age, gravity * age);
         return true;
     }
@@ -371,11 +367,10 @@ public sealed class ParticleEffect : Component, IListSlot
 
     private void RefreshLooks(PendingLooks looks)
     {
-        if (_drawn.Length != _motion.Length) Array.Resize(ref _drawn, _motion.Length);
+        if (_drawn.Length != _states.Length) Array.Resize(ref _drawn, _states.Length);
         for (var i = 0; i < _count; i++)
         {
-            ref readonly var m = ref _motion[i];
-            ref readonly var birth = ref _births[i];
+            ref readonly var m = ref _states[i];
             ref var p = ref _drawn[i];
             var age = _ages[i];
             var lifetime = _lifetimes[i];
@@ -383,8 +378,8 @@ public sealed class ParticleEffect : Component, IListSlot
             p.Age = age;
             p.Lifetime = lifetime;
             p.Rotation = m.Rotation;
-            p.Size = birth.StartSize * looks.SizeOverLife.Evaluate(life);
-            p.Colour = birth.StartColour * looks.ColourOverLife.Evaluate(life);
+            p.Size = m.StartSize * looks.SizeOverLife.Evaluate(life);
+            p.Colour = m.StartColour * looks.ColourOverLife.Evaluate(life);
             p.Position = looks.Local ? looks.Position + Vector3.Transform(m.Position, looks.Rotation) : m.Position;
         }
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Soulstaff.Engine.Effects;
 
 namespace Soulstaff.Engine.Tests.Effects;
@@ -44,27 +43,26 @@ public sealed class ParticleAgeingTests
             var reference = new OneByOne[room];
             var ages = new float[room];
             var lifetimes = new float[room];
-            var motion = new ParticleMotion[room];
-            var births = new ParticleBirth[room];
+            var states = new ParticleState[room];
             for (var i = 0; i < count; i++)
             {
                 reference[i] = new OneByOne(times[random.Next(times.Length)], times[random.Next(times.Length)], i + 1);
                 ages[i] = reference[i].Age;
                 lifetimes[i] = reference[i].Lifetime;
-                motion[i].Position = new Vector3(i + 1, 0f, 0f);
-                births[i].StartSize = i + 1;
+                states[i].Position = new Vector3(i + 1, 0f, 0f);
+                states[i].StartSize = i + 1;
             }
 
             var expected = AgeOneByOne(reference, count, dt);
-            var left = ParticleAges.Age(dt, count, ages, lifetimes, motion, births);
+            var left = ParticleAges.Age(dt, count, ages, lifetimes, states);
 
             Assert.Equal(expected, left);
             for (var i = 0; i < left; i++)
             {
                 Assert.Equal(BitConverter.SingleToInt32Bits(reference[i].Age), BitConverter.SingleToInt32Bits(ages[i]));
                 Assert.Equal(BitConverter.SingleToInt32Bits(reference[i].Lifetime), BitConverter.SingleToInt32Bits(lifetimes[i]));
-                Assert.Equal(reference[i].Id, (int)motion[i].Position.X);
-                Assert.Equal(reference[i].Id, (int)births[i].StartSize);
+                Assert.Equal(reference[i].Id, (int)states[i].Position.X);
+                Assert.Equal(reference[i].Id, (int)states[i].StartSize);
             }
         }
     }
