@@ -1,21 +1,17 @@
 namespace Soulstaff.Engine.Scenes;
 
-/// <summary>A named thing in a scene: a transform, a tag, a layer, an active flag and components.</summary>
-public sealed class SceneObject
+/// <summary>A named thing in a scene: its own transform, a tag, a layer, an active flag and components.</summary>
+public sealed class SceneObject : Transform
 {
     // A plain array and a count rather than a list: a copy's objects each save the list's own allocation. A bare object shares
-    // the empty array.
+    // the empty array, and a lone component gets an array of one: most objects that have any have one.
     private Component[] _components = [];
     private int _componentCount;
-    private const int FirstRoom = 4;
+    private const int RoomAfterOne = 4;
     private bool _activeSelf = true;
 
     /// <summary>A free object, not yet in any scene; add it with a template or a scene builder.</summary>
-    public SceneObject(string name = "Object")
-    {
-        Name = name;
-        Transform = new Transform(this);
-    }
+    public SceneObject(string name = "Object") => Name = name;
 
     /// <summary>The object's name, used by lookups.</summary>
     public string Name { get; set; }
@@ -37,8 +33,8 @@ public sealed class SceneObject
         }
     }
 
-    /// <summary>Where the object is and how it hangs in the hierarchy.</summary>
-    public Transform Transform { get; }
+    /// <summary>Where the object is and how it hangs in the hierarchy: the object itself, seen as its place.</summary>
+    public Transform Transform => this;
 
     /// <summary>The components, in order of addition.</summary>
     public ListView<Component> Components => new(_components, _componentCount);
@@ -89,12 +85,18 @@ public sealed class SceneObject
     {
         if (component.SceneObject is not null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Name}'.");
         component.SceneObject = this;
-        // The first array is made directly: the shared generic resize makes it through the runtime's slower path.
-        if (_components.Length == 0) _components = new Component[FirstRoom];
-        else if (_componentCount == _components.Length) Array.Resize(ref _components, _componentCount * 2);
+        if (_componentCount == _components.Length) GrowComponents();
         _components[_componentCount++] = component;
         if (IsLive) World!.Register(component);
         return component;
+    }
+
+    // Each array is made directly: the shared generic resize makes it through the runtime's slower path.
+    private void GrowComponents()
+    {
+        var larger = new Component[_componentCount switch { 0 => 1, 1 => RoomAfterOne, var n => n * 2 }];
+        Array.Copy(_components, larger, _componentCount);
+        _components = larger;
     }
 
     /// <summary>The first component of kind <typeparamref name="T"/> on this object, or null.</summary>

@@ -7,7 +7,8 @@ using System.Runtime.Intrinsics;
 namespace Soulstaff.Engine.Scenes;
 
 /// <summary>An object's place in the hierarchy and in space. Forward is +Z and up is +Y; right is where a figure facing forward has its right hand.</summary>
-public sealed class Transform
+/// <remarks>Every transform is the <see cref="Scenes.SceneObject"/> it places: an object and its pose are one allocation, not two.</remarks>
+public abstract class Transform
 {
     // A plain array and a count rather than a list: a parent saves the list's own allocation. A leaf shares the empty array.
     private Transform[] _children = [];
@@ -27,10 +28,11 @@ public sealed class Transform
     private Vector3 _worldScale;
     private bool _stale = true;
 
-    internal Transform(SceneObject owner) => SceneObject = owner;
+    // Only an object is a transform, so the object a transform places is the transform itself.
+    private protected Transform() { }
 
     /// <summary>The object this transform places.</summary>
-    public SceneObject SceneObject { get; }
+    public SceneObject SceneObject => Unsafe.As<SceneObject>(this);
 
     /// <summary>The parent, or null for a root.</summary>
     public Transform? Parent { get; private set; }
