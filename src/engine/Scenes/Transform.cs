@@ -11,7 +11,8 @@ namespace Soulstaff.Engine.Scenes;
 public abstract class Transform
 {
     // A plain array and a count rather than a list: a parent saves the list's own allocation. A leaf shares the empty array.
-    private Transform[] _children = [];
+    // Held as objects, whose kind is sealed, so storing a child needs no check of the array's element kind.
+    private SceneObject[] _children = [];
     private int _childCount;
     private const int FirstRoom = 4;
     // The local pose is declared first, so it lies beside the parent and the stale flag rather than past the cached world pose:
@@ -210,15 +211,15 @@ public abstract class Transform
         MarkStale();
         if (parent is null) return;
         // The first array is made directly: the shared generic resize makes it through the runtime's slower path.
-        if (parent._children.Length == 0) parent._children = new Transform[FirstRoom];
+        if (parent._children.Length == 0) parent._children = new SceneObject[FirstRoom];
         else if (parent._childCount == parent._children.Length) Array.Resize(ref parent._children, parent._childCount * 2);
-        parent._children[parent._childCount++] = this;
+        parent._children[parent._childCount++] = SceneObject;
     }
 
     // The others keep their order of attachment.
     private void RemoveChild(Transform child)
     {
-        var index = Array.IndexOf(_children, child, 0, _childCount);
+        var index = Array.IndexOf(_children, child.SceneObject, 0, _childCount);
         if (index < 0) return;
         _childCount--;
         ChildrenLeft++;
