@@ -45,12 +45,14 @@ internal sealed class CopyRecord
             && !runtime.DelayedCalls.WaitsOn(Root) && !runtime.Tweens.WaitsOn(Root) && !runtime.Routines.WaitsOn(Root);
     }
 
+    /// <summary>How many times the copy has been handed out again: its root's <see cref="SceneObject.Generation"/>.</summary>
+    public int Lives { get; private set; }
+
     /// <summary>Writes every recorded field back, then counts the copy's new life.</summary>
     public void SetBack()
     {
-        var life = Root.Generation + 1;
         for (var i = 0; i < _parts.Length; i++) FieldCopier.Copy(_twins[i], _parts[i]);
-        Root.Generation = life;
+        Lives++;
     }
 
     private bool Matches(SceneObject o, ref int at)

@@ -8,7 +8,8 @@ public sealed class SceneObject : Transform
     private Component[] _components = [];
     private int _componentCount;
     private const int RoomAfterOne = 4;
-    private bool _activeSelf = true;
+    // The object's switches share one byte: with the transform the object is, a byte each would cost it eight more.
+    private Switches _switches = Switches.ActiveSelf | Switches.ActiveInHierarchy;
 
     /// <summary>A free object, not yet in any scene; add it with a template or a scene builder.</summary>
     public SceneObject(string name = "Object") => Name = name;
@@ -43,28 +44,44 @@ public sealed class SceneObject : Transform
     internal ReadOnlySpan<Component> ComponentSpan => new(_components, 0, _componentCount);
 
     /// <summary>The object's own active flag.</summary>
-    public bool ActiveSelf => _activeSelf;
+    public bool ActiveSelf => Has(Switches.ActiveSelf);
 
     /// <summary>Active itself and in every ancestor.</summary>
-    public bool ActiveInHierarchy { get; private set; } = true;
+    public bool ActiveInHierarchy
+    {
+        get => Has(Switches.ActiveInHierarchy);
+        private set => Set(Switches.ActiveInHierarchy, value);
+    }
 
     /// <summary>Whether the object has been removed; a removed object counts as none (see <see cref="Existence"/>).</summary>
-    public bool IsRemoved { get; internal set; }
+    public bool IsRemoved
+    {
+        get => Has(Switches.Removed);
+        internal set => Set(Switches.Removed, value);
+    }
 
     /// <summary>Set while the object's removal runs its disable and destroy calls, so modules can skip work for what is going anyway.</summary>
-    internal bool IsLeaving { get; set; }
+    internal bool IsLeaving
+    {
+        get => Has(Switches.Leaving);
+        set => Set(Switches.Leaving, value);
+    }
 
     /// <summary>Whether the object lives in the running world (as opposed to a free object being built).</summary>
     public bool IsLive => World is not null && !IsRemoved;
 
     /// <summary>Whether the object survives scene loads.</summary>
-    public bool KeptAcrossLoads { get; internal set; }
+    public bool KeptAcrossLoads
+    {
+        get => Has(Switches.KeptAcrossLoads);
+        internal set => Set(Switches.KeptAcrossLoads, value);
+    }
 
     internal World? World { get; set; }
 
     /// <summary>How many times its template has handed this copy out again after it left the world; 0 for anything built fresh.
     /// A holder that noted it beside the object can tell a later life from the one it saw (see <see cref="Existence"/>).</summary>
-    public int Generation { get; internal set; }
+    public int Generation => Record?.Lives ?? 0;
 
     /// <summary>The copy's state as built, on the root of a copy whose template hands copies out again.</summary>
     internal CopyRecord? Record { get; set; }
@@ -72,8 +89,8 @@ public sealed class SceneObject : Transform
     /// <summary>Shows or hides the object and its children; components hear enable and disable calls.</summary>
     public void SetActive(bool active)
     {
-        if (_activeSelf == active) return;
-        _activeSelf = active;
+        if (ActiveSelf == active) return;
+        Set(Switches.ActiveSelf, active);
         RefreshActiveInHierarchy();
     }
 
@@ -94,8 +111,13 @@ public sealed class SceneObject : Transform
     // Each array is made directly: the shared generic resize makes it through the runtime's slower path.
     private void GrowComponents()
     {
-        var larger = new Component[_componentCount switch { 0 => 1, 1 => RoomAfterOne, var n => n * 2 }];
-        Array.Copy(_components, larger, _componentCount);
+        if (_componentCount == 0)
+        {
+            _components = new Component[1];
+            return;
+        }
+        var larger = new Component[_componentCount == 1 ? RoomAfterOne : _componentCount * 2];
+        _components.AsSpan().CopyTo(larger);
         _components = larger;
     }
 
@@ -189,7 +211,7 @@ public sealed class SceneObject : Transform
     private void RefreshActiveInHierarchy()
     {
         var parentActive = Transform.Parent?.SceneObject.ActiveInHierarchy ?? true;
-        if (!SetActiveInHierarchy(_activeSelf && parentActive)) return;
+        if (!SetActiveInHierarchy(ActiveSelf && parentActive)) return;
         if (IsLive) World!.OnActivityChanged(this);
     }
 
@@ -198,8 +220,22 @@ public sealed class SceneObject : Transform
         if (active == ActiveInHierarchy) return false;
         ActiveInHierarchy = active;
         foreach (var child in Transform.Children)
-            if (child.SceneObject._activeSelf) child.SceneObject.SetActiveInHierarchy(active);
+            if (child.SceneObject.ActiveSelf) child.SceneObject.SetActiveInHierarchy(active);
         return true;
+    }
+
+    private bool Has(Switches switches) => (_switches & switches) != 0;
+
+    private void Set(Switches switches, bool on) => _switches = on ? _switches | switches : _switches & ~switches;
+
+    [Flags]
+    private enum Switches : byte
+    {
+        ActiveSelf = 1,
+        ActiveInHierarchy = 2,
+        Removed = 4,
+        Leaving = 8,
+        KeptAcrossLoads = 16,
     }
 
     /// <inheritdoc/>
