@@ -8,7 +8,8 @@ public sealed class SceneObject : Transform
     private Component[] _components = [];
     private int _componentCount;
     private const int RoomAfterOne = 4;
-    // The object's switches share one byte: with the transform the object is, a byte each would cost it eight more.
+    // The object's switches share one byte, and a copy's lives are counted on its record: a byte each and a count on every
+    // object would make each object 8 B larger.
     private Switches _switches = Switches.ActiveSelf | Switches.ActiveInHierarchy;
 
     /// <summary>A free object, not yet in any scene; add it with a template or a scene builder.</summary>
