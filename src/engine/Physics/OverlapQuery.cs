@@ -121,32 +121,12 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
     /// </summary>
     internal static bool? ByCore(ColliderShape shape, float radius, Vector3 centre)
     {
-        var (reach, round) = shape.OriginalShape switch
-        {
-            SphereShape ball => (0f, ball.Radius),
-            CapsuleShape capsule => (capsule.Length * 0.5f, capsule.Radius),
-            _ => (float.NaN, 0f),
-        };
-        if (float.IsNaN(reach)) return null;
         var body = shape.RigidBody!;
-        Quaternion orientation = body.Orientation;
-        Vector3 position = body.Position;
-        JVector.Transform(new JVector(0f, reach, 0f), shape.Transformation, out var axis);
-        Vector3 middle = shape.Translation;
-        var from = position + Vector3.Transform(middle - (Vector3)axis, orientation);
-        var to = position + Vector3.Transform(middle + (Vector3)axis, orientation);
-        var gap = DistanceToSegment(centre, from, to) - round - radius;
+        if (!ShapeCore.TryOf(shape, body.Orientation, body.Position, out var core)) return null;
+        var gap = core.DistanceTo(centre) - core.Round - radius;
         if (gap > TouchTolerance + CoreSlack) return false;
         if (gap < -CoreSlack) return true;
         return null;
-    }
-
-    private static float DistanceToSegment(Vector3 point, Vector3 from, Vector3 to)
-    {
-        var along = to - from;
-        var length = along.LengthSquared();
-        var t = length > 0f ? Math.Clamp(Vector3.Dot(point - from, along) / length, 0f, 1f) : 0f;
-        return Vector3.Distance(point, from + along * t);
     }
 
     // Jitter2 has no sphere of radius 0; that sphere is a point.
