@@ -29,10 +29,13 @@ internal sealed class LayerGrid(LayerMask mask)
     // crowd looking for demons at its front) looks up no cell.
     private int _fromX, _fromZ, _toX, _toZ;
 
+    /// <summary>Whether the grid was last filed at <paramref name="version"/>.</summary>
+    public bool IsFiledAt(long version) => _builtAt == version;
+
     /// <summary>Files the colliders on the grid's layers anew unless nothing has changed since <paramref name="version"/> was filed.</summary>
     public void Refresh(LayerIndex layers, long version)
     {
-        if (_builtAt == version) return;
+        if (IsFiledAt(version)) return;
         _builtAt = version;
         foreach (var cell in _filled)
         {

@@ -69,14 +69,22 @@ internal sealed class NearColliders(DynamicTree tree)
     public bool Sweep(ColliderShape shape, in JQuaternion orientation, JVector start, JVector travel,
         DynamicTree.SweepCastFilterPre candidate, DynamicTree.SweepCastFilterPost hit)
     {
-        ShapeHelper.CalculateBoundingBox(shape, orientation, start, out var box);
-        var half = (box.Max - box.Min) * 0.5f;
-        var centre = (box.Max + box.Min) * 0.5f;
+        // The box the shape covers where the sweep starts, worked out once a collider near the path is to be tested: most shots
+        // in a crowd's fight have none.
+        JVector half = default, centre = default;
+        var boxed = false;
         _leaves.Clear();
         foreach (var collider in _near)
         {
             var target = collider.Shape!;
             if (!candidate(target)) continue;
+            if (!boxed)
+            {
+                ShapeHelper.CalculateBoundingBox(shape, orientation, start, out var box);
+                half = (box.Max - box.Min) * 0.5f;
+                centre = (box.Max + box.Min) * 0.5f;
+                boxed = true;
+            }
             var node = ((IDynamicTreeProxy)target).NodePtr;
             if (node != tree.Root && !(Enter(node, half, centre, travel) <= 1f)) continue;
             if (!TreeOrder.TryKey(tree, target, out var turns)) return false;
