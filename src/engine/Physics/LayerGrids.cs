@@ -19,9 +19,9 @@ internal sealed class LayerGrids(LayerIndex layers)
     public LayerGrid For(LayerMask mask)
     {
         // Asked by every shot twice a step and by every priest's look for demons: one filing serves them all until the world moves.
-        if (_grids.TryGetValue(mask.Bits, out var filed) && filed.IsFiledAt(layers.Version)) return filed;
+        if (_grids.TryGetValue(mask.Bits, out var grid) && grid.IsFiledAt(layers.Version)) return grid;
         Growth.Begin();
-        if (!_grids.TryGetValue(mask.Bits, out var grid)) _grids[mask.Bits] = grid = new LayerGrid(mask);
+        if (grid is null) _grids[mask.Bits] = grid = new LayerGrid(mask);
         grid.Refresh(layers, layers.Version);
         Growth.End();
         return grid;
