@@ -26,6 +26,9 @@ public sealed class Transform
     private Quaternion _worldRotation;
     private Vector3 _worldScale;
     private bool _stale = true;
+    // Set when a child composes its world pose from this one, cleared when marking passes it on: while it is clear every child
+    // is stale already, so marking need not visit them. A bone's parts nobody reads (a face, a mesh) are then never touched.
+    private bool _freshChildren;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -150,6 +153,7 @@ public sealed class Transform
             _localToWorld = LocalMatrix * parent._localToWorld;
             _worldRotation = parent._worldRotation * _localRotation;
             _worldScale = parent._worldScale * _localScale;
+            parent._freshChildren = true;
         }
         _stale = false;
     }
@@ -168,6 +172,8 @@ public sealed class Transform
         if (_stale) return;
         _stale = true;
         PoseVersion++;
+        if (!_freshChildren) return;
+        _freshChildren = false;
         foreach (var child in ChildSpan) child.MarkStale();
     }
 
