@@ -13,6 +13,7 @@ public sealed class AnimatorController
     private readonly List<CompiledTransition> _anyStateTransitions = new();
     private readonly List<List<CompiledTransition>> _transitionsFrom = new();
     private bool _frozen;
+    private bool[] _waitsOnTime = [];
 
     /// <summary>An empty controller named <paramref name="name"/>.</summary>
     public AnimatorController(string name) => Name = name;
@@ -118,12 +119,19 @@ public sealed class AnimatorController
     /// <summary>The transitions out of the state at <paramref name="state"/>, in order of addition.</summary>
     internal IReadOnlyList<CompiledTransition> TransitionsFrom(int state) => _transitionsFrom[state];
 
+    /// <summary>Whether some transition an animator in <paramref name="state"/> looks at waits for an exit time, so that the same
+    /// parameters can let it fire later where they did not now. Known once the controller is frozen.</summary>
+    internal bool WaitsOnTime(int state) => _waitsOnTime[state];
+
     /// <summary>Called when an animator takes the controller: from then on animators hold per-state and per-parameter arrays.</summary>
     internal void Freeze()
     {
         if (_frozen) return;
         _frozen = true;
         foreach (var state in _states) state.Clip.Freeze();
+        var anyStateTimed = _anyStateTransitions.Exists(t => t.ExitTime is not null);
+        _waitsOnTime = new bool[_states.Count];
+        for (var s = 0; s < _waitsOnTime.Length; s++) _waitsOnTime[s] = anyStateTimed || _transitionsFrom[s].Exists(t => t.ExitTime is not null);
     }
 
     private AnimatorController AddParameter(AnimatorParameter parameter)
