@@ -4,14 +4,17 @@ namespace Soulstaff.Engine.Animation;
 
 /// <summary>One animator's view of its controller: the bone transforms every clip tracks, found once, with their bind poses,
 /// the written channels, per-clip track-to-bone lookups, lazily found event calls, and the pose buffers a tick fills.</summary>
+/// <remarks>What a tick reads lies in as few places as it can: the lookups, equal for every figure of one build, are shared through
+/// the controller, and each bone's transform sits beside its bind pose, so a crowd's animators touch three objects each, not seven.</remarks>
 internal sealed class AnimatorBinding
 {
     private readonly SceneObject _owner;
     private readonly Action<string> _warn;
-    // Each bone beside the channels written to it, so writing a pose walks one array.
     private readonly Bone[] _bones;
-    private readonly Pose[] _bindPoses;
-    private readonly ClipBinding[] _byState;
+    private readonly BindingLayout _layout;
+    // Per distinct clip, as states may share one.
+    private readonly Action?[]?[] _eventCalls;
+    private readonly Action?[]?[] _foundAtBind;
 
     /// <summary>Binds <paramref name="controller"/> to the bones below <paramref name="owner"/>; a bone's bind pose comes from
     /// <paramref name="bindPoses"/> when seen before (so a controller change keeps the true rest pose) and is captured now otherwise.</summary>
@@ -23,12 +26,16 @@ internal sealed class AnimatorBinding
         var channels = new List<PoseChannels>();
         var slotByBone = new Dictionary<Transform, int>();
         var slotByPath = new Dictionary<string, int>(StringComparer.Ordinal);
-        var byClip = new Dictionary<AnimationClip, ClipBinding>();
-        _byState = new ClipBinding[controller.States.Count];
-        for (var s = 0; s < _byState.Length; s++)
+        var byClip = new Dictionary<AnimationClip, int>();
+        var clips = new List<int[]>();
+        var found = new List<Action?[]?>();
+        var states = controller.States.Count;
+        var slotsByState = new int[states][];
+        var clipOfState = new int[states];
+        for (var s = 0; s < states; s++)
         {
             var clip = controller.States[s].Clip;
-            if (!byClip.TryGetValue(clip, out var binding))
+            if (!byClip.TryGetValue(clip, out var clipIndex))
             {
                 var slots = new int[clip.Tracks.Count];
                 for (var k = 0; k < slots.Length; k++)
@@ -42,18 +49,21 @@ internal sealed class AnimatorBinding
                     if (slot >= 0) channels[slot] |= track.Channels;
                     slots[k] = slot;
                 }
-                binding = new ClipBinding(clip, slots) { FoundAtBind = FindEventCallsQuietly(clip) };
-                byClip[clip] = binding;
+                byClip[clip] = clipIndex = clips.Count;
+                clips.Add(slots);
+                found.Add(FindEventCallsQuietly(clip));
             }
-            _byState[s] = binding;
+            slotsByState[s] = clips[clipIndex];
+            clipOfState[s] = clipIndex;
         }
+        _layout = controller.Share(new BindingLayout(slotsByState, clipOfState, [.. channels]));
+        _foundAtBind = [.. found];
+        _eventCalls = new Action?[]?[clips.Count];
         _bones = new Bone[bones.Count];
-        _bindPoses = new Pose[_bones.Length];
         for (var i = 0; i < _bones.Length; i++)
         {
-            _bones[i] = new Bone(bones[i], channels[i]);
             if (!bindPoses.TryGetValue(bones[i], out var bind)) bindPoses[bones[i]] = bind = Pose.Of(bones[i]);
-            _bindPoses[i] = bind;
+            _bones[i] = new Bone(bones[i], bind);
         }
         Current = new Pose[_bones.Length];
         Outgoing = new Pose[_bones.Length];
@@ -69,19 +79,19 @@ internal sealed class AnimatorBinding
     /// <summary>The pose shown when a fade was interrupted, faded out from instead of a live state.</summary>
     public Pose[] Snapshot { get; }
 
-    /// <summary>Fills <paramref name="pose"/> with the state's clip at <paramref name="playbackTime"/>; bones the clip does not track take their bind pose.</summary>
-    public void Sample(int state, double playbackTime, Pose[] pose)
+    /// <summary>Fills <paramref name="pose"/> with <paramref name="clip"/>, the clip of <paramref name="state"/>, at <paramref name="playbackTime"/>;
+    /// bones the clip does not track take their bind pose.</summary>
+    public void Sample(int state, AnimationClip clip, double playbackTime, Pose[] pose)
     {
-        Array.Copy(_bindPoses, pose, _bindPoses.Length);
-        var binding = _byState[state];
-        var clip = binding.Clip;
+        var bones = _bones;
+        for (var i = 0; i < bones.Length; i++) pose[i] = bones[i].Bind;
         var time = clip.ClipTime(playbackTime);
         var tracks = clip.FrozenTracks;
-        var slots = binding.Slots;
+        var slots = _layout.SlotsByState[state];
         for (var k = 0; k < slots.Length; k++)
         {
             var slot = slots[k];
-            if (slot >= 0) tracks[k].Apply(time, clip.Length, ref pose[slot], in _bindPoses[slot]);
+            if (slot >= 0) tracks[k].Apply(time, clip.Length, ref pose[slot], in bones[slot].Bind);
         }
     }
 
@@ -89,7 +99,8 @@ internal sealed class AnimatorBinding
     public void Write(Pose[] pose)
     {
         var bones = _bones;
-        for (var i = 0; i < bones.Length; i++) pose[i].WriteTo(bones[i].Transform, bones[i].Channels);
+        var channels = _layout.Channels;
+        for (var i = 0; i < bones.Length; i++) pose[i].WriteTo(bones[i].Transform, channels[i]);
     }
 
     /// <summary>Reads the bones' present poses into <paramref name="pose"/>.</summary>
@@ -98,11 +109,12 @@ internal sealed class AnimatorBinding
         for (var i = 0; i < _bones.Length; i++) pose[i] = Pose.Of(_bones[i].Transform);
     }
 
-    /// <summary>The calls of the state's clip events, in event order (null where no component answers); settled on first use.</summary>
-    public Action?[] EventCalls(int state)
+    /// <summary>The calls of the events of <paramref name="clip"/>, the clip of <paramref name="state"/>, in event order (null where
+    /// no component answers); settled on first use.</summary>
+    public Action?[] EventCalls(int state, AnimationClip clip)
     {
-        var binding = _byState[state];
-        return binding.EventCalls ??= binding.FoundAtBind ?? FindEventCalls(binding.Clip);
+        var at = _layout.ClipOfState[state];
+        return _eventCalls[at] ??= _foundAtBind[at] ?? FindEventCalls(clip);
     }
 
     // Looked for with the object built, so a playing animator costs nothing when its events first fire; where some event has no
@@ -144,13 +156,10 @@ internal sealed class AnimatorBinding
         return bones.Count - 1;
     }
 
-    private readonly record struct Bone(Transform Transform, PoseChannels Channels);
-
-    private sealed class ClipBinding(AnimationClip clip, int[] slots)
+    // The bind pose is a field, so sampling reads it in place.
+    private readonly struct Bone(Transform transform, Pose bind)
     {
-        public AnimationClip Clip { get; } = clip;
-        public int[] Slots { get; } = slots;
-        public Action?[]? EventCalls { get; set; }
-        public Action?[]? FoundAtBind { get; init; }
+        public readonly Transform Transform = transform;
+        public readonly Pose Bind = bind;
     }
 }

@@ -14,6 +14,8 @@ public sealed class AnimatorController
     private readonly List<List<CompiledTransition>> _transitionsFrom = new();
     private bool _frozen;
     private bool[] _waitsOnTime = [];
+    private readonly List<BindingLayout> _layouts = new();
+    private const int MostLayouts = 8;
 
     /// <summary>An empty controller named <paramref name="name"/>.</summary>
     public AnimatorController(string name) => Name = name;
@@ -122,6 +124,19 @@ public sealed class AnimatorController
     /// <summary>Whether some transition an animator in <paramref name="state"/> looks at waits for an exit time, so that the same
     /// parameters can let it fire later where they did not now. Known once the controller is frozen.</summary>
     internal bool WaitsOnTime(int state) => _waitsOnTime[state];
+
+    /// <summary>A layout equal to <paramref name="layout"/> that animators bound before already share, or this one, kept for those to come.</summary>
+    internal BindingLayout Share(BindingLayout layout)
+    {
+        lock (_layouts)
+        {
+            foreach (var known in _layouts)
+                if (known.SameAs(layout)) return known;
+            // Figures of a few builds share a controller; past that a layout is used unshared rather than searched for ever longer.
+            if (_layouts.Count < MostLayouts) _layouts.Add(layout);
+            return layout;
+        }
+    }
 
     /// <summary>Called when an animator takes the controller: from then on animators hold per-state and per-parameter arrays.</summary>
     internal void Freeze()
