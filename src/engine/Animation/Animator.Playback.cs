@@ -117,7 +117,7 @@ public sealed partial class Animator
         var clip = _controller!.StateAt(state).Clip;
         if (!clip.HasEvents) return;
         var events = clip.Events;
-        var calls = _binding!.EventCalls(state, clip);
+        var calls = _binding!.EventCalls(state);
         var entries = _entries;
         const double tolerance = TimeTolerance.Seconds;
         double length = clip.Length;
@@ -173,15 +173,14 @@ public sealed partial class Animator
         if (_current.State < 0) return;
         var binding = _binding!;
         var pose = binding.Current;
-        var controller = _controller!;
-        binding.Sample(_current.State, controller.StateAt(_current.State).Clip, _current.Time, pose);
+        binding.Sample(_current.State, _current.Time, pose);
         if (_fading)
         {
             var from = binding.Snapshot;
             if (!_fadingFromSnapshot)
             {
                 from = binding.Outgoing;
-                binding.Sample(_outgoing.State, controller.StateAt(_outgoing.State).Clip, _outgoing.Time, from);
+                binding.Sample(_outgoing.State, _outgoing.Time, from);
             }
             var weight = Math.Clamp(_fadeElapsed / _fadeDuration, 0f, 1f);
             for (var i = 0; i < pose.Length; i++) pose[i] = Pose.Blend(from[i], pose[i], weight);

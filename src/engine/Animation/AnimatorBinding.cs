@@ -30,11 +30,12 @@ internal sealed class AnimatorBinding
         var clips = new List<int[]>();
         var found = new List<Action?[]?>();
         var states = controller.States.Count;
+        var clipByState = new AnimationClip[states];
         var slotsByState = new int[states][];
         var clipOfState = new int[states];
         for (var s = 0; s < states; s++)
         {
-            var clip = controller.States[s].Clip;
+            var clip = clipByState[s] = controller.States[s].Clip;
             if (!byClip.TryGetValue(clip, out var clipIndex))
             {
                 var slots = new int[clip.Tracks.Count];
@@ -56,7 +57,7 @@ internal sealed class AnimatorBinding
             slotsByState[s] = clips[clipIndex];
             clipOfState[s] = clipIndex;
         }
-        _layout = controller.Share(new BindingLayout(slotsByState, clipOfState, [.. channels]));
+        _layout = controller.Share(new BindingLayout(clipByState, slotsByState, clipOfState, [.. channels]));
         _foundAtBind = [.. found];
         _eventCalls = new Action?[]?[clips.Count];
         _bones = new Bone[bones.Count];
@@ -79,11 +80,11 @@ internal sealed class AnimatorBinding
     /// <summary>The pose shown when a fade was interrupted, faded out from instead of a live state.</summary>
     public Pose[] Snapshot { get; }
 
-    /// <summary>Fills <paramref name="pose"/> with <paramref name="clip"/>, the clip of <paramref name="state"/>, at <paramref name="playbackTime"/>;
-    /// bones the clip does not track take their bind pose.</summary>
-    public void Sample(int state, AnimationClip clip, double playbackTime, Pose[] pose)
+    /// <summary>Fills <paramref name="pose"/> with the state's clip at <paramref name="playbackTime"/>; bones the clip does not track take their bind pose.</summary>
+    public void Sample(int state, double playbackTime, Pose[] pose)
     {
         var bones = _bones;
+        var clip = _layout.ClipByState[state];
         for (var i = 0; i < bones.Length; i++) pose[i] = bones[i].Bind;
         var time = clip.ClipTime(playbackTime);
         var tracks = clip.FrozenTracks;
@@ -109,12 +110,11 @@ internal sealed class AnimatorBinding
         for (var i = 0; i < _bones.Length; i++) pose[i] = Pose.Of(_bones[i].Transform);
     }
 
-    /// <summary>The calls of the events of <paramref name="clip"/>, the clip of <paramref name="state"/>, in event order (null where
-    /// no component answers); settled on first use.</summary>
-    public Action?[] EventCalls(int state, AnimationClip clip)
+    /// <summary>The calls of the state's clip events, in event order (null where no component answers); settled on first use.</summary>
+    public Action?[] EventCalls(int state)
     {
         var at = _layout.ClipOfState[state];
-        return _eventCalls[at] ??= _foundAtBind[at] ?? FindEventCalls(clip);
+        return _eventCalls[at] ??= _foundAtBind[at] ?? FindEventCalls(_layout.ClipByState[state]);
     }
 
     // Looked for with the object built, so a playing animator costs nothing when its events first fire; where some event has no
