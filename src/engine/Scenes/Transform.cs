@@ -56,8 +56,12 @@ public sealed class Transform
         get => _localPosition;
         set
         {
-            if (!_stale && !SameBits(value, _localPosition)) MarkStale();
-            _localPosition = value;
+            // The same value is not stored again: an animator writing a resting bone every tick leaves its memory clean.
+            if (!SameBits(value, _localPosition))
+            {
+                if (!_stale) MarkStale();
+                _localPosition = value;
+            }
             MoveListener?.OnMoved(this);
         }
     }
@@ -71,7 +75,8 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            if (!_stale && !SameBits(value, _localRotation)) MarkStale();
+            if (SameBits(value, _localRotation)) return;
+            if (!_stale) MarkStale();
             _localRotation = value;
         }
     }
@@ -82,7 +87,8 @@ public sealed class Transform
         get => _localScale;
         set
         {
-            if (!_stale && !SameBits(value, _localScale)) MarkStale();
+            if (SameBits(value, _localScale)) return;
+            if (!_stale) MarkStale();
             _localScale = value;
         }
     }
