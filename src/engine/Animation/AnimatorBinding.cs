@@ -12,7 +12,9 @@ internal sealed class AnimatorBinding
     private readonly Action<string> _warn;
     private readonly Bone[] _bones;
     private readonly BindingLayout _layout;
-    // Per distinct clip, as states may share one.
+    // The controller's distinct clips (states may share one) and which each state plays; the event calls go by clip.
+    private readonly AnimationClip[] _clips;
+    private readonly int[] _clipOfState;
     private readonly Action?[]?[] _eventCalls;
     private readonly Action?[]?[] _foundAtBind;
 
@@ -26,40 +28,29 @@ internal sealed class AnimatorBinding
         var channels = new List<PoseChannels>();
         var slotByBone = new Dictionary<Transform, int>();
         var slotByPath = new Dictionary<string, int>(StringComparer.Ordinal);
-        var byClip = new Dictionary<AnimationClip, int>();
-        var clips = new List<int[]>();
-        var found = new List<Action?[]?>();
-        var states = controller.States.Count;
-        var clipByState = new AnimationClip[states];
-        var slotsByState = new int[states][];
-        var clipOfState = new int[states];
-        for (var s = 0; s < states; s++)
+        _clips = controller.Clips;
+        _clipOfState = controller.ClipOfState;
+        var slotsByClip = new int[_clips.Length][];
+        _foundAtBind = new Action?[]?[_clips.Length];
+        for (var c = 0; c < _clips.Length; c++)
         {
-            var clip = clipByState[s] = controller.States[s].Clip;
-            if (!byClip.TryGetValue(clip, out var clipIndex))
+            var clip = _clips[c];
+            var slots = slotsByClip[c] = new int[clip.Tracks.Count];
+            for (var k = 0; k < slots.Length; k++)
             {
-                var slots = new int[clip.Tracks.Count];
-                for (var k = 0; k < slots.Length; k++)
+                var track = clip.Tracks[k];
+                if (!slotByPath.TryGetValue(track.BonePath, out var slot))
                 {
-                    var track = clip.Tracks[k];
-                    if (!slotByPath.TryGetValue(track.BonePath, out var slot))
-                    {
-                        slot = FindSlot(track.BonePath, clip, bones, channels, slotByBone);
-                        slotByPath[track.BonePath] = slot;
-                    }
-                    if (slot >= 0) channels[slot] |= track.Channels;
-                    slots[k] = slot;
+                    slot = FindSlot(track.BonePath, clip, bones, channels, slotByBone);
+                    slotByPath[track.BonePath] = slot;
                 }
-                byClip[clip] = clipIndex = clips.Count;
-                clips.Add(slots);
-                found.Add(FindEventCallsQuietly(clip));
+                if (slot >= 0) channels[slot] |= track.Channels;
+                slots[k] = slot;
             }
-            slotsByState[s] = clips[clipIndex];
-            clipOfState[s] = clipIndex;
+            _foundAtBind[c] = FindEventCallsQuietly(clip);
         }
-        _layout = controller.Share(new BindingLayout(clipByState, slotsByState, clipOfState, [.. channels]));
-        _foundAtBind = [.. found];
-        _eventCalls = new Action?[]?[clips.Count];
+        _layout = controller.Share(new BindingLayout(slotsByClip, [.. channels]));
+        _eventCalls = new Action?[]?[_clips.Length];
         _bones = new Bone[bones.Count];
         for (var i = 0; i < _bones.Length; i++)
         {
@@ -84,11 +75,12 @@ internal sealed class AnimatorBinding
     public void Sample(int state, double playbackTime, Pose[] pose)
     {
         var bones = _bones;
-        var clip = _layout.ClipByState[state];
+        var at = _clipOfState[state];
+        var clip = _clips[at];
         for (var i = 0; i < bones.Length; i++) pose[i] = bones[i].Bind;
         var time = clip.ClipTime(playbackTime);
         var tracks = clip.FrozenTracks;
-        var slots = _layout.SlotsByState[state];
+        var slots = _layout.SlotsByClip[at];
         for (var k = 0; k < slots.Length; k++)
         {
             var slot = slots[k];
@@ -113,8 +105,8 @@ internal sealed class AnimatorBinding
     /// <summary>The calls of the state's clip events, in event order (null where no component answers); settled on first use.</summary>
     public Action?[] EventCalls(int state)
     {
-        var at = _layout.ClipOfState[state];
-        return _eventCalls[at] ??= _foundAtBind[at] ?? FindEventCalls(_layout.ClipByState[state]);
+        var at = _clipOfState[state];
+        return _eventCalls[at] ??= _foundAtBind[at] ?? FindEventCalls(_clips[at]);
     }
 
     // Looked for with the object built, so a playing animator costs nothing when its events first fire; where some event has no

@@ -121,6 +121,12 @@ public sealed class AnimatorController
     /// <summary>The transitions out of the state at <paramref name="state"/>, in order of addition.</summary>
     internal IReadOnlyList<CompiledTransition> TransitionsFrom(int state) => _transitionsFrom[state];
 
+    /// <summary>The distinct clips of the states, in order of the first state playing each. Known once the controller is frozen.</summary>
+    internal AnimationClip[] Clips { get; private set; } = [];
+
+    /// <summary>Per state, the position of its clip among <see cref="Clips"/>. Known once the controller is frozen.</summary>
+    internal int[] ClipOfState { get; private set; } = [];
+
     /// <summary>Whether some transition an animator in <paramref name="state"/> looks at waits for an exit time, so that the same
     /// parameters can let it fire later where they did not now. Known once the controller is frozen.</summary>
     internal bool WaitsOnTime(int state) => _waitsOnTime[state];
@@ -144,6 +150,15 @@ public sealed class AnimatorController
         if (_frozen) return;
         _frozen = true;
         foreach (var state in _states) state.Clip.Freeze();
+        var clips = new List<AnimationClip>();
+        ClipOfState = new int[_states.Count];
+        for (var s = 0; s < ClipOfState.Length; s++)
+        {
+            var at = clips.IndexOf(_states[s].Clip);
+            if (at < 0) clips.Add(_states[s].Clip);
+            ClipOfState[s] = at < 0 ? clips.Count - 1 : at;
+        }
+        Clips = [.. clips];
         var anyStateTimed = _anyStateTransitions.Exists(t => t.ExitTime is not null);
         _waitsOnTime = new bool[_states.Count];
         for (var s = 0; s < _waitsOnTime.Length; s++) _waitsOnTime[s] = anyStateTimed || _transitionsFrom[s].Exists(t => t.ExitTime is not null);
