@@ -17,9 +17,15 @@ public sealed class ParticleEffect : Component, IListSlot
 
     private const float StandardGravity = 9.81f;
 
-    // The simulation, slot by slot in the same order: what each tick moves, and what each particle was born with.
-    private ParticleMotion[] _motion = [];
-    private ParticleBirth[] _births = [];
+    // The simulation, slot by slot in the same order: what each tick ages, and where each particle is going and what it was
+    // born with. Ages are stepped every tick; motion only when read or when the log of its steps is full, so most trail
+    // particles die without ever being moved.
+    private float[] _ages = [];
+    private float[] _lifetimes = [];
+    private ParticleState[] _states = [];
+    private MotionStep[] _steps = [];
+    private int _stepsTaken;
+    private int _settledAt;
     // The particles as drawn, made and filled only when read: a headless run never needs them.
     private Particle[] _drawn = [];
     private int _count;
@@ -97,7 +103,7 @@ public sealed class ParticleEffect : Component, IListSlot
         {
             if (value < 1) throw new ArgumentOutOfRangeException(nameof(value), value, "An effect needs room for at least one particle.");
             _maxParticles = value;
-            if (_motion.Length > 0) EnsureStorage();
+            if (_states.Length > 0) EnsureStorage();
             _count = Math.Min(_count, value);
         }
     }
@@ -110,6 +116,7 @@ public sealed class ParticleEffect : Component, IListSlot
             if (_pendingLooks is { } looks)
             {
                 _pendingLooks = null;
+                Settle(0);
                 RefreshLooks(looks);
             }
             return _drawn.AsSpan(0, _count);
@@ -165,10 +172,12 @@ public sealed class ParticleEffect : Component, IListSlot
     {
         _count = 0;
         _pendingLooks = null;
-        Runtime.Current.Effects.Buffers.Return(new ParticleShelf.Buffers(_motion, _births, _drawn));
-        _motion = [];
-        _births = [];
+        Runtime.Current.Effects.Buffers.Return(new ParticleShelf.Buffers(_ages, _lifetimes, _states, _drawn, _steps));
+        _ages = [];
+        _lifetimes = [];
+        _states = [];
         _drawn = [];
+        _steps = [];
     }
 
     /// <inheritdoc/>
@@ -204,14 +213,15 @@ public sealed class ParticleEffect : Component, IListSlot
 
     private void EnsureStorage()
     {
-        if (_motion.Length == _maxParticles) return;
-        if (_motion.Length == 0)
+        if (_states.Length == _maxParticles) return;
+        if (_states.Length == 0)
         {
-            (_motion, _births, _drawn) = Runtime.Current.Effects.Buffers.Lend(_maxParticles);
+            (_ages, _lifetimes, _states, _drawn, _steps) = Runtime.Current.Effects.Buffers.Lend(_maxParticles);
             return;
         }
-        Array.Resize(ref _motion, _maxParticles);
-        Array.Resize(ref _births, _maxParticles);
+        Array.Resize(ref _ages, _maxParticles);
+        Array.Resize(ref _lifetimes, _maxParticles);
+        Array.Resize(ref _states, _maxParticles);
     }
 
     private Vector3 GravityInSimulationSpace(Quaternion rotation)
@@ -222,35 +232,52 @@ public sealed class ParticleEffect : Component, IListSlot
 
     private void AgeAndMove(float dt, Vector3 gravity)
     {
-        // One tight loop over locals: the count and the arrays stay in registers, and the pull of one tick is worked out once.
-        var motion = _motion;
-        var births = _births;
-        var count = _count;
-        var fall = gravity * dt;
-        var i = 0;
-        while (i < count)
-        {
-            ref var p = ref motion[i];
-            p.Age += dt;
-            if (p.Age >= p.Lifetime)
-            {
-                // The last particle takes the dead one's slot and is aged in this same pass.
-                p = motion[--count];
-                births[i] = births[count];
-                continue;
-            }
-            Integrate(ref p, dt, fall);
-            i++;
-        }
-        _count = count;
+        LogStep(dt, gravity * dt);
+        _count = ParticleAges.Age(dt, _count, _ages, _lifetimes, _states);
     }
 
-    /// <summary>Moves a particle on by <paramref name="dt"/>, <paramref name="fall"/> being gravity's pull over that time.</summary>
-    private static void Integrate(ref ParticleMotion p, float dt, Vector3 fall)
+    /// <summary>Notes a tick's move for the live particles, first moving those far behind if the log has no room left.</summary>
+    private void LogStep(float dt, Vector3 fall)
     {
-        p.Velocity += fall;
-        p.Position += p.Velocity * dt;
-        p.Rotation += p.RotationSpeed * dt;
+        // With nothing alive there is nothing to move: particles born from now on start from the next step.
+        if (_count == 0)
+        {
+            _settledAt = _stepsTaken;
+            return;
+        }
+        // Only particles more than half the log behind are moved; a trail's particles die younger than that, unmoved.
+        if (_stepsTaken - _settledAt == _steps.Length) Settle(_steps.Length / 2);
+        _steps[_stepsTaken & (_steps.Length - 1)] = new MotionStep(dt, fall);
+        _stepsTaken++;
+    }
+
+    /// <summary>
+    /// Moves every live particle more than <paramref name="keptBehind"/> steps behind through the steps it has not yet taken, in
+    /// the order they were logged, and notes how far back the log must still reach.
+    /// </summary>
+    private void Settle(int keptBehind)
+    {
+        var steps = _steps;
+        var last = _stepsTaken;
+        var mostBehind = 0;
+        var states = _states.AsSpan(0, _count);
+        for (var i = 0; i < states.Length; i++)
+        {
+            ref var m = ref states[i];
+            var behind = last - m.Step;
+            if (behind > keptBehind)
+            {
+                for (var s = m.Step; s != last; s++)
+                {
+                    ref readonly var step = ref steps[s & (steps.Length - 1)];
+                    m.Integrate(step.Dt, step.Fall);
+                }
+                m.Step = last;
+                behind = 0;
+            }
+            mostBehind = Math.Max(mostBehind, behind);
+        }
+        _settledAt = last - mostBehind;
     }
 
     private void EmitOverTick(float dt, RandomSource random, Vector3 position, Quaternion rotation, Vector3 gravity)
@@ -313,23 +340,23 @@ public sealed class ParticleEffect : Component, IListSlot
     /// <summary>Adds one particle born at <paramref name="emitter"/>, already <paramref name="age"/> seconds old; false when full.</summary>
     private bool Spawn(RandomSource random, Vector3 emitter, Quaternion rotation, Vector3 gravity, float age)
     {
-        if (_count == _motion.Length) return false;
+        if (_count == _states.Length) return false;
         var lifetime = StartLifetime.Sample(random);
         if (lifetime <= 0f || age >= lifetime) return true;
         var (offset, direction) = Shape.Sample(random);
         var velocity = direction * StartSpeed.Sample(random);
-        ref var birth = ref _births[_count];
-        ref var p = ref _motion[_count++];
+        _ages[_count] = age;
+        _lifetimes[_count] = lifetime;
+        ref var p = ref _states[_count++];
         var world = Space == ParticleSpace.World;
         p.Position = world ? emitter + Vector3.Transform(offset, rotation) : offset;
         p.Velocity = world ? Vector3.Transform(velocity, rotation) : velocity;
-        p.Lifetime = lifetime;
-        p.Age = age;
-        birth.StartSize = StartSize.Sample(random);
+        p.StartSize = StartSize.Sample(random);
         p.Rotation = StartRotation.Sample(random);
         p.RotationSpeed = RotationSpeed.Sample(random);
-        birth.StartColour = StartColour;
-        Integrate(ref p, age, gravity * age);
+        p.Step = _stepsTaken;
+        p.StartColour = StartColour;
+        p.Integrate(age, gravity * age);
         return true;
     }
 
@@ -340,18 +367,19 @@ public sealed class ParticleEffect : Component, IListSlot
 
     private void RefreshLooks(PendingLooks looks)
     {
-        if (_drawn.Length != _motion.Length) Array.Resize(ref _drawn, _motion.Length);
+        if (_drawn.Length != _states.Length) Array.Resize(ref _drawn, _states.Length);
         for (var i = 0; i < _count; i++)
         {
-            ref readonly var m = ref _motion[i];
-            ref readonly var birth = ref _births[i];
+            ref readonly var m = ref _states[i];
             ref var p = ref _drawn[i];
-            var life = m.Age / m.Lifetime;
-            p.Age = m.Age;
-            p.Lifetime = m.Lifetime;
+            var age = _ages[i];
+            var lifetime = _lifetimes[i];
+            var life = age / lifetime;
+            p.Age = age;
+            p.Lifetime = lifetime;
             p.Rotation = m.Rotation;
-            p.Size = birth.StartSize * looks.SizeOverLife.Evaluate(life);
-            p.Colour = birth.StartColour * looks.ColourOverLife.Evaluate(life);
+            p.Size = m.StartSize * looks.SizeOverLife.Evaluate(life);
+            p.Colour = m.StartColour * looks.ColourOverLife.Evaluate(life);
             p.Position = looks.Local ? looks.Position + Vector3.Transform(m.Position, looks.Rotation) : m.Position;
         }
     }

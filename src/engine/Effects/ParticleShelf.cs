@@ -9,7 +9,7 @@ internal sealed class ParticleShelf
     private readonly Dictionary<int, Sized> _bySize = new();
 
     /// <summary>An effect's storage for <paramref name="size"/> particles; the drawn copies are made when first read.</summary>
-    internal readonly record struct Buffers(ParticleMotion[] Motion, ParticleBirth[] Births, Particle[] Drawn);
+    internal readonly record struct Buffers(float[] Ages, float[] Lifetimes, ParticleState[] States, Particle[] Drawn, MotionStep[] Steps);
 
     /// <summary>Zeroed buffers for <paramref name="size"/> particles: ones given back earlier, or new ones.</summary>
     public Buffers Lend(int size)
@@ -18,17 +18,19 @@ internal sealed class ParticleShelf
         if (kept.Buffers.TryPop(out var buffers)) return buffers;
         // Room on the shelf for all the storage of the size there is, made now rather than when it all comes back at once.
         kept.Buffers.EnsureCapacity(++kept.Made);
-        return new Buffers(new ParticleMotion[size], new ParticleBirth[size], []);
+        return new Buffers(new float[size], new float[size], new ParticleState[size], [], new MotionStep[MotionStep.Logged]);
     }
 
     /// <summary>Takes back the storage its effect no longer reads, emptied, for a later effect of the same size.</summary>
     public void Return(Buffers buffers)
     {
-        if (buffers.Motion.Length == 0) return;
-        Array.Clear(buffers.Motion);
-        Array.Clear(buffers.Births);
+        if (buffers.States.Length == 0) return;
+        Array.Clear(buffers.Ages);
+        Array.Clear(buffers.Lifetimes);
+        Array.Clear(buffers.States);
         Array.Clear(buffers.Drawn);
-        Of(buffers.Motion.Length).Buffers.Push(buffers);
+        Array.Clear(buffers.Steps);
+        Of(buffers.States.Length).Buffers.Push(buffers);
     }
 
     private Sized Of(int size)
