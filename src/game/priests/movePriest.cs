@@ -62,6 +62,8 @@ public sealed class movePriest : Component
     private AnimationHandler anim = null!;
     private PLookAt priest = null!;
     private attackPriest atkP = null!;
+    private Transform? playerMovementOf;
+    private movePlayer playerMovement = null!;
 
     protected override void OnCreate()
     {
@@ -110,7 +112,7 @@ public sealed class movePriest : Component
             var stunned = controlPriest.isStunned;
             anim.anim.SetBool("isStun", stunned);
             UI.SetActive(isAttacking || stunned);
-            if (!stunned && !priest.Player.SceneObject.GetComponent<movePlayer>()!.isMoving)
+            if (!stunned && !PlayerMovement().isMoving)
             {
                 if (isLeaderPriest) moveIfLeader();
                 else move();
@@ -118,6 +120,17 @@ public sealed class movePriest : Component
             if (stunned) isMoving = false;
         }
         if (!GameManager.instance.isPlayerDied) agent.IsStopped = !isMoving;
+    }
+
+    // Every priest asks every frame whether the player walks: the player's movement is looked up once for the player it belongs to.
+    private movePlayer PlayerMovement()
+    {
+        if (playerMovementOf != priest.Player)
+        {
+            playerMovement = priest.Player.SceneObject.GetComponent<movePlayer>()!;
+            playerMovementOf = priest.Player;
+        }
+        return playerMovement;
     }
 
     private bool IsArmyDead()
