@@ -63,6 +63,9 @@ public sealed class movePriest : Component
     private PLookAt priest = null!;
     private attackPriest atkP = null!;
     private Transform? playerMovementOf;
+    private bool shownLooks;
+    private SceneObject? shownActiveMesh;
+    private SceneObject? shownInactiveMesh;
     private movePlayer playerMovement = null!;
 
     protected override void OnCreate()
@@ -92,6 +95,11 @@ public sealed class movePriest : Component
 
     private void showInactiveAgent()
     {
+        // Only this component switches the two looks: the pair it last showed is still as it left them.
+        if (shownLooks == isActive && shownActiveMesh == activeMesh && shownInactiveMesh == inactiveMesh) return;
+        shownLooks = isActive;
+        shownActiveMesh = activeMesh;
+        shownInactiveMesh = inactiveMesh;
         if (isActive)
         {
             activeMesh.SetActive(true);
