@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.Intrinsics;
 using Soulstaff.Engine.Scenes;
 
 namespace Soulstaff.Engine.Navigation;
@@ -111,7 +110,7 @@ internal sealed class AgentGrid : IMoveListener
     {
         if (!agent.InGrid) return;
         var heard = agent.Transform.LocalPosition;
-        if (agent.GridCell >= 0 && !Vector128.EqualsAll(heard.AsVector128().AsInt32(), agent.HeardPosition.AsVector128().AsInt32()))
+        if (agent.GridCell >= 0 && !NavAgent.SameBits(heard, agent.HeardPosition))
             _changedAt[agent.GridCell] = ++_changes;
         agent.HeardPosition = heard;
         // An agent that stays on its square (or aside) is filed as it was: standing priests set their position every frame.

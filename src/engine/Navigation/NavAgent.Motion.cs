@@ -87,7 +87,7 @@ public sealed partial class NavAgent
         _lastPush = push;
     }
 
-    private static bool SameBits(Vector3 a, Vector3 b) => Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
+    internal static bool SameBits(Vector3 a, Vector3 b) => Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
 
     /// <summary>Whether <paramref name="other"/>, standing at <paramref name="otherPosition"/>, overlaps this agent standing at
     /// <paramref name="position"/>, and the half of the overlap that moves this one away from it.</summary>
