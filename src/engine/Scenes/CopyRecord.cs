@@ -1,13 +1,13 @@
 namespace Soulstaff.Engine.Scenes;
 
 /// <summary>
-/// A template's copy as it stood when built, before it first entered the world: each of its objects, transforms and components
+/// A template's copy as it stood when built, before it first entered the world: each of its objects (transform and all) and components
 /// beside a twin holding its fields of that moment. Setting the copy back writes every twin's fields onto its original, so a
 /// copy handed out again starts exactly where a freshly built one would.
 /// </summary>
 internal sealed class CopyRecord
 {
-    // The tree depth first: for each object, the object, its transform, then its components in order.
+    // The tree depth first: for each object, the object (which is its own transform), then its components in order.
     private readonly object[] _parts;
     private readonly object[] _twins;
 
@@ -24,7 +24,7 @@ internal sealed class CopyRecord
         root.Record = this;
         _twins = Array.ConvertAll(_parts, FieldCopier.Twin);
         shelf.Made();
-        Arrivals = _parts.Count(p => p is not Transform);
+        Arrivals = _parts.Length;
     }
 
     /// <summary>The template's shelf this copy goes back to.</summary>
@@ -45,17 +45,19 @@ internal sealed class CopyRecord
             && !runtime.DelayedCalls.WaitsOn(Root) && !runtime.Tweens.WaitsOn(Root) && !runtime.Routines.WaitsOn(Root);
     }
 
+    /// <summary>How many times the copy has been handed out again: its root's <see cref="SceneObject.Generation"/>.</summary>
+    public int Lives { get; private set; }
+
     /// <summary>Writes every recorded field back, then counts the copy's new life.</summary>
     public void SetBack()
     {
-        var life = Root.Generation + 1;
         for (var i = 0; i < _parts.Length; i++) FieldCopier.Copy(_twins[i], _parts[i]);
-        Root.Generation = life;
+        Lives++;
     }
 
     private bool Matches(SceneObject o, ref int at)
     {
-        if (at + 2 > _parts.Length || !ReferenceEquals(_parts[at++], o) || !ReferenceEquals(_parts[at++], o.Transform)) return false;
+        if (at >= _parts.Length || !ReferenceEquals(_parts[at++], o)) return false;
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
             if (at >= _parts.Length || !ReferenceEquals(_parts[at++], components[i])) return false;
@@ -67,7 +69,6 @@ internal sealed class CopyRecord
     private static void Gather(SceneObject o, List<object> parts)
     {
         parts.Add(o);
-        parts.Add(o.Transform);
         foreach (var component in o.Components) parts.Add(component);
         foreach (var child in o.Transform.Children) Gather(child.SceneObject, parts);
     }

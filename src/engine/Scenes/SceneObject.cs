@@ -1,21 +1,19 @@
 namespace Soulstaff.Engine.Scenes;
 
-/// <summary>A named thing in a scene: a transform, a tag, a layer, an active flag and components.</summary>
-public sealed class SceneObject
+/// <summary>A named thing in a scene: its own transform, a tag, a layer, an active flag and components.</summary>
+public sealed class SceneObject : Transform
 {
     // A plain array and a count rather than a list: a copy's objects each save the list's own allocation. A bare object shares
-    // the empty array.
+    // the empty array, and a lone component gets an array of one: most objects that have any have one.
     private Component[] _components = [];
     private int _componentCount;
-    private const int FirstRoom = 4;
-    private bool _activeSelf = true;
+    private const int RoomAfterOne = 4;
+    // The object's switches share one byte, and a copy's lives are counted on its record: a byte each and a count on every
+    // object would make each object 8 B larger.
+    private Switches _switches = Switches.ActiveSelf | Switches.ActiveInHierarchy;
 
     /// <summary>A free object, not yet in any scene; add it with a template or a scene builder.</summary>
-    public SceneObject(string name = "Object")
-    {
-        Name = name;
-        Transform = new Transform(this);
-    }
+    public SceneObject(string name = "Object") => Name = name;
 
     /// <summary>The object's name, used by lookups.</summary>
     public string Name { get; set; }
@@ -37,8 +35,8 @@ public sealed class SceneObject
         }
     }
 
-    /// <summary>Where the object is and how it hangs in the hierarchy.</summary>
-    public Transform Transform { get; }
+    /// <summary>Where the object is and how it hangs in the hierarchy: the object itself, seen as its place.</summary>
+    public Transform Transform => this;
 
     /// <summary>The components, in order of addition.</summary>
     public ListView<Component> Components => new(_components, _componentCount);
@@ -47,28 +45,44 @@ public sealed class SceneObject
     internal ReadOnlySpan<Component> ComponentSpan => new(_components, 0, _componentCount);
 
     /// <summary>The object's own active flag.</summary>
-    public bool ActiveSelf => _activeSelf;
+    public bool ActiveSelf => Has(Switches.ActiveSelf);
 
     /// <summary>Active itself and in every ancestor.</summary>
-    public bool ActiveInHierarchy { get; private set; } = true;
+    public bool ActiveInHierarchy
+    {
+        get => Has(Switches.ActiveInHierarchy);
+        private set => Set(Switches.ActiveInHierarchy, value);
+    }
 
     /// <summary>Whether the object has been removed; a removed object counts as none (see <see cref="Existence"/>).</summary>
-    public bool IsRemoved { get; internal set; }
+    public bool IsRemoved
+    {
+        get => Has(Switches.Removed);
+        internal set => Set(Switches.Removed, value);
+    }
 
     /// <summary>Set while the object's removal runs its disable and destroy calls, so modules can skip work for what is going anyway.</summary>
-    internal bool IsLeaving { get; set; }
+    internal bool IsLeaving
+    {
+        get => Has(Switches.Leaving);
+        set => Set(Switches.Leaving, value);
+    }
 
     /// <summary>Whether the object lives in the running world (as opposed to a free object being built).</summary>
     public bool IsLive => World is not null && !IsRemoved;
 
     /// <summary>Whether the object survives scene loads.</summary>
-    public bool KeptAcrossLoads { get; internal set; }
+    public bool KeptAcrossLoads
+    {
+        get => Has(Switches.KeptAcrossLoads);
+        internal set => Set(Switches.KeptAcrossLoads, value);
+    }
 
     internal World? World { get; set; }
 
     /// <summary>How many times its template has handed this copy out again after it left the world; 0 for anything built fresh.
     /// A holder that noted it beside the object can tell a later life from the one it saw (see <see cref="Existence"/>).</summary>
-    public int Generation { get; internal set; }
+    public int Generation => Record?.Lives ?? 0;
 
     /// <summary>The copy's state as built, on the root of a copy whose template hands copies out again.</summary>
     internal CopyRecord? Record { get; set; }
@@ -76,8 +90,8 @@ public sealed class SceneObject
     /// <summary>Shows or hides the object and its children; components hear enable and disable calls.</summary>
     public void SetActive(bool active)
     {
-        if (_activeSelf == active) return;
-        _activeSelf = active;
+        if (ActiveSelf == active) return;
+        Set(Switches.ActiveSelf, active);
         RefreshActiveInHierarchy();
     }
 
@@ -89,12 +103,23 @@ public sealed class SceneObject
     {
         if (component.SceneObject is not null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Name}'.");
         component.SceneObject = this;
-        // The first array is made directly: the shared generic resize makes it through the runtime's slower path.
-        if (_components.Length == 0) _components = new Component[FirstRoom];
-        else if (_componentCount == _components.Length) Array.Resize(ref _components, _componentCount * 2);
+        if (_componentCount == _components.Length) GrowComponents();
         _components[_componentCount++] = component;
         if (IsLive) World!.Register(component);
         return component;
+    }
+
+    // Each array is made directly: the shared generic resize makes it through the runtime's slower path.
+    private void GrowComponents()
+    {
+        if (_componentCount == 0)
+        {
+            _components = new Component[1];
+            return;
+        }
+        var larger = new Component[_componentCount == 1 ? RoomAfterOne : _componentCount * 2];
+        _components.AsSpan().CopyTo(larger);
+        _components = larger;
     }
 
     /// <summary>The first component of kind <typeparamref name="T"/> on this object, or null.</summary>
@@ -187,7 +212,7 @@ public sealed class SceneObject
     private void RefreshActiveInHierarchy()
     {
         var parentActive = Transform.Parent?.SceneObject.ActiveInHierarchy ?? true;
-        if (!SetActiveInHierarchy(_activeSelf && parentActive)) return;
+        if (!SetActiveInHierarchy(ActiveSelf && parentActive)) return;
         if (IsLive) World!.OnActivityChanged(this);
     }
 
@@ -196,8 +221,22 @@ public sealed class SceneObject
         if (active == ActiveInHierarchy) return false;
         ActiveInHierarchy = active;
         foreach (var child in Transform.Children)
-            if (child.SceneObject._activeSelf) child.SceneObject.SetActiveInHierarchy(active);
+            if (child.SceneObject.ActiveSelf) child.SceneObject.SetActiveInHierarchy(active);
         return true;
+    }
+
+    private bool Has(Switches switches) => (_switches & switches) != 0;
+
+    private void Set(Switches switches, bool on) => _switches = on ? _switches | switches : _switches & ~switches;
+
+    [Flags]
+    private enum Switches : byte
+    {
+        ActiveSelf = 1,
+        ActiveInHierarchy = 2,
+        Removed = 4,
+        Leaving = 8,
+        KeptAcrossLoads = 16,
     }
 
     /// <inheritdoc/>

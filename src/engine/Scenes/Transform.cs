@@ -7,10 +7,12 @@ using System.Runtime.Intrinsics;
 namespace Soulstaff.Engine.Scenes;
 
 /// <summary>An object's place in the hierarchy and in space. Forward is +Z and up is +Y; right is where a figure facing forward has its right hand.</summary>
-public sealed class Transform
+/// <remarks>Every transform is the <see cref="Scenes.SceneObject"/> it places: an object and its pose are one allocation, not two.</remarks>
+public abstract class Transform
 {
     // A plain array and a count rather than a list: a parent saves the list's own allocation. A leaf shares the empty array.
-    private Transform[] _children = [];
+    // Held as objects, whose kind is sealed, so storing a child needs no check of the array's element kind.
+    private SceneObject[] _children = [];
     private int _childCount;
     private const int FirstRoom = 4;
     // The local pose is declared first, so it lies beside the parent and the stale flag rather than past the cached world pose:
@@ -27,10 +29,11 @@ public sealed class Transform
     private Vector3 _worldScale;
     private bool _stale = true;
 
-    internal Transform(SceneObject owner) => SceneObject = owner;
+    // Only an object is a transform, so the object a transform places is the transform itself.
+    private protected Transform() { }
 
     /// <summary>The object this transform places.</summary>
-    public SceneObject SceneObject { get; }
+    public SceneObject SceneObject => Unsafe.As<SceneObject>(this);
 
     /// <summary>The parent, or null for a root.</summary>
     public Transform? Parent { get; private set; }
@@ -208,15 +211,15 @@ public sealed class Transform
         MarkStale();
         if (parent is null) return;
         // The first array is made directly: the shared generic resize makes it through the runtime's slower path.
-        if (parent._children.Length == 0) parent._children = new Transform[FirstRoom];
+        if (parent._children.Length == 0) parent._children = new SceneObject[FirstRoom];
         else if (parent._childCount == parent._children.Length) Array.Resize(ref parent._children, parent._childCount * 2);
-        parent._children[parent._childCount++] = this;
+        parent._children[parent._childCount++] = SceneObject;
     }
 
     // The others keep their order of attachment.
     private void RemoveChild(Transform child)
     {
-        var index = Array.IndexOf(_children, child, 0, _childCount);
+        var index = Array.IndexOf(_children, child.SceneObject, 0, _childCount);
         if (index < 0) return;
         _childCount--;
         ChildrenLeft++;

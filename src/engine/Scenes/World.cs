@@ -198,8 +198,7 @@ public sealed class World
         if (o.IsRemoved) return;
         DepartureCount++;
         var tree = _scratchTrees.Count > 0 ? _scratchTrees.Pop() : new List<SceneObject>();
-        CollectTree(o, tree);
-        foreach (var gone in tree) _holdings.Left(1 + gone.Components.Count);
+        _holdings.Left(CollectTree(o, tree));
         _lifecycle.Leave(tree);
         if (o.Transform.Parent is null) _goneRoots++;
         o.Transform.DetachFromParent();
@@ -222,11 +221,14 @@ public sealed class World
         _copies = 0;
     }
 
-    /// <summary>This object and its descendants, depth first, into <paramref name="tree"/> without an iterator.</summary>
-    private static void CollectTree(SceneObject o, List<SceneObject> tree)
+    /// <summary>This object and its descendants, depth first, into <paramref name="tree"/> without an iterator. Returns how many
+    /// objects and components that is.</summary>
+    private static int CollectTree(SceneObject o, List<SceneObject> tree)
     {
         tree.Add(o);
-        foreach (var child in o.Transform.ChildSpan) CollectTree(child.SceneObject, tree);
+        var held = 1 + o.ComponentSpan.Length;
+        foreach (var child in o.Transform.ChildSpan) held += CollectTree(child.SceneObject, tree);
+        return held;
     }
 
     /// <summary>Asks for the scene at <paramref name="index"/> to replace the loaded one at the end of this tick.</summary>
