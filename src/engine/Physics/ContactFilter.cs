@@ -26,9 +26,14 @@ internal sealed class ContactFilter(CollisionMatrix matrix) : INarrowPhaseFilter
     /// directly, without Jitter2's default rule and its walk through the shapes' kinds.</remarks>
     public bool Pairs(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is ColliderShape a && proxyB is ColliderShape b)
-            return a.RigidBody != b.RigidBody && Pushes(a.Collider, b.Collider) && EitherDynamic(a.RigidBody, b.RigidBody);
-        // Not two of our own shapes, so neither triggers nor layers apply.
+        if (proxyA is ColliderShape a)
+        {
+            // The tree hands first the proxy that moved and asks about every leaf its box meets. A trigger pushes nothing, so a
+            // moving shot is turned down on itself alone, before the leaf's shape, often far off in memory, is looked at.
+            if (a.Collider.IsTrigger) return false;
+            if (proxyB is ColliderShape b) return a.RigidBody != b.RigidBody && Pushes(a.Collider, b.Collider) && EitherDynamic(a.RigidBody, b.RigidBody);
+        }
+        // Not two of our own shapes, so layers do not apply.
         return World.DefaultDynamicTreeFilter(proxyA, proxyB) &&
                EitherDynamic((proxyA as RigidBodyShape)?.RigidBody, (proxyB as RigidBodyShape)?.RigidBody);
     }

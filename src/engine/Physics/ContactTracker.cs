@@ -82,6 +82,12 @@ internal sealed class ContactTracker
     {
         var body = collider.Body!;
         collider.Shape!.CalculateBoundingBox(body.Orientation, body.Position, out var box);
+        return Swept(box, travel);
+    }
+
+    /// <summary>The same, from the box the collider's shape covers where its body stands now.</summary>
+    private static JBoundingBox Swept(in JBoundingBox box, Vector3 travel)
+    {
         var slack = new Vector3(NearSlack);
         return new JBoundingBox(Vector3.Min(box.Min, (Vector3)box.Min - travel) - slack, Vector3.Max(box.Max, (Vector3)box.Max - travel) + slack);
     }
@@ -153,7 +159,7 @@ internal sealed class ContactTracker
         var margin = new JVector(Tolerance);
         var reach = new JBoundingBox(box.Min - margin, box.Max + margin);
         _candidates.Clear();
-        if (!_grids.Enabled || !_near.Gather(Grid(collider), body, Swept(collider, Vector3.Zero)) || !_near.Query(reach, _candidates))
+        if (!_grids.Enabled || !_near.Gather(Grid(collider), body, Swept(box, Vector3.Zero)) || !_near.Query(reach, _candidates))
         {
             _candidates.Clear();
             _tree.Query(_candidates, reach);

@@ -14,6 +14,9 @@ internal sealed class LayerGrid(LayerMask mask)
     // A collider spanning more cells than this (the ground) is kept apart and looked at by every query.
     private const int MostCellsFiled = 16;
 
+    // Filled cells spanning more than this are looked up by key alone.
+    private const int MostDenseCells = 4096;
+
     // A query box spanning more cells than this looks at every collider instead.
     private const int MostCellsLooked = 64;
 
@@ -24,15 +27,22 @@ internal sealed class LayerGrid(LayerMask mask)
     private readonly Stack<List<Collider>> _spare = new();
     private readonly List<Collider> _large = new();
     private readonly List<Collider> _all = new();
+    // The filled cells again as one array over the span they fill, column by column, where that span is small enough: a query
+    // looks its cells up by place rather than by key. Empty where no collider is filed.
+    private List<Collider>?[] _dense = [];
+    private bool _denseFiled;
     private long _builtAt = -1;
     // The cells that hold any collider lie within these columns and rows: a query far from them all (a priest at the back of a
     // crowd looking for demons at its front) looks up no cell.
     private int _fromX, _fromZ, _toX, _toZ;
 
+    /// <summary>Whether the grid was last filed at <paramref name="version"/>.</summary>
+    public bool IsFiledAt(long version) => _builtAt == version;
+
     /// <summary>Files the colliders on the grid's layers anew unless nothing has changed since <paramref name="version"/> was filed.</summary>
     public void Refresh(LayerIndex layers, long version)
     {
-        if (_builtAt == version) return;
+        if (IsFiledAt(version)) return;
         _builtAt = version;
         foreach (var cell in _filled)
         {
@@ -47,7 +57,22 @@ internal sealed class LayerGrid(LayerMask mask)
         for (var bits = mask.Bits; bits != 0; bits &= bits - 1)
             foreach (var collider in layers.On(System.Numerics.BitOperations.TrailingZeroCount(bits)))
                 File(collider);
+        FileDense();
     }
+
+    private void FileDense()
+    {
+        _denseFiled = false;
+        if (_filled.Count == 0) return;
+        var cells = (long)(_toX - _fromX + 1) * (_toZ - _fromZ + 1);
+        if (cells > MostDenseCells) return;
+        if (_dense.Length < cells) _dense = new List<Collider>?[cells];
+        else Array.Clear(_dense, 0, (int)cells);
+        foreach (var (key, cell) in _cells) _dense[DenseSlot((int)(key >> 32), (int)key)] = cell;
+        _denseFiled = true;
+    }
+
+    private int DenseSlot(int x, int z) => (x - _fromX) * (_toZ - _fromZ + 1) + (z - _fromZ);
 
     private void File(Collider collider)
     {
@@ -86,7 +111,10 @@ internal sealed class LayerGrid(LayerMask mask)
         (x0, z0, x1, z1) = (Math.Max(x0, _fromX), Math.Max(z0, _fromZ), Math.Min(x1, _toX), Math.Min(z1, _toZ));
         for (var x = x0; x <= x1; x++)
             for (var z = z0; z <= z1; z++)
-                if (_cells.TryGetValue(Key(x, z), out var cell) && !VisitAll(cell, box, ref visit)) return false;
+            {
+                var cell = _denseFiled ? _dense[DenseSlot(x, z)] : _cells.GetValueOrDefault(Key(x, z));
+                if (cell is not null && !VisitAll(cell, box, ref visit)) return false;
+            }
         return true;
     }
 

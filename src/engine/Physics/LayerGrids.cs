@@ -18,8 +18,10 @@ internal sealed class LayerGrids(LayerIndex layers)
     /// <summary>The grid of the colliders on the layers of <paramref name="mask"/>, up to date.</summary>
     public LayerGrid For(LayerMask mask)
     {
+        // Asked by every shot twice a step and by every priest's look for demons: one filing serves them all until the world moves.
+        if (_grids.TryGetValue(mask.Bits, out var grid) && grid.IsFiledAt(layers.Version)) return grid;
         Growth.Begin();
-        if (!_grids.TryGetValue(mask.Bits, out var grid)) _grids[mask.Bits] = grid = new LayerGrid(mask);
+        if (grid is null) _grids[mask.Bits] = grid = new LayerGrid(mask);
         grid.Refresh(layers, layers.Version);
         Growth.End();
         return grid;

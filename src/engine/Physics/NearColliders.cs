@@ -20,6 +20,10 @@ internal sealed class NearColliders(DynamicTree tree)
     /// <summary>Past this many colliders near the path, the tree is walked instead.</summary>
     public const int MostNear = 16;
 
+    // Room between a ball's path and a shape's core beyond the exact sweep's own tolerance (a tenth of a millimetre), for the
+    // sweep's iterations and our closest-point arithmetic to stray: far more than either does.
+    private const float ClearSlack = 1e-2f;
+
     private readonly List<Collider> _near = new(MostNear);
     private readonly List<Leaf> _leaves = new(MostNear);
     private readonly List<ulong> _keys = new(MostNear);
@@ -65,14 +69,22 @@ internal sealed class NearColliders(DynamicTree tree)
     public bool Sweep(ColliderShape shape, in JQuaternion orientation, JVector start, JVector travel,
         DynamicTree.SweepCastFilterPre candidate, DynamicTree.SweepCastFilterPost hit)
     {
-        ShapeHelper.CalculateBoundingBox(shape, orientation, start, out var box);
-        var half = (box.Max - box.Min) * 0.5f;
-        var centre = (box.Max + box.Min) * 0.5f;
+        // The box the shape covers where the sweep starts, worked out once a collider near the path is to be tested: most shots
+        // in a crowd's fight have none.
+        JVector half = default, centre = default;
+        var boxed = false;
         _leaves.Clear();
         foreach (var collider in _near)
         {
             var target = collider.Shape!;
             if (!candidate(target)) continue;
+            if (!boxed)
+            {
+                ShapeHelper.CalculateBoundingBox(shape, orientation, start, out var box);
+                half = (box.Max - box.Min) * 0.5f;
+                centre = (box.Max + box.Min) * 0.5f;
+                boxed = true;
+            }
             var node = ((IDynamicTreeProxy)target).NodePtr;
             if (node != tree.Root && !(Enter(node, half, centre, travel) <= 1f)) continue;
             if (!TreeOrder.TryKey(tree, target, out var turns)) return false;
@@ -83,10 +95,24 @@ internal sealed class NearColliders(DynamicTree tree)
         }
         foreach (var (target, _) in _leaves)
         {
+            if (PassesClear(shape, orientation, start, travel, target)) continue;
             if (!target.Sweep(shape, orientation, start, travel, out var pointA, out var pointB, out var normal, out var lambda) || lambda > 1f) continue;
             hit(new DynamicTree.SweepCastResult { Entity = target, PointA = pointA, PointB = pointB, Normal = normal, Lambda = lambda });
         }
         return true;
+    }
+
+    /// <summary>
+    /// Whether a ball's path along <paramref name="travel"/> stays clear of a ball or capsule by more than <see cref="ClearSlack"/>:
+    /// the exact sweep could only miss it. Shots are balls and most of what they pass near are the demons' capsules, which the
+    /// swept box alone cannot tell apart from a hit.
+    /// </summary>
+    internal static bool PassesClear(ColliderShape moving, in JQuaternion orientation, JVector start, JVector travel, ColliderShape target)
+    {
+        var body = target.RigidBody!;
+        if (moving.OriginalShape is not SphereShape || !ShapeCore.TryOf(moving, orientation, start, out var ball) ||
+            !ShapeCore.TryOf(target, body.Orientation, body.Position, out var core)) return false;
+        return core.DistanceTo(ball.From, ball.From + (Vector3)travel) - ball.Round - core.Round > ClearSlack;
     }
 
     /// <summary>Whether the walk meets <paramref name="a"/> before <paramref name="b"/>: at the fork where their ways part, it takes

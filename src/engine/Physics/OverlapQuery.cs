@@ -65,19 +65,29 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
         var look = new NearCandidates(mask, includeTriggers, _near);
         _near.Clear();
         if (!grids.For(mask).Visit(near, ref look)) return false;
-        _order.Clear();
         foreach (var candidate in _near)
+            if (Touches(candidate.Shape!, radius, centre)) results.Add(candidate);
+        // One found has no order to keep: only two or more are put in the tree's, each by its turns down from the root.
+        if (results.Count < 2) return true;
+        _order.Clear();
+        foreach (var found in results)
         {
-            if (!Touches(candidate.Shape!, radius, centre)) continue;
-            if (!TreeOrder.TryKey(tree, candidate.Shape!, out var key))
+            if (!TreeOrder.TryKey(tree, found.Shape!, out var key))
             {
                 results.Clear();
                 return false;
             }
-            var at = 0;
-            while (at < _order.Count && _order[at] < key) at++;
-            _order.Insert(at, key);
-            results.Insert(at, candidate);
+            _order.Add(key);
+        }
+        for (var i = 1; i < results.Count; i++)
+        {
+            var (key, collider, at) = (_order[i], results[i], i);
+            for (; at > 0 && _order[at - 1] > key; at--)
+            {
+                _order[at] = _order[at - 1];
+                results[at] = results[at - 1];
+            }
+            (_order[at], results[at]) = (key, collider);
         }
         return true;
     }
@@ -88,10 +98,18 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
         public bool Visit(Collider collider)
         {
             // The grid may meet a collider once per cell it covers.
-            if ((!includeTriggers && collider.IsTrigger) || !mask.Contains(collider.SceneObject.Layer) || found.Contains(collider)) return true;
+            if ((!includeTriggers && collider.IsTrigger) || !mask.Contains(collider.SceneObject.Layer) || Holds(collider)) return true;
             if (found.Count == MostNear) return false;
             found.Add(collider);
             return true;
+        }
+
+        // By reference: the few gathered are compared without the general equality's call for each.
+        private bool Holds(Collider collider)
+        {
+            foreach (var gathered in found)
+                if (ReferenceEquals(gathered, collider)) return true;
+            return false;
         }
     }
 
@@ -121,32 +139,12 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
     /// </summary>
     internal static bool? ByCore(ColliderShape shape, float radius, Vector3 centre)
     {
-        var (reach, round) = shape.OriginalShape switch
-        {
-            SphereShape ball => (0f, ball.Radius),
-            CapsuleShape capsule => (capsule.Length * 0.5f, capsule.Radius),
-            _ => (float.NaN, 0f),
-        };
-        if (float.IsNaN(reach)) return null;
         var body = shape.RigidBody!;
-        Quaternion orientation = body.Orientation;
-        Vector3 position = body.Position;
-        JVector.Transform(new JVector(0f, reach, 0f), shape.Transformation, out var axis);
-        Vector3 middle = shape.Translation;
-        var from = position + Vector3.Transform(middle - (Vector3)axis, orientation);
-        var to = position + Vector3.Transform(middle + (Vector3)axis, orientation);
-        var gap = DistanceToSegment(centre, from, to) - round - radius;
+        if (!ShapeCore.TryOf(shape, body.Orientation, body.Position, out var core)) return null;
+        var gap = core.DistanceTo(centre) - core.Round - radius;
         if (gap > TouchTolerance + CoreSlack) return false;
         if (gap < -CoreSlack) return true;
         return null;
-    }
-
-    private static float DistanceToSegment(Vector3 point, Vector3 from, Vector3 to)
-    {
-        var along = to - from;
-        var length = along.LengthSquared();
-        var t = length > 0f ? Math.Clamp(Vector3.Dot(point - from, along) / length, 0f, 1f) : 0f;
-        return Vector3.Distance(point, from + along * t);
     }
 
     // Jitter2 has no sphere of radius 0; that sphere is a point.
