@@ -13,35 +13,46 @@ public sealed partial class Animator
     public void SetFloat(string name, float value)
     {
         var i = Parameter(name, AnimatorParameterKind.Float);
-        if (i >= 0) _values[i].Float = value;
+        if (i < 0) return;
+        // Bit for bit, so a zero changing sign or a NaN still counts as new.
+        if (BitConverter.SingleToInt32Bits(_values[i].Float) != BitConverter.SingleToInt32Bits(value)) _settled = false;
+        _values[i].Float = value;
     }
 
     /// <summary>Sets a bool parameter.</summary>
     public void SetBool(string name, bool value)
     {
         var i = Parameter(name, AnimatorParameterKind.Bool);
-        if (i >= 0) _values[i].Flag = value;
+        if (i >= 0) SetFlag(i, value);
     }
 
     /// <summary>Sets an integer parameter.</summary>
     public void SetInteger(string name, int value)
     {
         var i = Parameter(name, AnimatorParameterKind.Integer);
-        if (i >= 0) _values[i].Integer = value;
+        if (i < 0) return;
+        if (_values[i].Integer != value) _settled = false;
+        _values[i].Integer = value;
     }
 
     /// <summary>Sets a trigger; it stays set until a transition that tests it fires.</summary>
     public void SetTrigger(string name)
     {
         var i = Parameter(name, AnimatorParameterKind.Trigger);
-        if (i >= 0) _values[i].Flag = true;
+        if (i >= 0) SetFlag(i, true);
     }
 
     /// <summary>Unsets a trigger that no transition has consumed yet.</summary>
     public void ResetTrigger(string name)
     {
         var i = Parameter(name, AnimatorParameterKind.Trigger);
-        if (i >= 0) _values[i].Flag = false;
+        if (i >= 0) SetFlag(i, false);
+    }
+
+    private void SetFlag(int i, bool value)
+    {
+        if (_values[i].Flag != value) _settled = false;
+        _values[i].Flag = value;
     }
 
     /// <summary>A float parameter's value; 0 for an unknown name.</summary>

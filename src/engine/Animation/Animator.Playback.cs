@@ -14,6 +14,11 @@ public sealed partial class Animator
     private float _fadeElapsed;
     private float _fadeDuration;
     private int _entries;
+    // Set when a look at the transitions found none to fire and none of them waits for an exit time, with the entry count of
+    // that look; cleared when a parameter takes a new value. Until then the same look would give the same answer, so a crowd
+    // standing in one state does not test the same conditions again every tick.
+    private bool _settled;
+    private int _settledEntries;
 
     /// <summary>The name of the state playing (the one faded to, during a fade); empty before any.</summary>
     public string CurrentStateName => _current.State >= 0 ? _controller!.States[_current.State].Name : "";
@@ -133,8 +138,11 @@ public sealed partial class Animator
 
     private void TryTransitions()
     {
+        if (_settled && _settledEntries == _entries) return;
         var controller = _controller!;
-        if (!TryFire(controller.AnyStateTransitions)) TryFire(controller.TransitionsFrom(_current.State));
+        if (TryFire(controller.AnyStateTransitions) || TryFire(controller.TransitionsFrom(_current.State))) return;
+        _settled = !controller.WaitsOnTime(_current.State);
+        _settledEntries = _entries;
     }
 
     private bool TryFire(IReadOnlyList<CompiledTransition> transitions)

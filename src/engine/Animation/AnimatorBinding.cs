@@ -4,14 +4,19 @@ namespace Soulstaff.Engine.Animation;
 
 /// <summary>One animator's view of its controller: the bone transforms every clip tracks, found once, with their bind poses,
 /// the written channels, per-clip track-to-bone lookups, lazily found event calls, and the pose buffers a tick fills.</summary>
+/// <remarks>What a tick reads lies in as few places as it can: the lookups, equal for every figure of one build, are shared through
+/// the controller, and each bone's transform sits beside its bind pose, so a crowd's animators touch three objects each, not seven.</remarks>
 internal sealed class AnimatorBinding
 {
     private readonly SceneObject _owner;
     private readonly Action<string> _warn;
-    // Each bone beside the channels written to it, so writing a pose walks one array.
     private readonly Bone[] _bones;
-    private readonly Pose[] _bindPoses;
-    private readonly ClipBinding[] _byState;
+    private readonly BindingLayout _layout;
+    // The controller's distinct clips (states may share one) and which each state plays; the event calls go by clip.
+    private readonly AnimationClip[] _clips;
+    private readonly int[] _clipOfState;
+    private readonly Action?[]?[] _eventCalls;
+    private readonly Action?[]?[] _foundAtBind;
 
     /// <summary>Binds <paramref name="controller"/> to the bones below <paramref name="owner"/>; a bone's bind pose comes from
     /// <paramref name="bindPoses"/> when seen before (so a controller change keeps the true rest pose) and is captured now otherwise.</summary>
@@ -23,37 +28,34 @@ internal sealed class AnimatorBinding
         var channels = new List<PoseChannels>();
         var slotByBone = new Dictionary<Transform, int>();
         var slotByPath = new Dictionary<string, int>(StringComparer.Ordinal);
-        var byClip = new Dictionary<AnimationClip, ClipBinding>();
-        _byState = new ClipBinding[controller.States.Count];
-        for (var s = 0; s < _byState.Length; s++)
+        _clips = controller.Clips;
+        _clipOfState = controller.ClipOfState;
+        var slotsByClip = new int[_clips.Length][];
+        _foundAtBind = new Action?[]?[_clips.Length];
+        for (var c = 0; c < _clips.Length; c++)
         {
-            var clip = controller.States[s].Clip;
-            if (!byClip.TryGetValue(clip, out var binding))
+            var clip = _clips[c];
+            var slots = slotsByClip[c] = new int[clip.Tracks.Count];
+            for (var k = 0; k < slots.Length; k++)
             {
-                var slots = new int[clip.Tracks.Count];
-                for (var k = 0; k < slots.Length; k++)
+                var track = clip.Tracks[k];
+                if (!slotByPath.TryGetValue(track.BonePath, out var slot))
                 {
-                    var track = clip.Tracks[k];
-                    if (!slotByPath.TryGetValue(track.BonePath, out var slot))
-                    {
-                        slot = FindSlot(track.BonePath, clip, bones, channels, slotByBone);
-                        slotByPath[track.BonePath] = slot;
-                    }
-                    if (slot >= 0) channels[slot] |= track.Channels;
-                    slots[k] = slot;
+                    slot = FindSlot(track.BonePath, clip, bones, channels, slotByBone);
+                    slotByPath[track.BonePath] = slot;
                 }
-                binding = new ClipBinding(clip, slots) { FoundAtBind = FindEventCallsQuietly(clip) };
-                byClip[clip] = binding;
+                if (slot >= 0) channels[slot] |= track.Channels;
+                slots[k] = slot;
             }
-            _byState[s] = binding;
+            _foundAtBind[c] = FindEventCallsQuietly(clip);
         }
+        _layout = controller.Share(new BindingLayout(slotsByClip, [.. channels]));
+        _eventCalls = new Action?[]?[_clips.Length];
         _bones = new Bone[bones.Count];
-        _bindPoses = new Pose[_bones.Length];
         for (var i = 0; i < _bones.Length; i++)
         {
-            _bones[i] = new Bone(bones[i], channels[i]);
             if (!bindPoses.TryGetValue(bones[i], out var bind)) bindPoses[bones[i]] = bind = Pose.Of(bones[i]);
-            _bindPoses[i] = bind;
+            _bones[i] = new Bone(bones[i], bind);
         }
         Current = new Pose[_bones.Length];
         Outgoing = new Pose[_bones.Length];
@@ -72,16 +74,17 @@ internal sealed class AnimatorBinding
     /// <summary>Fills <paramref name="pose"/> with the state's clip at <paramref name="playbackTime"/>; bones the clip does not track take their bind pose.</summary>
     public void Sample(int state, double playbackTime, Pose[] pose)
     {
-        Array.Copy(_bindPoses, pose, _bindPoses.Length);
-        var binding = _byState[state];
-        var clip = binding.Clip;
+        var bones = _bones;
+        var at = _clipOfState[state];
+        var clip = _clips[at];
+        for (var i = 0; i < bones.Length; i++) pose[i] = bones[i].Bind;
         var time = clip.ClipTime(playbackTime);
         var tracks = clip.FrozenTracks;
-        var slots = binding.Slots;
+        var slots = _layout.SlotsByClip[at];
         for (var k = 0; k < slots.Length; k++)
         {
             var slot = slots[k];
-            if (slot >= 0) tracks[k].Apply(time, clip.Length, ref pose[slot], in _bindPoses[slot]);
+            if (slot >= 0) tracks[k].Apply(time, clip.Length, ref pose[slot], in bones[slot].Bind);
         }
     }
 
@@ -89,7 +92,8 @@ internal sealed class AnimatorBinding
     public void Write(Pose[] pose)
     {
         var bones = _bones;
-        for (var i = 0; i < bones.Length; i++) pose[i].WriteTo(bones[i].Transform, bones[i].Channels);
+        var channels = _layout.Channels;
+        for (var i = 0; i < bones.Length; i++) pose[i].WriteTo(bones[i].Transform, channels[i]);
     }
 
     /// <summary>Reads the bones' present poses into <paramref name="pose"/>.</summary>
@@ -101,8 +105,8 @@ internal sealed class AnimatorBinding
     /// <summary>The calls of the state's clip events, in event order (null where no component answers); settled on first use.</summary>
     public Action?[] EventCalls(int state)
     {
-        var binding = _byState[state];
-        return binding.EventCalls ??= binding.FoundAtBind ?? FindEventCalls(binding.Clip);
+        var at = _clipOfState[state];
+        return _eventCalls[at] ??= _foundAtBind[at] ?? FindEventCalls(_clips[at]);
     }
 
     // Looked for with the object built, so a playing animator costs nothing when its events first fire; where some event has no
@@ -144,13 +148,10 @@ internal sealed class AnimatorBinding
         return bones.Count - 1;
     }
 
-    private readonly record struct Bone(Transform Transform, PoseChannels Channels);
-
-    private sealed class ClipBinding(AnimationClip clip, int[] slots)
+    // The bind pose is a field, so sampling reads it in place.
+    private readonly struct Bone(Transform transform, Pose bind)
     {
-        public AnimationClip Clip { get; } = clip;
-        public int[] Slots { get; } = slots;
-        public Action?[]? EventCalls { get; set; }
-        public Action?[]? FoundAtBind { get; init; }
+        public readonly Transform Transform = transform;
+        public readonly Pose Bind = bind;
     }
 }

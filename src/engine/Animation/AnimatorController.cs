@@ -13,6 +13,9 @@ public sealed class AnimatorController
     private readonly List<CompiledTransition> _anyStateTransitions = new();
     private readonly List<List<CompiledTransition>> _transitionsFrom = new();
     private bool _frozen;
+    private bool[] _waitsOnTime = [];
+    private readonly List<BindingLayout> _layouts = new();
+    private const int MostLayouts = 8;
 
     /// <summary>An empty controller named <paramref name="name"/>.</summary>
     public AnimatorController(string name) => Name = name;
@@ -118,12 +121,47 @@ public sealed class AnimatorController
     /// <summary>The transitions out of the state at <paramref name="state"/>, in order of addition.</summary>
     internal IReadOnlyList<CompiledTransition> TransitionsFrom(int state) => _transitionsFrom[state];
 
+    /// <summary>The distinct clips of the states, in order of the first state playing each. Known once the controller is frozen.</summary>
+    internal AnimationClip[] Clips { get; private set; } = [];
+
+    /// <summary>Per state, the position of its clip among <see cref="Clips"/>. Known once the controller is frozen.</summary>
+    internal int[] ClipOfState { get; private set; } = [];
+
+    /// <summary>Whether some transition an animator in <paramref name="state"/> looks at waits for an exit time, so that the same
+    /// parameters can let it fire later where they did not now. Known once the controller is frozen.</summary>
+    internal bool WaitsOnTime(int state) => _waitsOnTime[state];
+
+    /// <summary>A layout equal to <paramref name="layout"/> that animators bound before already share, or this one, kept for those to come.</summary>
+    internal BindingLayout Share(BindingLayout layout)
+    {
+        lock (_layouts)
+        {
+            foreach (var known in _layouts)
+                if (known.SameAs(layout)) return known;
+            // Figures of a few builds share a controller; past that a layout is used unshared rather than searched for ever longer.
+            if (_layouts.Count < MostLayouts) _layouts.Add(layout);
+            return layout;
+        }
+    }
+
     /// <summary>Called when an animator takes the controller: from then on animators hold per-state and per-parameter arrays.</summary>
     internal void Freeze()
     {
         if (_frozen) return;
         _frozen = true;
         foreach (var state in _states) state.Clip.Freeze();
+        var clips = new List<AnimationClip>();
+        ClipOfState = new int[_states.Count];
+        for (var s = 0; s < ClipOfState.Length; s++)
+        {
+            var at = clips.IndexOf(_states[s].Clip);
+            if (at < 0) clips.Add(_states[s].Clip);
+            ClipOfState[s] = at < 0 ? clips.Count - 1 : at;
+        }
+        Clips = [.. clips];
+        var anyStateTimed = _anyStateTransitions.Exists(t => t.ExitTime is not null);
+        _waitsOnTime = new bool[_states.Count];
+        for (var s = 0; s < _waitsOnTime.Length; s++) _waitsOnTime[s] = anyStateTimed || _transitionsFrom[s].Exists(t => t.ExitTime is not null);
     }
 
     private AnimatorController AddParameter(AnimatorParameter parameter)

@@ -28,6 +28,9 @@ public abstract class Transform
     private Quaternion _worldRotation;
     private Vector3 _worldScale;
     private bool _stale = true;
+    // Set when a child composes its world pose from this one, cleared when marking passes it on: while it is clear every child
+    // is stale already, so marking need not visit them. A bone's parts nobody reads (a face, a mesh) are then never touched.
+    private bool _freshChildren;
 
     // Only an object is a transform, so the object a transform places is the transform itself.
     private protected Transform() { }
@@ -56,8 +59,12 @@ public abstract class Transform
         get => _localPosition;
         set
         {
-            if (!_stale && !SameBits(value, _localPosition)) MarkStale();
-            _localPosition = value;
+            // The same value is not stored again: an animator writing a resting bone every tick leaves its memory clean.
+            if (!SameBits(value, _localPosition))
+            {
+                if (!_stale) MarkStale();
+                _localPosition = value;
+            }
             MoveListener?.OnMoved(this);
         }
     }
@@ -71,7 +78,8 @@ public abstract class Transform
         get => _localRotation;
         set
         {
-            if (!_stale && !SameBits(value, _localRotation)) MarkStale();
+            if (SameBits(value, _localRotation)) return;
+            if (!_stale) MarkStale();
             _localRotation = value;
         }
     }
@@ -82,7 +90,8 @@ public abstract class Transform
         get => _localScale;
         set
         {
-            if (!_stale && !SameBits(value, _localScale)) MarkStale();
+            if (SameBits(value, _localScale)) return;
+            if (!_stale) MarkStale();
             _localScale = value;
         }
     }
@@ -153,6 +162,7 @@ public abstract class Transform
             _localToWorld = LocalMatrix * parent._localToWorld;
             _worldRotation = parent._worldRotation * _localRotation;
             _worldScale = parent._worldScale * _localScale;
+            parent._freshChildren = true;
         }
         _stale = false;
     }
@@ -171,6 +181,8 @@ public abstract class Transform
         if (_stale) return;
         _stale = true;
         PoseVersion++;
+        if (!_freshChildren) return;
+        _freshChildren = false;
         foreach (var child in ChildSpan) child.MarkStale();
     }
 
