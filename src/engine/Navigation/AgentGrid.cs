@@ -26,6 +26,11 @@ internal sealed class AgentGrid : IMoveListener
     /// <summary>One list for the pushes an agent takes from its neighbours, reused agent after agent.</summary>
     internal List<Push> Pushes { get; } = new(64);
     private NavAgent?[] _heads = [];
+    // When each square last changed (an agent filed on it or off it, or heard at a new place on it), and when anything that
+    // reaches every square changed (an agent joining, leaving, set aside or resized, new squares): counted in changes, not ticks.
+    private long[] _changedAt = [];
+    private long _changes;
+    private long _everywhereChangedAt;
     private float _originX;
     private float _originZ;
     private int _columns;
@@ -39,7 +44,9 @@ internal sealed class AgentGrid : IMoveListener
     {
         foreach (var agent in _filed) Unfile(agent);
         _heads = [];
+        _changedAt = [];
         _columns = _rows = 0;
+        ChangedEverywhere();
         if (mesh is not null && Bounds(mesh, out var min, out var max))
         {
             _originX = MathF.Floor(min.X / CellSize) * CellSize - CellSize;
@@ -51,6 +58,7 @@ internal sealed class AgentGrid : IMoveListener
                 _columns = (int)columns;
                 _rows = (int)rows;
                 _heads = new NavAgent?[_columns * _rows];
+                _changedAt = new long[_columns * _rows];
             }
         }
         foreach (var agent in _filed) File(agent);
@@ -77,6 +85,7 @@ internal sealed class AgentGrid : IMoveListener
         _filed[agent.GridSlot] = last;
         last.GridSlot = agent.GridSlot;
         _filed.RemoveAt(_filed.Count - 1);
+        ChangedEverywhere();
         if (!float.IsFinite(agent.MeasuredRadius)) _unmeasured--;
         var transform = agent.Transform;
         if (transform.MoveListener == agent || (transform.MoveListener == this && !HasFiledAgent(agent.SceneObject))) transform.MoveListener = null;
@@ -84,6 +93,9 @@ internal sealed class AgentGrid : IMoveListener
 
     /// <summary>Keeps the widest radius known, so no neighbour within reach lies beyond the squares looked at.</summary>
     public void OnRadiusChanged(NavAgent agent, float radius) => Measure(agent, radius, counted: false);
+
+    /// <summary>A new height changes which neighbours the agent reaches, and which reach it, on other floors.</summary>
+    public void OnHeightChanged() => ChangedEverywhere();
 
     public void OnMoved(Transform transform)
     {
@@ -97,7 +109,10 @@ internal sealed class AgentGrid : IMoveListener
     public void Refile(NavAgent agent)
     {
         if (!agent.InGrid) return;
-        agent.HeardPosition = agent.Transform.LocalPosition;
+        var heard = agent.Transform.LocalPosition;
+        if (agent.GridCell >= 0 && !NavAgent.SameBits(heard, agent.HeardPosition))
+            _changedAt[agent.GridCell] = ++_changes;
+        agent.HeardPosition = heard;
         // An agent that stays on its square (or aside) is filed as it was: standing priests set their position every frame.
         if (CellOf(agent) == agent.GridCell) return;
         Unfile(agent);
@@ -111,14 +126,7 @@ internal sealed class AgentGrid : IMoveListener
         near = default;
         var into = _near;
         into.Clear();
-        if (_unmeasured > 0 || _heads.Length == 0 || !(MathF.Abs(position.X) < Far) || !(MathF.Abs(position.Z) < Far)) return false;
-        var reach = MathF.Abs(agent.Radius) + _widest + Slack;
-        if (!(reach < Far)) return false;
-        var x0 = Math.Max(0, Column(position.X - reach));
-        var x1 = Math.Min(_columns - 1, Column(position.X + reach));
-        var z0 = Math.Max(0, Row(position.Z - reach));
-        var z1 = Math.Min(_rows - 1, Row(position.Z + reach));
-        if ((long)Math.Max(0, x1 - x0 + 1) * Math.Max(0, z1 - z0 + 1) > _filed.Count) return false;
+        if (!Window(agent, position, out var x0, out var x1, out var z0, out var z1)) return false;
         for (var z = z0; z <= z1; z++)
             for (var x = x0; x <= x1; x++)
                 for (var other = _heads[z * _columns + x]; other is not null; other = other.GridNext)
@@ -128,8 +136,41 @@ internal sealed class AgentGrid : IMoveListener
         return true;
     }
 
+    /// <summary>How many changes the grid has seen; a neighbour search made now is current until <see cref="UnchangedSince"/> says not.</summary>
+    public long Changes => _changes;
+
+    /// <summary>Whether <see cref="Near"/> for <paramref name="agent"/> at <paramref name="position"/> would hand over the same
+    /// neighbours, standing where they stood, as when the grid had seen <paramref name="changes"/> changes: nothing was filed,
+    /// moved or resized on the squares looked at since, and no agent is kept aside (their moves are not all heard).</summary>
+    public bool UnchangedSince(NavAgent agent, Vector3 position, long changes)
+    {
+        if (_everywhereChangedAt > changes || _aside.Count > 0 || !Window(agent, position, out var x0, out var x1, out var z0, out var z1)) return false;
+        for (var z = z0; z <= z1; z++)
+            for (var x = x0; x <= x1; x++)
+                if (_changedAt[z * _columns + x] > changes) return false;
+        return true;
+    }
+
+    /// <summary>The squares within reach of <paramref name="agent"/> at <paramref name="position"/>; false when looking at every
+    /// agent would be cheaper or is needed.</summary>
+    private bool Window(NavAgent agent, Vector3 position, out int x0, out int x1, out int z0, out int z1)
+    {
+        x0 = x1 = z0 = z1 = 0;
+        if (_unmeasured > 0 || _heads.Length == 0 || !(MathF.Abs(position.X) < Far) || !(MathF.Abs(position.Z) < Far)) return false;
+        var reach = MathF.Abs(agent.Radius) + _widest + Slack;
+        if (!(reach < Far)) return false;
+        x0 = Math.Max(0, Column(position.X - reach));
+        x1 = Math.Min(_columns - 1, Column(position.X + reach));
+        z0 = Math.Max(0, Row(position.Z - reach));
+        z1 = Math.Min(_rows - 1, Row(position.Z + reach));
+        return (long)Math.Max(0, x1 - x0 + 1) * Math.Max(0, z1 - z0 + 1) <= _filed.Count;
+    }
+
+    private void ChangedEverywhere() => _everywhereChangedAt = ++_changes;
+
     private void Measure(NavAgent agent, float radius, bool counted)
     {
+        ChangedEverywhere();
         var wasFinite = counted || float.IsFinite(agent.MeasuredRadius);
         agent.MeasuredRadius = radius;
         if (wasFinite && !float.IsFinite(radius)) _unmeasured++;
@@ -173,8 +214,10 @@ internal sealed class AgentGrid : IMoveListener
         {
             agent.AsideSlot = _aside.Count;
             _aside.Add(agent);
+            ChangedEverywhere();
             return;
         }
+        _changedAt[cell] = ++_changes;
         // Each square's chain runs in order of enabling, so the squares gathered for a neighbour search come nearly sorted.
         NavAgent? previous = null;
         var next = _heads[cell];
@@ -200,8 +243,10 @@ internal sealed class AgentGrid : IMoveListener
             _aside[agent.AsideSlot] = last;
             last.AsideSlot = agent.AsideSlot;
             _aside.RemoveAt(_aside.Count - 1);
+            ChangedEverywhere();
             return;
         }
+        _changedAt[agent.GridCell] = ++_changes;
         if (agent.GridPrevious is { } previous) previous.GridNext = agent.GridNext;
         else _heads[agent.GridCell] = agent.GridNext;
         if (agent.GridNext is { } next) next.GridPrevious = agent.GridPrevious;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Soulstaff.Engine.Scenes;
 
 namespace Soulstaff.Engine.Navigation;
@@ -6,6 +7,11 @@ namespace Soulstaff.Engine.Navigation;
 public sealed partial class NavAgent
 {
     private const float GoldenAngle = 2.39996323f;
+
+    private AgentGrid? _pushedBy;
+    private Vector3 _pushedAt;
+    private long _pushedWhen;
+    private Vector3 _lastPush;
 
     private Vector3 FollowPath(Vector3 position, float dt)
     {
@@ -46,22 +52,42 @@ public sealed partial class NavAgent
     private Vector3 SeparationPush(Vector3 position, float dt)
     {
         var push = Vector3.Zero;
-        if (Navigation.NeighboursByGrid && Navigation.Grid.Near(this, position, out var near))
+        var grid = Navigation.Grid;
+        if (Navigation.NeighboursByGrid && Navigation.KeepsPushes && grid == _pushedBy && SameBits(position, _pushedAt) &&
+            grid.UnchangedSince(this, position, _pushedWhen))
+            push = _lastPush;
+        else if (Navigation.NeighboursByGrid && grid.Near(this, position, out var near))
         {
-            var pushes = Navigation.Grid.Pushes;
+            var pushes = grid.Pushes;
             pushes.Clear();
             foreach (var other in near)
                 if (PushFrom(other, AgentGrid.PlaceOf(other), position, out var away)) pushes.Add(new AgentGrid.Push(other.GridOrder, away));
             AgentGrid.SortByOrder(pushes);
             foreach (var p in pushes) push += p.Away;
+            KeepPush(grid, position, push);
         }
         else
+        {
+            _pushedBy = null;
             foreach (var other in Navigation.Agents)
                 if (PushFrom(other, other.Transform.Position, position, out var away)) push += away;
+        }
         var limit = Speed * dt;
         var length = push.Length();
         return length > limit ? push * (limit / length) : push;
     }
+
+    // A standing agent whose neighbours stand still takes the same push tick after tick: the sum is kept with where it was taken,
+    // and taken again while the grid has seen nothing change within reach.
+    private void KeepPush(AgentGrid grid, Vector3 position, Vector3 push)
+    {
+        _pushedBy = grid;
+        _pushedAt = position;
+        _pushedWhen = grid.Changes;
+        _lastPush = push;
+    }
+
+    internal static bool SameBits(Vector3 a, Vector3 b) => Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
 
     /// <summary>Whether <paramref name="other"/>, standing at <paramref name="otherPosition"/>, overlaps this agent standing at
     /// <paramref name="position"/>, and the half of the overlap that moves this one away from it.</summary>

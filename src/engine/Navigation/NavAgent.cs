@@ -21,6 +21,7 @@ public sealed partial class NavAgent : Component, IMoveListener
     private Vector3 _velocity;
     private int _number;
     private float _radius = 0.5f;
+    private float _height = 2f;
     private SampledPlace _onMesh;
 
     // Where the world's agent grid has filed this agent.
@@ -60,7 +61,15 @@ public sealed partial class NavAgent : Component, IMoveListener
     }
 
     /// <summary>The agent's height; agents further apart than this vertically (on different floors) do not push each other.</summary>
-    public float Height { get; set; } = 2f;
+    public float Height
+    {
+        get => _height;
+        set
+        {
+            _height = value;
+            Grid?.OnHeightChanged();
+        }
+    }
 
     /// <summary>When set, the agent brakes to a halt and keeps its path; clearing it walks on.</summary>
     public bool IsStopped { get; set; }

@@ -27,6 +27,10 @@ public sealed class NavigationWorld
     /// so only a check that the two agree turns it off.</summary>
     internal bool NeighboursByGrid { get; set; } = true;
 
+    /// <summary>Whether a standing agent takes its last push again while nothing within its reach has changed; the answer is the
+    /// same, so only a check that the two agree turns it off.</summary>
+    internal bool KeepsPushes { get; set; } = true;
+
     /// <summary>The same agents, filed by where they stand.</summary>
     internal AgentGrid Grid { get; } = new();
 

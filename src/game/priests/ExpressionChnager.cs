@@ -37,9 +37,22 @@ public sealed class ExpressionChnager : Component
     /// <summary>The stunned look.</summary>
     public void CloseEye() => Show(0);
 
+    // Only this component changes the face: what it last put on these two renderers is still on them, and is not put on again.
+    private MeshRenderer? shownEye;
+    private MeshRenderer? shownLip;
+    private Texture? shownEyes;
+    private Texture? shownLips;
+
     private void Show(int look)
     {
-        Eye.Material.MainTexture = Eyes[look];
-        Lip.Material.MainTexture = Lips[look];
+        var eyes = Eyes[look];
+        var lips = Lips[look];
+        if (eyes == shownEyes && lips == shownLips && Eye == shownEye && Lip == shownLip) return;
+        Eye.Material.MainTexture = eyes;
+        Lip.Material.MainTexture = lips;
+        shownEyes = eyes;
+        shownLips = lips;
+        shownEye = Eye;
+        shownLip = Lip;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Soulstaff.Game.Priests.Damage;
 
 namespace Soulstaff.Game.Priests;
@@ -106,12 +107,15 @@ public sealed class PriestManager : Component
     private void DropAbsent(List<TakeDamageType> list)
     {
         var kept = 0;
-        for (var i = 0; i < list.Count; i++)
+        var listed = CollectionsMarshal.AsSpan(list);
+        for (var i = 0; i < listed.Length; i++)
         {
-            var hitbox = list[i];
+            var hitbox = listed[i];
             if (hitbox.boneRender.ActiveSelf && !hitbox.isDead)
             {
-                list[kept++] = hitbox;
+                // Until the first drop every hitbox already stands where it is kept: no store, so no write barrier, for those.
+                if (kept != i) listed[kept] = hitbox;
+                kept++;
                 continue;
             }
             if (hitbox.Registry != this) continue;

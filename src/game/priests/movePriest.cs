@@ -62,6 +62,11 @@ public sealed class movePriest : Component
     private AnimationHandler anim = null!;
     private PLookAt priest = null!;
     private attackPriest atkP = null!;
+    private Transform? playerMovementOf;
+    private bool shownLooks;
+    private SceneObject? shownActiveMesh;
+    private SceneObject? shownInactiveMesh;
+    private movePlayer playerMovement = null!;
 
     protected override void OnCreate()
     {
@@ -90,6 +95,11 @@ public sealed class movePriest : Component
 
     private void showInactiveAgent()
     {
+        // Only this component switches the two looks: the pair it last showed is still as it left them.
+        if (shownLooks == isActive && shownActiveMesh == activeMesh && shownInactiveMesh == inactiveMesh) return;
+        shownLooks = isActive;
+        shownActiveMesh = activeMesh;
+        shownInactiveMesh = inactiveMesh;
         if (isActive)
         {
             activeMesh.SetActive(true);
@@ -110,7 +120,7 @@ public sealed class movePriest : Component
             var stunned = controlPriest.isStunned;
             anim.anim.SetBool("isStun", stunned);
             UI.SetActive(isAttacking || stunned);
-            if (!stunned && !priest.Player.SceneObject.GetComponent<movePlayer>()!.isMoving)
+            if (!stunned && !PlayerMovement().isMoving)
             {
                 if (isLeaderPriest) moveIfLeader();
                 else move();
@@ -118,6 +128,17 @@ public sealed class movePriest : Component
             if (stunned) isMoving = false;
         }
         if (!GameManager.instance.isPlayerDied) agent.IsStopped = !isMoving;
+    }
+
+    // Every priest asks every frame whether the player walks: the player's movement is looked up once for the player it belongs to.
+    private movePlayer PlayerMovement()
+    {
+        if (playerMovementOf != priest.Player)
+        {
+            playerMovement = priest.Player.SceneObject.GetComponent<movePlayer>()!;
+            playerMovementOf = priest.Player;
+        }
+        return playerMovement;
     }
 
     private bool IsArmyDead()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Soulstaff.Engine.Scenes;
 using Soulstaff.Engine.Timing;
 
@@ -10,10 +11,21 @@ public sealed class Spin : Component
     /// <summary>Turn rate about each axis, in degrees per game second.</summary>
     public Vector3 DegreesPerSecond { get; set; }
 
+    // The frame time is fixed, so each frame's turn is the same: worked out once and kept until the rate or the frame time changes.
+    private bool _stepKnown;
+    private Vector3 _stepAngles;
+    private Quaternion _step;
+
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
         var turn = DegreesPerSecond * Clock.FrameTime;
-        Transform.LocalRotation *= Rotations.Euler(turn.X, turn.Y, turn.Z);
+        if (!_stepKnown || !Vector128.EqualsAll(turn.AsVector128().AsInt32(), _stepAngles.AsVector128().AsInt32()))
+        {
+            _step = Rotations.Euler(turn.X, turn.Y, turn.Z);
+            _stepAngles = turn;
+            _stepKnown = true;
+        }
+        Transform.LocalRotation *= _step;
     }
 }

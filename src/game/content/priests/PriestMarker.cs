@@ -27,6 +27,15 @@ public sealed class PriestMarker : Component
     {
         var stunned = ShowsStars;
         if (Warning.ActiveSelf == stunned) Warning.SetActive(!stunned);
+        if (stunned || hiddenStars != Stars) CircleStars(stunned);
+        if (!stunned) Warning.Transform.LocalScale = new Vector3(1f + 0.15f * MathF.Sin(Clock.Time * ThrobPerSecond * MathF.Tau));
+    }
+
+    // Only this sign switches its stars: once it has hidden them they stay hidden until it shows them again.
+    private SceneObject[]? hiddenStars;
+
+    private void CircleStars(bool stunned)
+    {
         for (var i = 0; i < Stars.Length; i++)
         {
             var star = Stars[i];
@@ -38,6 +47,6 @@ public sealed class PriestMarker : Component
             rect.AnchoredPosition = new Vector2(MathF.Cos(angle) * StarRadius, MathF.Sin(angle) * StarRadius * 0.3f);
             star.Transform.LocalScale = new Vector3(0.8f + 0.2f * MathF.Sin(angle));
         }
-        if (!stunned) Warning.Transform.LocalScale = new Vector3(1f + 0.15f * MathF.Sin(Clock.Time * ThrobPerSecond * MathF.Tau));
+        hiddenStars = stunned ? null : Stars;
     }
 }
