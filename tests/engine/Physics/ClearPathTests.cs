@@ -12,15 +12,7 @@ namespace Soulstaff.Engine.Tests.Physics;
 [Collection("Runtime")]
 public sealed class ClearPathTests
 {
-    private readonly Random _random = new(23);
-
-    private float Between(float low, float high) => low + (float)_random.NextDouble() * (high - low);
-
-    private Vector3 Within(float size) => new(Between(-size, size), Between(-size, size), Between(-size, size));
-
-    private Quaternion Turn() => Quaternion.Normalize(new Quaternion(Within(1f), Between(-1f, 1f)));
-
-    private Vector3 Direction() => Vector3.Normalize(Within(1f) + new Vector3(1e-3f));
+    private readonly RandomPlaces _random = new(23);
 
     [Fact]
     public void EveryPathCalledClearMissesInTheExactSweep()
@@ -30,21 +22,17 @@ public sealed class ClearPathTests
         for (var i = 0; i < 40; i++)
         {
             var o = new SceneObject($"Target {i}") { Layer = TestLayers.PriestHit };
-            o.Transform.Position = Within(6f);
-            o.Transform.Rotation = Turn();
-            o.Transform.LocalScale = new Vector3(Between(0.5f, 2f), Between(0.5f, 2f), Between(0.5f, 2f));
-            targets.Add(o.AddComponent<Collider>(i % 2 == 0
-                ? new SphereCollider { Radius = Between(0.05f, 1f), Center = Within(0.3f) }
-                : new CapsuleCollider { Radius = Between(0.05f, 0.5f), Height = Between(1.1f, 2.5f), Center = Within(0.3f) }));
-            scene.Add(o);
+            targets.Add(_random.Placed(scene, o, 6f, () => i % 2 == 0
+                ? new SphereCollider { Radius = _random.Between(0.05f, 1f), Center = _random.Within(0.3f) }
+                : new CapsuleCollider { Radius = _random.Between(0.05f, 0.5f), Height = _random.Between(1.1f, 2.5f), Center = _random.Within(0.3f) }));
         }
         var shots = new List<Collider>();
         for (var i = 0; i < 20; i++)
         {
             var o = new SceneObject($"Shot {i}") { Layer = TestLayers.Projectile };
-            o.Transform.Position = Within(8f);
-            o.Transform.Rotation = Turn();
-            shots.Add(o.AddComponent(new SphereCollider { Radius = Between(0.02f, 0.3f), Center = Within(0.1f), IsTrigger = true }));
+            o.Transform.Position = _random.Within(8f);
+            o.Transform.Rotation = _random.Turn();
+            shots.Add(o.AddComponent(new SphereCollider { Radius = _random.Between(0.02f, 0.3f), Center = _random.Within(0.1f), IsTrigger = true }));
             o.AddComponent(new Rigidbody { UseGravity = false });
             scene.Add(o);
         }
@@ -62,16 +50,16 @@ public sealed class ClearPathTests
                 ShapeCore.TryOf(target.Shape!, targetBody.Orientation, targetBody.Position, out var core);
                 // The ball's centre passes a point at a chosen distance from a point of the target's core, across the path, often
                 // within a hair of touching; the path ends before, at or beyond that point.
-                var on = Vector3.Lerp(core.From, core.To, Between(-0.1f, 1.1f));
-                var side = Direction();
+                var on = Vector3.Lerp(core.From, core.To, _random.Between(-0.1f, 1.1f));
+                var side = _random.Direction();
                 var offset = (path % 9) switch
                 {
-                    0 => -2e-3f, 1 => -5e-4f, 2 => 0f, 3 => 5e-4f, 4 => 2e-3f, 5 => 9e-3f, 6 => 1.1e-2f, 7 => 3e-2f, _ => Between(-0.5f, 2f),
+                    0 => -2e-3f, 1 => -5e-4f, 2 => 0f, 3 => 5e-4f, 4 => 2e-3f, 5 => 9e-3f, 6 => 1.1e-2f, 7 => 3e-2f, _ => _random.Between(-0.5f, 2f),
                 };
                 var passing = on + side * (core.Round + ballAtOrigin.Round + offset);
-                var along = Vector3.Normalize(Vector3.Cross(side, Direction()));
-                var length = Between(0.05f, 3f);
-                var through = path % 4 == 0 ? Between(1.001f, 1.1f) : Between(0.05f, 0.95f);
+                var along = Vector3.Normalize(Vector3.Cross(side, _random.Direction()));
+                var length = _random.Between(0.05f, 3f);
+                var through = path % 4 == 0 ? _random.Between(1.001f, 1.1f) : _random.Between(0.05f, 0.95f);
                 var startCentre = passing - along * length * through;
                 var start = startCentre - ballAtOrigin.From;
                 var travel = along * length;

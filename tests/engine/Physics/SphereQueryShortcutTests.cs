@@ -12,17 +12,13 @@ namespace Soulstaff.Engine.Tests.Physics;
 [Collection("Runtime")]
 public sealed class SphereQueryShortcutTests
 {
-    private readonly Random _random = new(11);
-
-    private float Between(float low, float high) => low + (float)_random.NextDouble() * (high - low);
-
-    private Vector3 Within(float size) => new(Between(-size, size), Between(-size, size), Between(-size, size));
+    private readonly RandomPlaces _random = new(11);
 
     private Collider RandomShape(int i) => (i % 3) switch
     {
-        0 => new SphereCollider { Radius = Between(0.05f, 1f), Center = Within(0.5f) },
-        1 => new CapsuleCollider { Radius = Between(0.05f, 0.6f), Height = Between(1.3f, 3f), Center = Within(0.5f) },
-        _ => new BoxCollider { Size = new Vector3(Between(0.05f, 2f), Between(0.05f, 2f), Between(0.05f, 2f)), Center = Within(0.5f) },
+        0 => new SphereCollider { Radius = _random.Between(0.05f, 1f), Center = _random.Within(0.5f) },
+        1 => new CapsuleCollider { Radius = _random.Between(0.05f, 0.6f), Height = _random.Between(1.3f, 3f), Center = _random.Within(0.5f) },
+        _ => new BoxCollider { Size = new Vector3(_random.Between(0.05f, 2f), _random.Between(0.05f, 2f), _random.Between(0.05f, 2f)), Center = _random.Within(0.5f) },
     };
 
     private List<ColliderShape> Shapes()
@@ -30,12 +26,7 @@ public sealed class SphereQueryShortcutTests
         var scene = new PhysicsScene();
         for (var i = 0; i < 60; i++)
         {
-            var o = new SceneObject($"Shape {i}");
-            o.Transform.Position = Within(6f);
-            o.Transform.Rotation = Quaternion.Normalize(new Quaternion(Within(1f), Between(-1f, 1f)));
-            o.Transform.LocalScale = new Vector3(Between(0.5f, 2f), Between(0.5f, 2f), Between(0.5f, 2f));
-            o.AddComponent(RandomShape(i));
-            scene.Add(o);
+            _random.Placed(scene, new SceneObject($"Shape {i}"), 6f, () => RandomShape(i));
         }
         scene.Steps(1);
         return scene.Runtime.World.FindComponents<Collider>().Select(collider => collider.Shape!).ToList();
@@ -50,12 +41,12 @@ public sealed class SphereQueryShortcutTests
         var undecided = 0;
         for (var query = 0; query < 4000; query++)
         {
-            var centre = Within(8f);
+            var centre = _random.Within(8f);
             // Radius 0 is the point query; a few exactly on a shape's box face test the boundary.
-            var radius = query % 50 == 0 ? 0f : Between(0.01f, 5f);
+            var radius = query % 50 == 0 ? 0f : _random.Between(0.01f, 5f);
             var shape = shapes[query % shapes.Count];
             var box = shape.WorldBoundingBox;
-            if (query % 3 == 1) centre = ((Vector3)box.Min + box.Max) / 2f + Within(1f);
+            if (query % 3 == 1) centre = ((Vector3)box.Min + box.Max) / 2f + _random.Within(1f);
             if (query % 7 == 0) centre = (Vector3)box.Max + new Vector3(radius, 0f, 0f);
             var exact = OverlapQuery.TouchesExactly(shape, radius, centre);
             if (OverlapQuery.ByBox(box, radius, centre) is { } byBox)
@@ -89,10 +80,10 @@ public sealed class SphereQueryShortcutTests
         for (var query = 0; query < 3000; query++)
         {
             var shape = shapes[query % shapes.Count];
-            var radius = query % 20 == 0 ? 0f : Between(0.01f, query % 3 == 0 ? 20f : 4f);
+            var radius = query % 20 == 0 ? 0f : _random.Between(0.01f, query % 3 == 0 ? 20f : 4f);
             var box = shape.WorldBoundingBox;
             var middle = ((Vector3)box.Min + box.Max) / 2f;
-            var direction = Vector3.Normalize(Within(1f) + new Vector3(1e-3f));
+            var direction = _random.Direction();
             // Where along this direction the exact test stops touching, found by halving; then queries just either side of it. Near a
             // curved surface the exact test's answer strays from the true surface by a few millimetres: the core must answer as it does.
             float inside = 0f, outside = 40f;
@@ -102,7 +93,7 @@ public sealed class SphereQueryShortcutTests
                 if (OverlapQuery.TouchesExactly(shape, radius, middle + direction * half)) inside = half;
                 else outside = half;
             }
-            foreach (var offset in new[] { -0.05f, -2e-3f, -5e-4f, 0f, 5e-4f, 2e-3f, 0.05f, Between(-3f, 3f) })
+            foreach (var offset in new[] { -0.05f, -2e-3f, -5e-4f, 0f, 5e-4f, 2e-3f, 0.05f, _random.Between(-3f, 3f) })
                 Check(shape, radius, middle + direction * MathF.Max(0f, inside + offset));
         }
         Assert.True(decided[false] > 500 && decided[true] > 500 && undecided > 100,

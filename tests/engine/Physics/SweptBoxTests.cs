@@ -12,19 +12,13 @@ namespace Soulstaff.Engine.Tests.Physics;
 [Collection("Runtime")]
 public sealed class SweptBoxTests
 {
-    private readonly Random _random = new(5);
-
-    private float Between(float low, float high) => low + (float)_random.NextDouble() * (high - low);
-
-    private Vector3 Within(float size) => new(Between(-size, size), Between(-size, size), Between(-size, size));
-
-    private Quaternion Turn() => Quaternion.Normalize(new Quaternion(Within(1f), Between(-1f, 1f)));
+    private readonly RandomPlaces _random = new(5);
 
     private Collider RandomShape(int i) => (i % 3) switch
     {
-        0 => new SphereCollider { Radius = Between(0.05f, 1f), Center = Within(0.3f) },
-        1 => new CapsuleCollider { Radius = Between(0.05f, 0.5f), Height = Between(1.1f, 2.5f), Center = Within(0.3f) },
-        _ => new BoxCollider { Size = new Vector3(Between(0.05f, 2f), Between(0.05f, 2f), Between(0.05f, 2f)), Center = Within(0.3f) },
+        0 => new SphereCollider { Radius = _random.Between(0.05f, 1f), Center = _random.Within(0.3f) },
+        1 => new CapsuleCollider { Radius = _random.Between(0.05f, 0.5f), Height = _random.Between(1.1f, 2.5f), Center = _random.Within(0.3f) },
+        _ => new BoxCollider { Size = new Vector3(_random.Between(0.05f, 2f), _random.Between(0.05f, 2f), _random.Between(0.05f, 2f)), Center = _random.Within(0.3f) },
     };
 
     [Fact]
@@ -35,21 +29,17 @@ public sealed class SweptBoxTests
         for (var i = 0; i < 40; i++)
         {
             var o = new SceneObject($"Target {i}") { Layer = TestLayers.PriestHit };
-            o.Transform.Position = Within(6f);
-            o.Transform.Rotation = Turn();
-            o.Transform.LocalScale = new Vector3(Between(0.5f, 2f), Between(0.5f, 2f), Between(0.5f, 2f));
-            targets.Add(o.AddComponent(RandomShape(i)));
-            scene.Add(o);
+            targets.Add(_random.Placed(scene, o, 6f, () => RandomShape(i)));
         }
         var shots = new List<Collider>();
         for (var i = 0; i < 30; i++)
         {
             var o = new SceneObject($"Shot {i}") { Layer = TestLayers.Projectile };
-            o.Transform.Position = Within(8f);
-            o.Transform.Rotation = Turn();
+            o.Transform.Position = _random.Within(8f);
+            o.Transform.Rotation = _random.Turn();
             shots.Add(o.AddComponent<Collider>(i % 2 == 0
-                ? new SphereCollider { Radius = Between(0.02f, 0.3f), IsTrigger = true }
-                : new CapsuleCollider { Radius = Between(0.02f, 0.2f), Height = Between(0.5f, 1f), IsTrigger = true }));
+                ? new SphereCollider { Radius = _random.Between(0.02f, 0.3f), IsTrigger = true }
+                : new CapsuleCollider { Radius = _random.Between(0.02f, 0.2f), Height = _random.Between(0.5f, 1f), IsTrigger = true }));
             o.AddComponent(new Rigidbody { UseGravity = false });
             scene.Add(o);
         }
@@ -65,9 +55,9 @@ public sealed class SweptBoxTests
                 var target = targets[path % targets.Count];
                 // Aimed through, at or just past the target's box, so many paths hit and some only just.
                 var box = target.Shape!.WorldBoundingBox;
-                var aim = Vector3.Lerp(box.Min, box.Max, new Vector3(Between(-0.2f, 1.2f), Between(-0.2f, 1.2f), Between(-0.2f, 1.2f)));
+                var aim = Vector3.Lerp(box.Min, box.Max, new Vector3(_random.Between(-0.2f, 1.2f), _random.Between(-0.2f, 1.2f), _random.Between(-0.2f, 1.2f)));
                 var travel = (Vector3)body.Position - aim;
-                travel *= Between(0.3f, 2.5f);
+                travel *= _random.Between(0.3f, 2.5f);
                 var start = (Vector3)body.Position - travel;
                 var swept = ContactTracker.Swept(shot, travel);
                 foreach (var other in targets)
