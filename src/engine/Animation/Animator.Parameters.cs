@@ -1,3 +1,5 @@
+using Soulstaff.Engine.Maths;
+
 namespace Soulstaff.Engine.Animation;
 
 // The animator's own parameter values, read and written by name. A name that is unknown, or of another kind,
@@ -15,7 +17,7 @@ public sealed partial class Animator
         var i = Parameter(name, AnimatorParameterKind.Float);
         if (i < 0) return;
         // Bit for bit, so a zero changing sign or a NaN still counts as new.
-        if (BitConverter.SingleToInt32Bits(_values[i].Float) != BitConverter.SingleToInt32Bits(value)) _settled = false;
+        if (!BitExact.Same(_values[i].Float, value)) _settled = false;
         _values[i].Float = value;
     }
 

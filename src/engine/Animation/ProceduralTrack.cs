@@ -1,3 +1,5 @@
+using Soulstaff.Engine.Maths;
+
 namespace Soulstaff.Engine.Animation;
 
 /// <summary>A bone pose computed from the clip time by a function, for cheap looping motion such as bobbing or breathing.</summary>
@@ -30,7 +32,7 @@ internal sealed class ProceduralTrack : AnimationTrack
     /// <remarks>Compared bit for bit, so 0 and −0 (which a function may tell apart) each get their own call; NaN never matches.</remarks>
     private Pose Computed(float argument)
     {
-        if (BitConverter.SingleToInt32Bits(argument) == BitConverter.SingleToInt32Bits(_lastArgument) && !float.IsNaN(argument)) return _lastComputed;
+        if (BitExact.Same(argument, _lastArgument) && !float.IsNaN(argument)) return _lastComputed;
         _lastComputed = _pose(argument);
         _lastArgument = argument;
         return _lastComputed;

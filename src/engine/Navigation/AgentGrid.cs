@@ -1,5 +1,6 @@
 using System.Numerics;
 using Soulstaff.Engine.Scenes;
+using Soulstaff.Engine.Maths;
 
 namespace Soulstaff.Engine.Navigation;
 
@@ -110,7 +111,7 @@ internal sealed class AgentGrid : IMoveListener
     {
         if (!agent.InGrid) return;
         var heard = agent.Transform.LocalPosition;
-        if (agent.GridCell >= 0 && !NavAgent.SameBits(heard, agent.HeardPosition))
+        if (agent.GridCell >= 0 && !BitExact.Same(heard, agent.HeardPosition))
             _changedAt[agent.GridCell] = ++_changes;
         agent.HeardPosition = heard;
         // An agent that stays on its square (or aside) is filed as it was: standing priests set their position every frame.

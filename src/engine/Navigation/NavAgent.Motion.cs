@@ -1,6 +1,6 @@
 using System.Numerics;
-using System.Runtime.Intrinsics;
 using Soulstaff.Engine.Scenes;
+using Soulstaff.Engine.Maths;
 
 namespace Soulstaff.Engine.Navigation;
 
@@ -53,7 +53,7 @@ public sealed partial class NavAgent
     {
         var push = Vector3.Zero;
         var grid = Navigation.Grid;
-        if (Navigation.NeighboursByGrid && Navigation.KeepsPushes && grid == _pushedBy && SameBits(position, _pushedAt) &&
+        if (Navigation.NeighboursByGrid && Navigation.KeepsPushes && grid == _pushedBy && BitExact.Same(position, _pushedAt) &&
             grid.UnchangedSince(this, position, _pushedWhen))
             push = _lastPush;
         else if (Navigation.NeighboursByGrid && grid.Near(this, position, out var near))
@@ -86,8 +86,6 @@ public sealed partial class NavAgent
         _pushedWhen = grid.Changes;
         _lastPush = push;
     }
-
-    internal static bool SameBits(Vector3 a, Vector3 b) => Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
 
     /// <summary>Whether <paramref name="other"/>, standing at <paramref name="otherPosition"/>, overlaps this agent standing at
     /// <paramref name="position"/>, and the half of the overlap that moves this one away from it.</summary>

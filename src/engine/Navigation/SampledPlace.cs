@@ -1,5 +1,5 @@
 using System.Numerics;
-using System.Runtime.Intrinsics;
+using Soulstaff.Engine.Maths;
 
 namespace Soulstaff.Engine.Navigation;
 
@@ -17,7 +17,7 @@ internal struct SampledPlace
     /// <summary>The point of <paramref name="mesh"/> nearest <paramref name="point"/>, as <see cref="NavMesh.SamplePosition"/> gives it.</summary>
     public Vector3 On(NavMesh mesh, Vector3 point)
     {
-        if (mesh == _mesh && Vector128.EqualsAll(point.AsVector128().AsInt32(), _asked.AsVector128().AsInt32())) return _answer;
+        if (mesh == _mesh && BitExact.Same(point, _asked)) return _answer;
         mesh.SamplePosition(point, out _answer);
         _mesh = mesh;
         _asked = point;

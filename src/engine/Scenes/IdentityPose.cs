@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soulstaff.Engine.Maths;
 
 namespace Soulstaff.Engine.Scenes;
 
@@ -17,11 +18,9 @@ internal static class IdentityPose
 
     /// <summary>Whether the pose is the identity exactly, down to the signs of its zeros.</summary>
     public static bool IsExactly(Vector3 position, Quaternion rotation, Vector3 scale) =>
-        Same(position.X, 0f) && Same(position.Y, 0f) && Same(position.Z, 0f)
-        && Same(rotation.X, 0f) && Same(rotation.Y, 0f) && Same(rotation.Z, 0f) && Same(rotation.W, 1f)
-        && Same(scale.X, 1f) && Same(scale.Y, 1f) && Same(scale.Z, 1f);
-
-    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+        BitExact.Same(position.X, 0f) && BitExact.Same(position.Y, 0f) && BitExact.Same(position.Z, 0f)
+        && BitExact.Same(rotation.X, 0f) && BitExact.Same(rotation.Y, 0f) && BitExact.Same(rotation.Z, 0f) && BitExact.Same(rotation.W, 1f)
+        && BitExact.Same(scale.X, 1f) && BitExact.Same(scale.Y, 1f) && BitExact.Same(scale.Z, 1f);
 
     // The identity always inverts; were it ever not to, the shortcut would be wrong, so it is made to show at once.
     private static Matrix4x4 InvertOrNaN(Matrix4x4 m) => Matrix4x4.Invert(m, out var inverse) ? inverse : throw new InvalidOperationException("The identity pose did not invert.");

@@ -2,7 +2,7 @@
 // Relies on Timing (clock for delayed destroys) through the current Runtime.
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics;
+using Soulstaff.Engine.Maths;
 
 namespace Soulstaff.Engine.Scenes;
 
@@ -60,7 +60,7 @@ public abstract class Transform
         set
         {
             // The same value is not stored again: an animator writing a resting bone every tick leaves its memory clean.
-            if (!SameBits(value, _localPosition))
+            if (!BitExact.Same(value, _localPosition))
             {
                 if (!_stale) MarkStale();
                 _localPosition = value;
@@ -78,7 +78,7 @@ public abstract class Transform
         get => _localRotation;
         set
         {
-            if (SameBits(value, _localRotation)) return;
+            if (BitExact.Same(value, _localRotation)) return;
             if (!_stale) MarkStale();
             _localRotation = value;
         }
@@ -90,7 +90,7 @@ public abstract class Transform
         get => _localScale;
         set
         {
-            if (SameBits(value, _localScale)) return;
+            if (BitExact.Same(value, _localScale)) return;
             if (!_stale) MarkStale();
             _localScale = value;
         }
@@ -166,11 +166,6 @@ public abstract class Transform
         }
         _stale = false;
     }
-
-    // Bit for bit, so a zero that changes sign still counts as a change, as it would to a fresh walk up the hierarchy.
-    private static bool SameBits(Vector3 a, Vector3 b) => Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
-
-    private static bool SameBits(Quaternion a, Quaternion b) => Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
 
     /// <summary>Moves on each time the world pose goes stale: the same number means the same world pose as when it was read.</summary>
     /// <remarks>A fresh transform has fresh ancestors (reading one refreshes them first), so any change above it reaches it here.</remarks>

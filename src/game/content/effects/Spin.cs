@@ -1,7 +1,7 @@
 using System.Numerics;
-using System.Runtime.Intrinsics;
 using Soulstaff.Engine.Scenes;
 using Soulstaff.Engine.Timing;
+using Soulstaff.Engine.Maths;
 
 namespace Soulstaff.Game.Content.Effects;
 
@@ -20,7 +20,7 @@ public sealed class Spin : Component
     protected override void OnUpdate()
     {
         var turn = DegreesPerSecond * Clock.FrameTime;
-        if (!_stepKnown || !Vector128.EqualsAll(turn.AsVector128().AsInt32(), _stepAngles.AsVector128().AsInt32()))
+        if (!_stepKnown || !BitExact.Same(turn, _stepAngles))
         {
             _step = Rotations.Euler(turn.X, turn.Y, turn.Z);
             _stepAngles = turn;
