@@ -39,6 +39,13 @@ internal sealed class ContactTracker
     private readonly NearColliders _near;
     private Collider? _swept;
     private JBoundingBox _sweptBox;
+    // What the last sweep found out about its collider where the step ended, for the touch search that follows it: the box its
+    // shape covers there, and whether the colliders gathered near its path are still those in the near list. That list holds
+    // every collider the touch search would gather, since its box lies inside the swept one, and the search keeps only those
+    // whose boxes meet its own.
+    private Collider? _looked;
+    private JBoundingBox _lookedBox;
+    private bool _nearGathered;
 
     public ContactTracker(DynamicTree tree, CollisionMatrix matrix, LayerGrids grids)
     {
@@ -94,13 +101,16 @@ internal sealed class ContactTracker
 
     private void Sweep(Collider collider, Vector3 start)
     {
+        _looked = null;
         var body = collider.Body!;
         var travel = (Vector3)body.Position - start;
         if (travel.LengthSquared() < LeastSweep * LeastSweep) return;
-        _sweptBox = Swept(collider, travel);
+        collider.Shape!.CalculateBoundingBox(body.Orientation, body.Position, out _lookedBox);
+        _looked = collider;
+        _sweptBox = Swept(_lookedBox, travel);
         _swept = collider;
-        if (!_grids.Enabled || !_near.Gather(Grid(collider), body, _sweptBox) ||
-            !_near.Sweep(collider.Shape!, body.Orientation, start, travel, _isSweepCandidate, _onSweepHit))
+        _nearGathered = _grids.Enabled && _near.Gather(Grid(collider), body, _sweptBox);
+        if (!_nearGathered || !_near.Sweep(collider.Shape!, body.Orientation, start, travel, _isSweepCandidate, _onSweepHit))
             _tree.SweepCast(collider.Shape!, body.Orientation, start, travel, 1f, _isSweepCandidate, _onSweepHit, out _, out _, out _, out _, out _);
         _swept = null;
     }
@@ -155,11 +165,17 @@ internal sealed class ContactTracker
     {
         var body = collider.Body!;
         var shape = collider.Shape!;
-        shape.CalculateBoundingBox(body.Orientation, body.Position, out var box);
+        // Taken once: a search gathering anew leaves the near list to its own collider.
+        var looked = _looked == collider;
+        _looked = null;
+        var box = _lookedBox;
+        if (!looked) shape.CalculateBoundingBox(body.Orientation, body.Position, out box);
         var margin = new JVector(Tolerance);
         var reach = new JBoundingBox(box.Min - margin, box.Max + margin);
         _candidates.Clear();
-        if (!_grids.Enabled || !_near.Gather(Grid(collider), body, Swept(box, Vector3.Zero)) || !_near.Query(reach, _candidates))
+        var gathered = looked && _nearGathered;
+        if (!gathered && _grids.Enabled) gathered = _near.Gather(Grid(collider), body, Swept(box, Vector3.Zero));
+        if (!gathered || !_near.Query(reach, _candidates))
         {
             _candidates.Clear();
             _tree.Query(_candidates, reach);
