@@ -152,9 +152,9 @@ internal sealed class BodyRegistry
             var collider = follower.Collider;
             var placement = ColliderPlacement.Within(collider, t);
             if (placement != collider.Placement) Reshape(collider, placement);
-            collider.Motion.Drive(collider.Body!, t.Position, Quaternion.Normalize(t.Rotation), step);
+            follower.Motion.Drive(follower.Body, t.Position, Quaternion.Normalize(t.Rotation), step);
             // Read after the pose was read, so the transform is fresh and the next change moves the version on.
-            follower.Still = collider.Motion.Moving ? -1 : t.PoseVersion;
+            follower.Still = follower.Motion.Moving ? -1 : t.PoseVersion;
         }
         foreach (var rigidbody in _dynamic)
         {
@@ -219,10 +219,10 @@ internal sealed class BodyRegistry
         own.Damping = (0f, 0f);
         collider.Body = own;
         collider.OwnsBody = true;
-        collider.Motion = default;
-        collider.Motion.Place(own, collider.Transform.Position, Quaternion.Normalize(collider.Transform.Rotation));
+        var follower = new Follower(collider);
+        follower.Motion.Place(own, collider.Transform.Position, Quaternion.Normalize(collider.Transform.Rotation));
         AttachShape(collider, ColliderPlacement.Within(collider, collider.Transform));
-        _standalone.Add(new Follower(collider));
+        _standalone.Add(follower);
     }
 
     private void Unbind(Collider collider)

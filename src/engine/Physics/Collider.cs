@@ -60,8 +60,6 @@ public abstract class Collider : Component
 
     internal ColliderPlacement Placement { get; set; }
 
-    internal KinematicMotion Motion;
-
     /// <summary>The layer the world's layer index holds this collider under, and where in that layer's list.</summary>
     internal int IndexedLayer;
 
