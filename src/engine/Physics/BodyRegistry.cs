@@ -150,7 +150,7 @@ internal sealed class BodyRegistry
             // body stands there. A standing crowd's bodies and unmoved bones are most of a step's colliders.
             if (t.PoseVersion == follower.Still) continue;
             var collider = follower.Collider;
-            var placement = ColliderPlacement.Within(collider, t);
+            var placement = ColliderPlacement.OnOwnBody(collider, t);
             if (placement != collider.Placement) Reshape(collider, placement);
             follower.Motion.Drive(follower.Body, t.Position, Quaternion.Normalize(t.Rotation), step);
             // Read after the pose was read, so the transform is fresh and the next change moves the version on.
