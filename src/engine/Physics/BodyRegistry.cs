@@ -30,6 +30,7 @@ internal sealed class BodyRegistry
         _owner = owner;
         _library = library;
         Near = new LayerGrids(Layers);
+        Keys = new TreeKeys(jitter.DynamicTree, Layers);
         _search = new ContinuousSearch(jitter, _dynamic);
     }
 
@@ -45,6 +46,9 @@ internal sealed class BodyRegistry
 
     /// <summary>The colliders of chosen layers by where they lie.</summary>
     public LayerGrids Near { get; }
+
+    /// <summary>Where the colliders' leaves lie in the order of the tree's walks.</summary>
+    public TreeKeys Keys { get; }
 
     /// <summary>Files the colliders of <paramref name="o"/> under its new layer.</summary>
     public void OnLayerChanged(SceneObject o)

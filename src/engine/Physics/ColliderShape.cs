@@ -10,4 +10,10 @@ internal sealed class ColliderShape : TransformedShape
         : base(shape, placement.Offset, JMatrix.CreateFromQuaternion(placement.Rotation)) => Collider = collider;
 
     public Collider Collider { get; }
+
+    /// <summary>The leaf's turns down the tree's root as last worked out, and the tree's version then (see <see cref="TreeKeys"/>).</summary>
+    public ulong TreeKey { get; set; }
+
+    /// <inheritdoc cref="TreeKey"/>
+    public long KeyedAt { get; set; } = -1;
 }

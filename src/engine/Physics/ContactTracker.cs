@@ -47,12 +47,12 @@ internal sealed class ContactTracker
     private JBoundingBox _lookedBox;
     private bool _nearGathered;
 
-    public ContactTracker(DynamicTree tree, CollisionMatrix matrix, LayerGrids grids)
+    public ContactTracker(DynamicTree tree, CollisionMatrix matrix, LayerGrids grids, TreeKeys keys)
     {
         _tree = tree;
         _matrix = matrix;
         _grids = grids;
-        _near = new NearColliders(tree);
+        _near = new NearColliders(tree, keys);
         _isSweepCandidate = IsSweepCandidate;
         _onSweepHit = OnSweepHit;
         // Room for the neighbours of a collider in a crowd, so a tree query does not grow the list mid-fight.

@@ -9,7 +9,7 @@ namespace Soulstaff.Engine.Physics;
 /// Every collider touching or inside a sphere. Jitter2 has no such query: its tree gives the candidates whose boxes meet the sphere's,
 /// then a distance test decides. Its overlap test misses an exactly tangent sphere, so touching within <see cref="TouchTolerance"/> counts.
 /// </summary>
-internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGrids grids)
+internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGrids grids, TreeKeys keys)
 {
     /// <summary>How near a collider may stay and still count as touching.</summary>
     public const float TouchTolerance = 1e-4f;
@@ -72,7 +72,7 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
         _order.Clear();
         foreach (var found in results)
         {
-            if (!TreeOrder.TryKey(tree, found.Shape!, out var key))
+            if (!keys.TryKey(found.Shape!, out var key))
             {
                 results.Clear();
                 return false;
