@@ -25,7 +25,8 @@ internal readonly record struct ColliderPlacement(Vector3 Offset, Quaternion Rot
     }
 
     /// <summary>The placement of a collider on a body of its own, whose transform <paramref name="own"/> is; the walk above would take
-    /// no turn. Looked at before every step a crowd moves, with the transform at hand, so the collider's object is not visited for it.</summary>
+    /// no turn. Looked at before every step a crowd moves, with the transform at hand, so which transform the collider lies on
+    /// is not looked up again.</summary>
     public static ColliderPlacement OnOwnBody(Collider collider, Transform own)
     {
         var scale = own.LossyScale;
