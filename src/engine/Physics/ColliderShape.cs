@@ -7,9 +7,17 @@ namespace Soulstaff.Engine.Physics;
 internal sealed class ColliderShape : TransformedShape
 {
     public ColliderShape(Collider collider, RigidBodyShape shape, in ColliderPlacement placement)
-        : base(shape, placement.Offset, JMatrix.CreateFromQuaternion(placement.Rotation)) => Collider = collider;
+        : base(shape, placement.Offset, JMatrix.CreateFromQuaternion(placement.Rotation))
+    {
+        Collider = collider;
+        Layer = collider.SceneObject.Layer;
+    }
 
     public Collider Collider { get; }
+
+    /// <summary>The layer of the collider's object. A new layer gives the collider a new shape, so this is always its layer; a
+    /// search through a crowd's leaves turns down those of other layers without a look at each collider's object.</summary>
+    public int Layer { get; }
 
     /// <summary>The leaf's turns down the tree's root as last worked out, and the tree's version then (see <see cref="TreeKeys"/>).</summary>
     public ulong TreeKey { get; set; }
