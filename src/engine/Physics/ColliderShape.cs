@@ -11,6 +11,7 @@ internal sealed class ColliderShape : TransformedShape
     {
         Collider = collider;
         Layer = collider.SceneObject.Layer;
+        IsTrigger = collider.IsTrigger;
     }
 
     public Collider Collider { get; }
@@ -18,6 +19,10 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>The layer of the collider's object. A new layer gives the collider a new shape, so this is always its layer; a
     /// search through a crowd's leaves turns down those of other layers without a look at each collider's object.</summary>
     public int Layer { get; }
+
+    /// <summary>Whether the collider is a trigger; kept here for the same reason, and as sure, since a collider that turns into a
+    /// trigger or out of one gets a new shape too.</summary>
+    public bool IsTrigger { get; }
 
     /// <summary>The leaf's turns down the tree's root as last worked out, and the tree's version then (see <see cref="TreeKeys"/>).</summary>
     public ulong TreeKey { get; set; }

@@ -121,7 +121,7 @@ internal sealed class ContactTracker
     /// whose shapes lie well off its path; their exact sweeps could only miss, and missing changes nothing in the walk.
     /// </summary>
     private bool IsSweepCandidate(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape shape && shape.RigidBody != _swept!.Body && _matrix.Touches(_swept, shape.Collider) &&
+        proxy is ColliderShape shape && shape.RigidBody != _swept!.Body && _matrix.Touches(_swept.Shape!.Layer, shape.Layer) &&
         !JBoundingBox.Disjoint(shape.WorldBoundingBox, _sweptBox);
 
     /// <summary>Records the hit and turns it down, so the sweep goes on to every other collider on the way, not only the first.</summary>
@@ -182,7 +182,7 @@ internal sealed class ContactTracker
         }
         foreach (var proxy in _candidates)
         {
-            if (proxy is not ColliderShape other || other.RigidBody == body || !_matrix.Touches(collider, other.Collider)) continue;
+            if (proxy is not ColliderShape other || other.RigidBody == body || !_matrix.Touches(shape.Layer, other.Layer)) continue;
             if (_touching.Contains(Key(collider, other.Collider))) continue;
             var otherBody = other.RigidBody!;
             var apart = NarrowPhase.Distance(shape, other, body.Orientation, otherBody.Orientation, body.Position, otherBody.Position,
