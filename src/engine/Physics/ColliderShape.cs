@@ -23,10 +23,4 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>Whether the collider is a trigger; kept here for the same reason, and as sure, since a collider that turns into a
     /// trigger or out of one gets a new shape too.</summary>
     public bool IsTrigger { get; }
-
-    /// <summary>The leaf's turns down the tree's root as last worked out, and the tree's version then (see <see cref="TreeKeys"/>).</summary>
-    public ulong TreeKey { get; set; }
-
-    /// <inheritdoc cref="TreeKey"/>
-    public long KeyedAt { get; set; } = -1;
 }
