@@ -224,7 +224,7 @@ internal sealed class BodyRegistry
         var body = collider.Body!;
         if (collider.OwnsBody)
         {
-            Shelve(body, collider.Kept);
+            RemoveAndKeep(body, collider.Kept);
             LetGo(collider);
         }
         else
@@ -257,7 +257,7 @@ internal sealed class BodyRegistry
     }
 
     /// <summary>Takes a body out of the library's world and keeps it for its component's next entry.</summary>
-    private void Shelve(RigidBody body, LibraryParts keeper)
+    private void RemoveAndKeep(RigidBody body, LibraryParts keeper)
     {
         _library.Begin();
         _jitter.Remove(body);
@@ -307,7 +307,7 @@ internal sealed class BodyRegistry
     {
         if (rigidbody.Body is not { } body) return;
         rigidbody.KeepVelocity(body.Velocity);
-        Shelve(body, rigidbody.Kept);
+        RemoveAndKeep(body, rigidbody.Kept);
         rigidbody.Body = null;
         _dynamic.Remove(rigidbody);
         _search.Refresh(rigidbody);

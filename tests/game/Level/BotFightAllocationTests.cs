@@ -27,7 +27,7 @@ public sealed class BotFightAllocationTests
             "a shown label given new words needs a string for them: the health after a hit, the souls held",
             tick => tick.Newness.NewWordsBytes()),
         new("the physics library's own pools",
-            "Jitter2 grows its contact, arbiter and island storage the first times the fight needs more, and has no capacity to set ahead",
+            "Jitter2 grows its contact, arbiter, island, body and tree storage the first times the fight needs more, and has no capacity to set ahead",
             tick => tick.LibraryBytes),
         new("the crowd grids' growth",
             "a grid is made the first time a demon or priest asks about its layers, and grows only when a filing holds more cells than any before",
