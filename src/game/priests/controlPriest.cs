@@ -64,6 +64,10 @@ public sealed class controlPriest : Component, IDamageable
     private readonly Action soulArrived;
     // Read only by its flight's delayed call and tween, which both end with the soul: a soul handed out again is never reached.
     private SceneObject releasedSoul = null!;
+    // The bar shows what this component last put on it: only it sets the bar's value, and its bounds only before the first.
+    private UISlider? shownOn;
+    private float shownHealth;
+    private Transform barPlace = null!;
 
     /// <summary>A priest's life with the defaults; its real values come from its template.</summary>
     public controlPriest()
@@ -89,6 +93,7 @@ public sealed class controlPriest : Component, IDamageable
         stunTime = priest.PriestStat.stunTime;
         HealthBar.MaxValue = priest.PriestStat.HP;
         currentProgress = priest.PriestStat.HP;
+        shownOn = null;
     }
 
     protected override void OnUpdate()
@@ -101,9 +106,9 @@ public sealed class controlPriest : Component, IDamageable
             Die();
             ReleaseSoul();
         }
-        HealthBar.Value = progressSlider(priest.PriestStat.HP);
+        ShowHealth(progressSlider(priest.PriestStat.HP));
         if (Camera.Main is { } camera)
-            HealthBar.Transform.Rotation = camera.Transform.Rotation;
+            barPlace.Rotation = camera.Transform.Rotation;
     }
 
     /// <summary>A standard hit through the contract: whatever the part, the legs' value, and a stun.</summary>
@@ -116,6 +121,16 @@ public sealed class controlPriest : Component, IDamageable
     /// <summary>An explicit hit on the life component does nothing.</summary>
     public void TakeDamage(collisionType damageType, float damage, int i)
     {
+    }
+
+    // A steady bar is left alone, so a standing crowd's bars are not visited every frame.
+    private void ShowHealth(float health)
+    {
+        if (ReferenceEquals(shownOn, HealthBar) && BitExact.Same(health, shownHealth)) return;
+        HealthBar.Value = health;
+        shownOn = HealthBar;
+        shownHealth = health;
+        barPlace = HealthBar.Transform;
     }
 
     private void CountDownStun()

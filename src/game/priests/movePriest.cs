@@ -67,6 +67,8 @@ public sealed class movePriest : Component
     private SceneObject? shownActiveMesh;
     private SceneObject? shownInactiveMesh;
     private movePlayer playerMovement = null!;
+    // Only this component sets the daze flag on the priest's animator.
+    private FedParameter stunFed;
 
     protected override void OnCreate()
     {
@@ -118,7 +120,7 @@ public sealed class movePriest : Component
         if (isActive)
         {
             var stunned = controlPriest.isStunned;
-            anim.anim.SetBool("isStun", stunned);
+            stunFed.SetBool(anim.anim, "isStun", stunned);
             UI.SetActive(isAttacking || stunned);
             if (!stunned && !PlayerMovement().isMoving)
             {
