@@ -68,6 +68,8 @@ public sealed class controlPriest : Component, IDamageable
     private UISlider? shownOn;
     private float shownHealth;
     private Transform barPlace = null!;
+    // Only this component turns the bar, and the bar stays on the parent it was built on.
+    private KeptFacing barFacing;
 
     /// <summary>A priest's life with the defaults; its real values come from its template.</summary>
     public controlPriest()
@@ -108,7 +110,7 @@ public sealed class controlPriest : Component, IDamageable
         }
         ShowHealth(progressSlider(priest.PriestStat.HP));
         if (Camera.Main is { } camera)
-            barPlace.Rotation = camera.Transform.Rotation;
+            barFacing.Face(barPlace, camera.Transform.Rotation);
     }
 
     /// <summary>A standard hit through the contract: whatever the part, the legs' value, and a stun.</summary>
