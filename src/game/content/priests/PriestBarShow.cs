@@ -10,6 +10,9 @@ public sealed class PriestBarShow : Component
 
     private movePriest move = null!;
     private controlPriest life = null!;
+    // Only this component switches the bar once the priest is built: a bar it switched stays so until it switches it again.
+    private SceneObject? switchedBar;
+    private bool switchedTo;
 
     protected override void OnCreate()
     {
@@ -20,6 +23,9 @@ public sealed class PriestBarShow : Component
     protected override void OnUpdate()
     {
         var shown = move.isActive && !life.isDead;
+        if (ReferenceEquals(switchedBar, Bar) && switchedTo == shown) return;
         if (Bar.ActiveSelf != shown) Bar.SetActive(shown);
+        switchedBar = Bar;
+        switchedTo = shown;
     }
 }
