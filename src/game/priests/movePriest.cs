@@ -69,6 +69,8 @@ public sealed class movePriest : Component
     private movePlayer playerMovement = null!;
     // Only this component sets the daze flag on the priest's animator.
     private FedParameter stunFed;
+    // Only this component switches the sign over the priest's head once it is built.
+    private KeptSwitch signShown;
 
     protected override void OnCreate()
     {
@@ -121,7 +123,7 @@ public sealed class movePriest : Component
         {
             var stunned = controlPriest.isStunned;
             stunFed.SetBool(anim.anim, "isStun", stunned);
-            UI.SetActive(isAttacking || stunned);
+            signShown.Set(UI, isAttacking || stunned);
             if (!stunned && !PlayerMovement().isMoving)
             {
                 if (isLeaderPriest) moveIfLeader();

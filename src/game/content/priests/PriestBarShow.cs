@@ -10,9 +10,8 @@ public sealed class PriestBarShow : Component
 
     private movePriest move = null!;
     private controlPriest life = null!;
-    // Only this component switches the bar once the priest is built: a bar it switched stays so until it switches it again.
-    private SceneObject? switchedBar;
-    private bool switchedTo;
+    // Only this component switches the bar once the priest is built.
+    private KeptSwitch barShown;
 
     protected override void OnCreate()
     {
@@ -23,9 +22,6 @@ public sealed class PriestBarShow : Component
     protected override void OnUpdate()
     {
         var shown = move.isActive && !life.isDead;
-        if (ReferenceEquals(switchedBar, Bar) && switchedTo == shown) return;
-        if (Bar.ActiveSelf != shown) Bar.SetActive(shown);
-        switchedBar = Bar;
-        switchedTo = shown;
+        barShown.Set(Bar, shown);
     }
 }
