@@ -35,7 +35,7 @@ internal sealed class ComponentPasses
     /// <summary>While paused only the every-frame calls of components that run while paused; first-frame calls wait for the game to go on.</summary>
     public void RunPaused() => _updaters.RunPaused();
 
-    /// <summary>Notes that a component's started or listening flag changed, so the every-frame pass calls it or passes it by.</summary>
+    /// <summary>Notes that a component's started, listening or resting flag changed, so the every-frame pass calls it or passes it by.</summary>
     public void Refresh(Component c) => _updaters.Refresh(c);
 
     /// <summary>First-frame calls for components created before <paramref name="tick"/>, then every-frame calls, in creation order.</summary>

@@ -139,6 +139,8 @@ public sealed class World
 
     internal void OnComponentSwitched(Component c, bool enabled) => _lifecycle.ComponentSwitched(c, enabled);
 
+    internal void OnRestingChanged(Component c) => _passes.Refresh(c);
+
     internal void OnReparented(SceneObject o)
     {
         SweepGoneRoots();
