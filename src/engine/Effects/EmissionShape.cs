@@ -50,7 +50,7 @@ public readonly record struct EmissionShape(ShapeKind Kind, float Radius = 0f, f
             case ShapeKind.Sphere:
             {
                 var direction = UnitVector(random);
-                return (direction * Radius * CubeRoot.Of(random.Value), direction);
+                return (direction * Radius * MathF.Cbrt(random.Value), direction);
             }
             case ShapeKind.Cone:
             {

@@ -82,7 +82,7 @@ public sealed class EmissionShapeTests
         });
     }
 
-    // The shapes' draws worked out as they were before the sine and cosine came from one call and the cube root from ours.
+    // The shapes' draws worked out as they were before the sine and cosine came from one call.
     private static (Vector3 Position, Vector3 Direction) SampledTheFirstWay(EmissionShape shape, RandomSource random)
     {
         Vector3 Cap(float cosLimit)
