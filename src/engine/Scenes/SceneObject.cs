@@ -1,11 +1,14 @@
+using System.Runtime.CompilerServices;
+
 namespace Soulstaff.Engine.Scenes;
 
 /// <summary>A named thing in a scene: its own transform, a tag, a layer, an active flag and components.</summary>
 public sealed class SceneObject : Transform
 {
     // A plain array and a count rather than a list: a copy's objects each save the list's own allocation. A bare object shares
-    // the empty array, and a lone component gets an array of one: most objects that have any have one.
-    private Component[] _components = [];
+    // the empty array, and a lone component is held here itself, with no array: most objects that have any have one, and the
+    // every-frame pass then finds it nearer its object.
+    private object _components = Array.Empty<Component>();
     private int _componentCount;
     private const int RoomAfterOne = 4;
     // The object's switches share one byte, and a copy's lives are counted on its record: a byte each and a count on every
@@ -39,10 +42,16 @@ public sealed class SceneObject : Transform
     public Transform Transform => this;
 
     /// <summary>The components, in order of addition.</summary>
-    public ListView<Component> Components => new(_components, _componentCount);
+    public ListView<Component> Components =>
+        _componentCount == 1 ? new(Unsafe.As<Component>(_components)) : new(Unsafe.As<Component[]>(_components), _componentCount);
 
     /// <summary>The components as they stand, for the world's walks that add none.</summary>
-    internal ReadOnlySpan<Component> ComponentSpan => new(_components, 0, _componentCount);
+    /// <remarks>A lone component's span lies over the object's own field, which a second component replaces by an array: read
+    /// each item before making any call that could add one, as a forward walk does.</remarks>
+    internal ReadOnlySpan<Component> ComponentSpan =>
+        _componentCount == 1
+            ? new ReadOnlySpan<Component>(ref Unsafe.As<object, Component>(ref _components))
+            : new ReadOnlySpan<Component>(Unsafe.As<Component[]>(_components), 0, _componentCount);
 
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => Has(Switches.ActiveSelf);
@@ -103,23 +112,31 @@ public sealed class SceneObject : Transform
     {
         if (component.SceneObject is not null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Name}'.");
         component.SceneObject = this;
-        if (_componentCount == _components.Length) GrowComponents();
-        _components[_componentCount++] = component;
+        if (_componentCount == 0) _components = component;
+        else Append(component);
+        _componentCount++;
         if (IsLive) World!.Register(component);
         return component;
     }
 
-    // Each array is made directly: the shared generic resize makes it through the runtime's slower path.
-    private void GrowComponents()
+    // A second component moves the first into an array with room; each array is made directly, since the shared generic
+    // resize makes it through the runtime's slower path.
+    private void Append(Component component)
     {
-        if (_componentCount == 0)
+        if (_componentCount == 1)
         {
-            _components = new Component[1];
-            return;
+            var first = new Component[RoomAfterOne];
+            first[0] = Unsafe.As<Component>(_components);
+            _components = first;
         }
-        var larger = new Component[_componentCount == 1 ? RoomAfterOne : _componentCount * 2];
-        _components.AsSpan().CopyTo(larger);
-        _components = larger;
+        var held = Unsafe.As<Component[]>(_components);
+        if (_componentCount == held.Length)
+        {
+            var larger = new Component[_componentCount * 2];
+            held.AsSpan().CopyTo(larger);
+            _components = held = larger;
+        }
+        held[_componentCount] = component;
     }
 
     /// <summary>The first component of kind <typeparamref name="T"/> on this object, or null.</summary>
