@@ -11,9 +11,6 @@ public sealed class SceneObject : Transform
     private object _components = Array.Empty<Component>();
     private int _componentCount;
     private const int RoomAfterOne = 4;
-    // The object's switches share one byte, and a copy's lives are counted on its record: a byte each and a count on every
-    // object would make each object 8 B larger.
-    private Switches _switches = Switches.ActiveSelf | Switches.ActiveInHierarchy;
 
     /// <summary>A free object, not yet in any scene; add it with a template or a scene builder.</summary>
     public SceneObject(string name = "Object") => Name = name;
@@ -21,8 +18,17 @@ public sealed class SceneObject : Transform
     /// <summary>The object's name, used by lookups.</summary>
     public string Name { get; set; }
 
+    /// <summary>The tag of an object none was given.</summary>
+    internal const string Untagged = "Untagged";
+
     /// <summary>A tag, "Untagged" unless set.</summary>
-    public string Tag { get; set; } = "Untagged";
+    /// <remarks>An object given any tag, "Untagged" too, has room made for one at once: a figure built untagged and tagged
+    /// later in play (a priest that wakes) makes nothing then.</remarks>
+    public string Tag
+    {
+        get => _side is null ? Untagged : _side.Tag;
+        set => Side.Tag = value;
+    }
 
     private int _layer;
 
@@ -54,27 +60,27 @@ public sealed class SceneObject : Transform
             : new ReadOnlySpan<Component>(Unsafe.As<Component[]>(_components), 0, _componentCount);
 
     /// <summary>The object's own active flag.</summary>
-    public bool ActiveSelf => Has(Switches.ActiveSelf);
+    public bool ActiveSelf => Has(ObjectSwitches.ActiveSelf);
 
     /// <summary>Active itself and in every ancestor.</summary>
     public bool ActiveInHierarchy
     {
-        get => Has(Switches.ActiveInHierarchy);
-        private set => Set(Switches.ActiveInHierarchy, value);
+        get => Has(ObjectSwitches.ActiveInHierarchy);
+        private set => Set(ObjectSwitches.ActiveInHierarchy, value);
     }
 
     /// <summary>Whether the object has been removed; a removed object counts as none (see <see cref="Existence"/>).</summary>
     public bool IsRemoved
     {
-        get => Has(Switches.Removed);
-        internal set => Set(Switches.Removed, value);
+        get => Has(ObjectSwitches.Removed);
+        internal set => Set(ObjectSwitches.Removed, value);
     }
 
     /// <summary>Set while the object's removal runs its disable and destroy calls, so modules can skip work for what is going anyway.</summary>
     internal bool IsLeaving
     {
-        get => Has(Switches.Leaving);
-        set => Set(Switches.Leaving, value);
+        get => Has(ObjectSwitches.Leaving);
+        set => Set(ObjectSwitches.Leaving, value);
     }
 
     /// <summary>Whether the object lives in the running world (as opposed to a free object being built).</summary>
@@ -83,8 +89,8 @@ public sealed class SceneObject : Transform
     /// <summary>Whether the object survives scene loads.</summary>
     public bool KeptAcrossLoads
     {
-        get => Has(Switches.KeptAcrossLoads);
-        internal set => Set(Switches.KeptAcrossLoads, value);
+        get => Has(ObjectSwitches.KeptAcrossLoads);
+        internal set => Set(ObjectSwitches.KeptAcrossLoads, value);
     }
 
     internal World? World { get; set; }
@@ -100,7 +106,7 @@ public sealed class SceneObject : Transform
     public void SetActive(bool active)
     {
         if (ActiveSelf == active) return;
-        Set(Switches.ActiveSelf, active);
+        Set(ObjectSwitches.ActiveSelf, active);
         RefreshActiveInHierarchy();
     }
 
@@ -242,19 +248,12 @@ public sealed class SceneObject : Transform
         return true;
     }
 
-    private bool Has(Switches switches) => (_switches & switches) != 0;
+    private bool Has(ObjectSwitches switches) => (_switches & switches) != 0;
 
-    private void Set(Switches switches, bool on) => _switches = on ? _switches | switches : _switches & ~switches;
+    private void Set(ObjectSwitches switches, bool on) => _switches = on ? _switches | switches : _switches & ~switches;
 
-    [Flags]
-    private enum Switches : byte
-    {
-        ActiveSelf = 1,
-        ActiveInHierarchy = 2,
-        Removed = 4,
-        Leaving = 8,
-        KeptAcrossLoads = 16,
-    }
+    /// <summary>The object's side record, if anything has made one, for a copy's record to note as built.</summary>
+    internal SideRecord? SideRecordIfAny => _side;
 
     /// <inheritdoc/>
     public override string ToString() => Name;
