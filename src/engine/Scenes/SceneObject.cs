@@ -54,10 +54,14 @@ public sealed class SceneObject : Transform
     /// <summary>The components as they stand, for the world's walks that add none.</summary>
     /// <remarks>A lone component's span lies over the object's own field, which a second component replaces by an array: read
     /// each item before making any call that could add one, as a forward walk does.</remarks>
-    internal ReadOnlySpan<Component> ComponentSpan =>
-        _componentCount == 1
+    internal ReadOnlySpan<Component> ComponentSpan
+    {
+        // Inlined where it is read, as the plain array's span was: the lone component's branch would otherwise keep it out of line.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _componentCount == 1
             ? new ReadOnlySpan<Component>(ref Unsafe.As<object, Component>(ref _components))
             : new ReadOnlySpan<Component>(Unsafe.As<Component[]>(_components), 0, _componentCount);
+    }
 
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => Has(ObjectSwitches.ActiveSelf);
