@@ -29,8 +29,12 @@ internal sealed class ComponentPasses
         if (_lastTypeUpdates) _updaters.Add(c);
     }
 
-    /// <summary>Notes that <paramref name="components"/> components have left, to be dropped from the lists at the next compaction.</summary>
-    public void NoteRemoved(int components) => _removedSinceCompaction += components;
+    /// <summary>Notes that a removed object's <paramref name="components"/> have left, to be dropped from the lists at the next compaction.</summary>
+    public void NoteRemoved(ReadOnlySpan<Component> components)
+    {
+        _removedSinceCompaction += components.Length;
+        foreach (var c in components) _updaters.Leave(c);
+    }
 
     /// <summary>While paused only the every-frame calls of components that run while paused; first-frame calls wait for the game to go on.</summary>
     public void RunPaused() => _updaters.RunPaused();

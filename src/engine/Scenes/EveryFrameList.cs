@@ -54,20 +54,25 @@ internal sealed class EveryFrameList
         }
     }
 
-    /// <summary>Drops the components of removed objects, in place and in order, and renumbers the others' places.</summary>
+    /// <summary>Gives up the place of a component whose object was removed: it is called no more, and its place is dropped at
+    /// the next compaction without that component or its object being read again.</summary>
+    public void Leave(Component c)
+    {
+        if (c.EveryFrameSlot < 0) return;
+        _calls[c.EveryFrameSlot] = new HeldComponent(Gone.Instance);
+        c.EveryFrameSlot = -1;
+    }
+
+    /// <summary>Drops the places given up by removed objects' components, in place and in order, and renumbers the others' places.</summary>
     public void DropRemoved()
     {
         var kept = 0;
         for (var i = 0; i < _count; i++)
         {
-            var c = _components[i].Component;
-            if (c.SceneObject.IsRemoved)
-            {
-                c.EveryFrameSlot = -1;
-                continue;
-            }
+            if (ReferenceEquals(_calls[i].Component, Gone.Instance)) continue;
             if (kept != i)
             {
+                var c = _components[i].Component;
                 c.EveryFrameSlot = kept;
                 _components[kept] = _components[i];
                 _calls[kept] = _calls[i];
@@ -85,5 +90,11 @@ internal sealed class EveryFrameList
     private sealed class Idle : Component
     {
         public static readonly Idle Instance = new();
+    }
+
+    // Marks a place given up by a removed object's component until the next compaction drops it; its call does nothing too.
+    private sealed class Gone : Component
+    {
+        public static readonly Gone Instance = new();
     }
 }

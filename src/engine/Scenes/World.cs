@@ -163,11 +163,16 @@ public sealed class World
         }
     }
 
+    // In place and in order, without a predicate's call per root.
     private void SweepGoneRoots()
     {
         if (_goneRoots == 0) return;
         _goneRoots = 0;
-        _roots.RemoveAll(static r => r.IsRemoved);
+        var roots = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_roots);
+        var kept = 0;
+        for (var i = 0; i < roots.Length; i++)
+            if (!roots[i].IsRemoved) roots[kept++] = roots[i];
+        _roots.RemoveRange(kept, roots.Length - kept);
     }
 
     /// <summary>While paused only the every-frame calls of components that run while paused.</summary>
