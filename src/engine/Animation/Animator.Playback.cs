@@ -172,21 +172,20 @@ public sealed partial class Animator
     {
         if (_current.State < 0) return;
         var binding = _binding!;
-        var pose = binding.Current;
-        binding.Sample(_current.State, _current.Time, pose);
-        if (_fading)
+        if (!_fading) binding.Write(binding.Sampled(_current.State, _current.Time));
+        else if (!_fadingFromSnapshot) binding.Write(binding.Blended(_outgoing.State, _outgoing.Time, _current.State, _current.Time, FadeWeight));
+        else
         {
+            var to = binding.Sampled(_current.State, _current.Time);
             var from = binding.Snapshot;
-            if (!_fadingFromSnapshot)
-            {
-                from = binding.Outgoing;
-                binding.Sample(_outgoing.State, _outgoing.Time, from);
-            }
-            var weight = Math.Clamp(_fadeElapsed / _fadeDuration, 0f, 1f);
-            for (var i = 0; i < pose.Length; i++) pose[i] = Pose.Blend(from[i], pose[i], weight);
+            var pose = binding.Current;
+            var weight = FadeWeight;
+            for (var i = 0; i < pose.Length; i++) pose[i] = Pose.Blend(from[i], to[i], weight);
+            binding.Write(pose);
         }
-        binding.Write(pose);
     }
+
+    private float FadeWeight => Math.Clamp(_fadeElapsed / _fadeDuration, 0f, 1f);
 
     private struct Playback(int state, double time)
     {

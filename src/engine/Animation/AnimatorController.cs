@@ -15,6 +15,7 @@ public sealed class AnimatorController
     private bool _frozen;
     private bool[] _waitsOnTime = [];
     private readonly List<BindingLayout> _layouts = new();
+    private readonly List<SampledPoses> _sampledPoses = new();
     private const int MostLayouts = 8;
 
     /// <summary>An empty controller named <paramref name="name"/>.</summary>
@@ -141,6 +142,20 @@ public sealed class AnimatorController
             // Figures of a few builds share a controller; past that a layout is used unshared rather than searched for ever longer.
             if (_layouts.Count < MostLayouts) _layouts.Add(layout);
             return layout;
+        }
+    }
+
+    /// <summary>The poses kept for figures bound with <paramref name="layout"/> and resting in <paramref name="binds"/>: those
+    /// animators bound before already share, or new ones, kept for those to come.</summary>
+    internal SampledPoses SharePoses(BindingLayout layout, Pose[] binds)
+    {
+        lock (_sampledPoses)
+        {
+            foreach (var known in _sampledPoses)
+                if (known.Fits(layout, binds)) return known;
+            var poses = new SampledPoses(Clips, layout, binds);
+            if (_sampledPoses.Count < MostLayouts) _sampledPoses.Add(poses);
+            return poses;
         }
     }
 
