@@ -5,8 +5,9 @@ namespace Soulstaff.Engine.Animation;
 /// <summary>One animator's view of its controller: the bone transforms every clip tracks, found once, the poses sampled for them,
 /// lazily found event calls, and the buffers of a fade from what was on screen.</summary>
 /// <remarks>What a tick reads lies in as few places as it can: the lookups and the poses sampled, equal for every figure of one
-/// build resting alike, are shared through the controller, so a crowd in step samples each clip once, not once a figure.</remarks>
-internal sealed class AnimatorBinding
+/// build resting alike, are shared through the controller, so a crowd in step samples each clip once, not once a figure; and the
+/// binding lies inside its animator rather than apart, so a tick reaches the bones one step sooner.</remarks>
+internal readonly struct AnimatorBinding
 {
     private readonly SceneObject _owner;
     private readonly Action<string> _warn;
@@ -59,6 +60,9 @@ internal sealed class AnimatorBinding
         Current = new Pose[_bones.Length];
         Snapshot = new Pose[_bones.Length];
     }
+
+    /// <summary>Whether the binding was made; a default one binds nothing.</summary>
+    public bool IsBound => _bones is not null;
 
     /// <summary>The pose faded to from <see cref="Snapshot"/>.</summary>
     public Pose[] Current { get; }
