@@ -7,6 +7,7 @@ public sealed class AnimatorController
 {
     private readonly List<AnimatorParameter> _parameters = new();
     private readonly Dictionary<string, int> _parameterIndex = new(StringComparer.Ordinal);
+    private string[] _parameterNames = [];
     private readonly List<AnimatorState> _states = new();
     private readonly Dictionary<string, int> _stateIndex = new(StringComparer.Ordinal);
     private readonly List<AnimatorTransition> _transitions = new();
@@ -114,7 +115,15 @@ public sealed class AnimatorController
     }
 
     /// <summary>The position of the parameter named <paramref name="name"/>, or −1.</summary>
-    internal int ParameterIndex(string name) => _parameterIndex.GetValueOrDefault(name, -1);
+    /// <remarks>Game code names parameters every tick with the very string constants the controller was built with, so once frozen
+    /// the names are first looked through for that same string, which needs no hashing; any other string goes to the dictionary.</remarks>
+    internal int ParameterIndex(string name)
+    {
+        var names = _parameterNames;
+        for (var i = 0; i < names.Length; i++)
+            if (ReferenceEquals(names[i], name)) return i;
+        return _parameterIndex.GetValueOrDefault(name, -1);
+    }
 
     /// <summary>The position of the state named <paramref name="name"/>, or −1.</summary>
     internal int StateIndex(string name) => _stateIndex.GetValueOrDefault(name, -1);
@@ -164,6 +173,7 @@ public sealed class AnimatorController
     {
         if (_frozen) return;
         _frozen = true;
+        _parameterNames = _parameters.ConvertAll(p => p.Name).ToArray();
         foreach (var state in _states) state.Clip.Freeze();
         var clips = new List<AnimationClip>();
         ClipOfState = new int[_states.Count];
