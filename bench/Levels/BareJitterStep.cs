@@ -87,7 +87,7 @@ internal static class BareJitterStep
                 copies[body] = copy;
             }
             var placement = collider.Placement;
-            copy.AddShape(new ColliderShape(collider, collider.CreateShape(placement.Scale), placement), MassInertiaUpdateMode.Preserve);
+            copy.AddShape(ColliderShape.For(collider, placement), MassInertiaUpdateMode.Preserve);
         }
         foreach (var (body, copy) in copies)
             if (body.MotionType == MotionType.Dynamic) copy.SetMassInertia(body.Mass);

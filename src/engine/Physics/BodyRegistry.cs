@@ -36,10 +36,6 @@ internal sealed class BodyRegistry
     /// <summary>No collider and no rigid body is in the world, so a step would change nothing.</summary>
     public bool IsEmpty => _standalone.Count == 0 && _rigidbodies == 0;
 
-    /// <summary>What making Jitter2 bodies and shapes for arriving rigid bodies and colliders allocates: the library takes no
-    /// removed body back, so every arrival needs new ones, even for a copy handed out again.</summary>
-    public LibraryAllocations Making { get; } = new();
-
     /// <summary>The colliders in the world by layer.</summary>
     public LayerIndex Layers { get; } = new();
 
@@ -211,9 +207,7 @@ internal sealed class BodyRegistry
             RefreshMass(rigidbody);
             return;
         }
-        Making.Begin();
-        var own = _jitter.CreateRigidBody();
-        Making.End();
+        var own = collider.Kept.TakeBody(_jitter, _library);
         own.MotionType = MotionType.Kinematic;
         own.AffectedByGravity = false;
         own.Damping = (0f, 0f);
@@ -230,7 +224,7 @@ internal sealed class BodyRegistry
         var body = collider.Body!;
         if (collider.OwnsBody)
         {
-            RemoveFromLibrary(body);
+            RemoveAndKeep(body, collider.Kept);
             LetGo(collider);
         }
         else
@@ -240,6 +234,7 @@ internal sealed class BodyRegistry
             _library.End();
             RefreshMass(collider.Attachment!);
         }
+        collider.Kept.Keep(collider.Shape!);
         if (collider.Attachment is { } attachment)
         {
             attachment.Attached.Remove(collider);
@@ -261,20 +256,23 @@ internal sealed class BodyRegistry
         }
     }
 
-    private void RemoveFromLibrary(RigidBody body)
+    /// <summary>Takes a body out of the library's world and keeps it for its component's next entry.</summary>
+    private void RemoveAndKeep(RigidBody body, LibraryParts keeper)
     {
         _library.Begin();
         _jitter.Remove(body);
         _library.End();
+        keeper.Keep(body);
     }
 
     private void AttachShape(Collider collider, in ColliderPlacement placement)
     {
         Layers.Moved();
-        Making.Begin();
-        var shape = new ColliderShape(collider, collider.CreateShape(placement.Scale), placement);
+        var shape = collider.Kept.TakeShape(placement, collider.ShapeSize(placement.Scale)) ?? ColliderShape.For(collider, placement);
+        // The tree's storage may grow to hold it.
+        _library.Begin();
         collider.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        Making.End();
+        _library.End();
         collider.Shape = shape;
         collider.Placement = placement;
         if (!collider.OwnsBody) _search.Refresh(collider.Attachment!);
@@ -289,9 +287,7 @@ internal sealed class BodyRegistry
 
     private void CreateBody(Rigidbody rigidbody)
     {
-        Making.Begin();
-        var body = _jitter.CreateRigidBody();
-        Making.End();
+        var body = rigidbody.Kept.TakeBody(_jitter, _library);
         body.EnableCcd = true;
         body.AffectedByGravity = rigidbody.UseGravity;
         body.Damping = (rigidbody.DampingPerStep, body.Damping.angular);
@@ -311,7 +307,7 @@ internal sealed class BodyRegistry
     {
         if (rigidbody.Body is not { } body) return;
         rigidbody.KeepVelocity(body.Velocity);
-        RemoveFromLibrary(body);
+        RemoveAndKeep(body, rigidbody.Kept);
         rigidbody.Body = null;
         _dynamic.Remove(rigidbody);
         _search.Refresh(rigidbody);

@@ -31,10 +31,12 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    internal override RigidBodyShape CreateShape(Vector3 scale)
+    internal override Vector3 ShapeSize(Vector3 scale)
     {
         var radius = Extent(_radius * MaxAbs(scale.X, scale.Z));
         var straight = MathF.Abs(_height * scale.Y) - 2f * radius;
-        return new CapsuleShape(radius, float.IsFinite(straight) && straight > 0f ? straight : 0f);
+        return new(radius, float.IsFinite(straight) && straight > 0f ? straight : 0f, 0f);
     }
+
+    internal override RigidBodyShape CreateShape(Vector3 size) => new CapsuleShape(size.X, size.Y);
 }

@@ -67,8 +67,14 @@ public abstract class Collider : Component
 
     internal int LayerSlot = -1;
 
-    /// <summary>The Jitter2 shape for this collider at world scale <paramref name="scale"/>.</summary>
-    internal abstract RigidBodyShape CreateShape(Vector3 scale);
+    /// <summary>The measures of this collider's Jitter2 shape at world scale <paramref name="scale"/>: all its shape is made from.</summary>
+    internal abstract Vector3 ShapeSize(Vector3 scale);
+
+    /// <summary>The Jitter2 shape of measures <paramref name="size"/> from <see cref="ShapeSize"/>.</summary>
+    internal abstract RigidBodyShape CreateShape(Vector3 size);
+
+    /// <summary>The body and shape this collider had when it last left a world, kept for its next entry.</summary>
+    internal readonly LibraryParts Kept = new();
 
     /// <summary>Rebuilds the shape after a size change; a collider not in a world picks it up when it enters.</summary>
     private protected void ShapeChanged() => InWorld?.Bodies.Reshape(this);

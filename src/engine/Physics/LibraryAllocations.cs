@@ -1,10 +1,9 @@
 namespace Soulstaff.Engine.Physics;
 
 /// <summary>
-/// The bytes allocated inside calls that only grow storage to the most a fight has needed: the physics library's own step and
-/// body removal (its pools of contacts, arbiters and islands, which have no capacity to set ahead), the filing of the crowd
-/// grids, and the library's bodies and shapes made for arrivals. Counting them apart lets a check of the game's own garbage tell
-/// the two apart.
+/// The bytes allocated inside calls that only grow storage to the most a fight has needed: the physics library's own step, body
+/// removal, kept bodies put back and shapes joining its tree (its pools of contacts, arbiters, islands, bodies and tree nodes,
+/// which have no capacity to set ahead) and the filing of the crowd grids. Counting them apart lets a check of the game's own garbage tell the two apart.
 /// </summary>
 internal sealed class LibraryAllocations
 {

@@ -66,12 +66,10 @@ public sealed class PhysicsWorld
     /// <inheritdoc cref="StepStarting"/>
     internal Action? StepEnded { get; set; }
 
-    /// <summary>Bytes the physics library has allocated inside its own steps and body removals since the start: its pools
+    /// <summary>Bytes the physics library has allocated inside its own steps, body removals, kept bodies put back and shapes
+    /// joining its tree since the start: its pools
     /// growing as a fight first needs them, which nothing of ours can size ahead. The game's own garbage is the rest.</summary>
     public long LibraryAllocatedBytes => _library.Bytes;
-
-    /// <summary>Bytes allocated making Jitter2 bodies and shapes for arriving rigid bodies and colliders since the start.</summary>
-    public long BodyMakingBytes => Bodies.Making.Bytes;
 
     /// <summary>Bytes the crowd grids' filing has allocated since the start: a grid for layers first asked about, and room for
     /// more cells than any filing held before.</summary>

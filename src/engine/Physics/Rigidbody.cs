@@ -99,6 +99,9 @@ public sealed class Rigidbody : Component
     /// <summary>The Jitter2 body while the rigid body is dynamic and in a world.</summary>
     internal RigidBody? Body { get; set; }
 
+    /// <summary>The Jitter2 body this rigid body had when it last left a world, kept for its next entry.</summary>
+    internal readonly LibraryParts Kept = new();
+
     /// <summary>Colliders attached to this body, in order of attachment.</summary>
     internal List<Collider> Attached { get; } = new();
 

@@ -19,6 +19,7 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    internal override RigidBodyShape CreateShape(Vector3 scale) =>
-        new SphereShape(Extent(_radius * MaxAbs(MaxAbs(scale.X, scale.Y), scale.Z)));
+    internal override Vector3 ShapeSize(Vector3 scale) => new(Extent(_radius * MaxAbs(MaxAbs(scale.X, scale.Y), scale.Z)), 0f, 0f);
+
+    internal override RigidBodyShape CreateShape(Vector3 size) => new SphereShape(size.X);
 }

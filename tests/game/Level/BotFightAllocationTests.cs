@@ -27,11 +27,8 @@ public sealed class BotFightAllocationTests
             "a shown label given new words needs a string for them: the health after a hit, the souls held",
             tick => tick.Newness.NewWordsBytes()),
         new("the physics library's own pools",
-            "Jitter2 grows its contact, arbiter and island storage the first times the fight needs more, and has no capacity to set ahead",
+            "Jitter2 grows its contact, arbiter, island, body and tree storage the first times the fight needs more, and has no capacity to set ahead",
             tick => tick.LibraryBytes),
-        new("the physics library's new bodies",
-            "a shot handed out again still needs a new Jitter2 body and shape: the library takes no removed body back, and keeping one in its world would change its order of bodies",
-            tick => tick.BodyBytes),
         new("the crowd grids' growth",
             "a grid is made the first time a demon or priest asks about its layers, and grows only when a filing holds more cells than any before",
             tick => tick.GridBytes),
@@ -76,7 +73,7 @@ public sealed class BotFightAllocationTests
     private sealed record Allowance(string Name, string Reason, Func<Tick, long> Bytes);
 
     /// <summary>One measured tick: what it brought, and what the physics library and the crowd grids' growth allocated in it.</summary>
-    private sealed record Tick(Newness Newness, long LibraryBytes, long GridBytes, long BodyBytes);
+    private sealed record Tick(Newness Newness, long LibraryBytes, long GridBytes);
 
     /// <summary>One play: each measured tick's bytes beyond its allowances (−1 where it brought something new), the kinds of demon
     /// summoned, and on how many ticks the physics library allocated.</summary>
@@ -115,13 +112,12 @@ public sealed class BotFightAllocationTests
                 newness.Take();
                 var library = physics.LibraryAllocatedBytes;
                 var grids = physics.GridGrowthBytes;
-                var bodies = physics.BodyMakingBytes;
                 var shelved = portals.Sum(t => t.WaitingCopies);
                 var open = PortalsOpen(session);
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 session.Step();
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-                var tick = new Tick(newness, physics.LibraryAllocatedBytes - library, physics.GridGrowthBytes - grids, physics.BodyMakingBytes - bodies);
+                var tick = new Tick(newness, physics.LibraryAllocatedBytes - library, physics.GridGrowthBytes - grids);
                 if (tick.LibraryBytes != 0) libraryTicks++;
                 if (tick.GridBytes != 0) gridTicks++;
                 // A label given words it already had costs nothing, so an allowance may exceed what the tick made.
