@@ -78,7 +78,7 @@ public sealed partial class Animator
         {
             // A fade interrupted by another fades out from what is on screen: neither state it blended keeps playing.
             _fadingFromSnapshot = _fading;
-            if (_fading) _binding!.Capture(_binding.Snapshot);
+            if (_fading) _binding.Capture(_binding.Snapshot);
             else _outgoing = _current;
             _fading = true;
             _fadeElapsed = 0f;
@@ -117,7 +117,7 @@ public sealed partial class Animator
         var clip = _controller!.StateAt(state).Clip;
         if (!clip.HasEvents) return;
         var events = clip.Events;
-        var calls = _binding!.EventCalls(state);
+        var calls = _binding.EventCalls(state);
         var entries = _entries;
         const double tolerance = TimeTolerance.Seconds;
         double length = clip.Length;
@@ -171,22 +171,21 @@ public sealed partial class Animator
     private void WritePose()
     {
         if (_current.State < 0) return;
-        var binding = _binding!;
-        var pose = binding.Current;
-        binding.Sample(_current.State, _current.Time, pose);
-        if (_fading)
+        ref readonly var binding = ref _binding;
+        if (!_fading) binding.Write(binding.Sampled(_current.State, _current.Time));
+        else if (!_fadingFromSnapshot) binding.Write(binding.Blended(_outgoing.State, _outgoing.Time, _current.State, _current.Time, FadeWeight));
+        else
         {
+            var to = binding.Sampled(_current.State, _current.Time);
             var from = binding.Snapshot;
-            if (!_fadingFromSnapshot)
-            {
-                from = binding.Outgoing;
-                binding.Sample(_outgoing.State, _outgoing.Time, from);
-            }
-            var weight = Math.Clamp(_fadeElapsed / _fadeDuration, 0f, 1f);
-            for (var i = 0; i < pose.Length; i++) pose[i] = Pose.Blend(from[i], pose[i], weight);
+            var pose = binding.Current;
+            var weight = FadeWeight;
+            for (var i = 0; i < pose.Length; i++) pose[i] = Pose.Blend(from[i], to[i], weight);
+            binding.Write(pose);
         }
-        binding.Write(pose);
     }
+
+    private float FadeWeight => Math.Clamp(_fadeElapsed / _fadeDuration, 0f, 1f);
 
     private struct Playback(int state, double time)
     {

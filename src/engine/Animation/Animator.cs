@@ -12,7 +12,7 @@ namespace Soulstaff.Engine.Animation;
 public sealed partial class Animator : Component
 {
     private AnimatorController? _controller;
-    private AnimatorBinding? _binding;
+    private AnimatorBinding _binding;
     private readonly Dictionary<Transform, Pose> _bindPoses = new();
 
     /// <summary>An animator without a controller.</summary>
@@ -32,7 +32,7 @@ public sealed partial class Animator : Component
             value?.Freeze();
             _values = new ParameterValue[value?.Parameters.Count ?? 0];
             for (var i = 0; i < _values.Length; i++) _values[i] = value!.Parameters[i].Default;
-            _binding = null;
+            _binding = default;
             StopPlayback();
             if (SceneObject is { IsLive: true }) Bind();
         }
@@ -55,7 +55,7 @@ public sealed partial class Animator : Component
     /// <summary>Makes sure the bones are bound; false while there is nothing to play.</summary>
     private bool Bind()
     {
-        if (_binding is not null) return true;
+        if (_binding.IsBound) return true;
         if (_controller is null || _controller.States.Count == 0) return false;
         if (SceneObject is null) throw new InvalidOperationException("Add the animator to an object before playing it.");
         _binding = new AnimatorBinding(SceneObject, _controller, _bindPoses, Warn);

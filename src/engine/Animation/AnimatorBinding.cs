@@ -2,16 +2,17 @@ using Soulstaff.Engine.Scenes;
 
 namespace Soulstaff.Engine.Animation;
 
-/// <summary>One animator's view of its controller: the bone transforms every clip tracks, found once, with their bind poses,
-/// the written channels, per-clip track-to-bone lookups, lazily found event calls, and the pose buffers a tick fills.</summary>
-/// <remarks>What a tick reads lies in as few places as it can: the lookups, equal for every figure of one build, are shared through
-/// the controller, and each bone's transform sits beside its bind pose, so a crowd's animators touch three objects each, not seven.</remarks>
-internal sealed class AnimatorBinding
+/// <summary>One animator's view of its controller: the bone transforms every clip tracks, found once, the poses sampled for them,
+/// lazily found event calls, and the buffers of a fade from what was on screen.</summary>
+/// <remarks>What a tick reads lies in as few places as it can: the lookups and the poses sampled, equal for every figure of one
+/// build resting alike, are shared through the controller, so a crowd in step samples each clip once, not once a figure; and the
+/// binding lies inside its animator rather than apart, so a tick reaches the bones one step sooner.</remarks>
+internal readonly struct AnimatorBinding
 {
     private readonly SceneObject _owner;
     private readonly Action<string> _warn;
-    private readonly Bone[] _bones;
-    private readonly BindingLayout _layout;
+    private readonly Transform[] _bones;
+    private readonly SampledPoses _poses;
     // The controller's distinct clips (states may share one) and which each state plays; the event calls go by clip.
     private readonly AnimationClip[] _clips;
     private readonly int[] _clipOfState;
@@ -49,57 +50,53 @@ internal sealed class AnimatorBinding
             }
             _foundAtBind[c] = FindEventCallsQuietly(clip);
         }
-        _layout = controller.Share(new BindingLayout(slotsByClip, [.. channels]));
+        var layout = controller.Share(new BindingLayout(slotsByClip, [.. channels]));
         _eventCalls = new Action?[]?[_clips.Length];
-        _bones = new Bone[bones.Count];
-        for (var i = 0; i < _bones.Length; i++)
-        {
-            if (!bindPoses.TryGetValue(bones[i], out var bind)) bindPoses[bones[i]] = bind = Pose.Of(bones[i]);
-            _bones[i] = new Bone(bones[i], bind);
-        }
+        _bones = [.. bones];
+        var binds = new Pose[_bones.Length];
+        for (var i = 0; i < binds.Length; i++)
+            if (!bindPoses.TryGetValue(_bones[i], out binds[i])) bindPoses[_bones[i]] = binds[i] = Pose.Of(_bones[i]);
+        _poses = controller.SharePoses(layout, binds);
         Current = new Pose[_bones.Length];
-        Outgoing = new Pose[_bones.Length];
         Snapshot = new Pose[_bones.Length];
     }
 
-    /// <summary>The pose of the current state, then the blended pose.</summary>
-    public Pose[] Current { get; }
+    /// <summary>Whether the binding was made; a default one binds nothing.</summary>
+    public bool IsBound => _bones is not null;
 
-    /// <summary>The pose of the state being faded out.</summary>
-    public Pose[] Outgoing { get; }
+    /// <summary>The pose faded to from <see cref="Snapshot"/>.</summary>
+    public Pose[] Current { get; }
 
     /// <summary>The pose shown when a fade was interrupted, faded out from instead of a live state.</summary>
     public Pose[] Snapshot { get; }
 
-    /// <summary>Fills <paramref name="pose"/> with the state's clip at <paramref name="playbackTime"/>; bones the clip does not track take their bind pose.</summary>
-    public void Sample(int state, double playbackTime, Pose[] pose)
+    /// <summary>The state's clip at <paramref name="playbackTime"/>, bones the clip does not track in their bind pose; shared with
+    /// figures bound and resting alike, so read only, and good until the same clip is asked for again.</summary>
+    public Pose[] Sampled(int state, double playbackTime)
     {
-        var bones = _bones;
         var at = _clipOfState[state];
-        var clip = _clips[at];
-        for (var i = 0; i < bones.Length; i++) pose[i] = bones[i].Bind;
-        var time = clip.ClipTime(playbackTime);
-        var tracks = clip.FrozenTracks;
-        var slots = _layout.SlotsByClip[at];
-        for (var k = 0; k < slots.Length; k++)
-        {
-            var slot = slots[k];
-            if (slot >= 0) tracks[k].Apply(time, clip.Length, ref pose[slot], in bones[slot].Bind);
-        }
+        return _poses.Sampled(at, _clips[at].ClipTime(playbackTime));
+    }
+
+    /// <summary>The fade a <paramref name="weight"/> of the way from one state's pose to another's, shared like <see cref="Sampled"/>.</summary>
+    public Pose[] Blended(int fromState, double fromTime, int toState, double toTime, float weight)
+    {
+        int from = _clipOfState[fromState], to = _clipOfState[toState];
+        return _poses.Blended(from, _clips[from].ClipTime(fromTime), to, _clips[to].ClipTime(toTime), weight);
     }
 
     /// <summary>Writes <paramref name="pose"/> to the bones, only the channels some clip of the controller animates.</summary>
     public void Write(Pose[] pose)
     {
         var bones = _bones;
-        var channels = _layout.Channels;
-        for (var i = 0; i < bones.Length; i++) pose[i].WriteTo(bones[i].Transform, channels[i]);
+        var channels = _poses.Layout.Channels;
+        for (var i = 0; i < bones.Length; i++) pose[i].WriteTo(bones[i], channels[i]);
     }
 
     /// <summary>Reads the bones' present poses into <paramref name="pose"/>.</summary>
     public void Capture(Pose[] pose)
     {
-        for (var i = 0; i < _bones.Length; i++) pose[i] = Pose.Of(_bones[i].Transform);
+        for (var i = 0; i < _bones.Length; i++) pose[i] = Pose.Of(_bones[i]);
     }
 
     /// <summary>The calls of the state's clip events, in event order (null where no component answers); settled on first use.</summary>
@@ -146,12 +143,5 @@ internal sealed class AnimatorBinding
         bones.Add(bone);
         channels.Add(PoseChannels.None);
         return bones.Count - 1;
-    }
-
-    // The bind pose is a field, so sampling reads it in place.
-    private readonly struct Bone(Transform transform, Pose bind)
-    {
-        public readonly Transform Transform = transform;
-        public readonly Pose Bind = bind;
     }
 }

@@ -7,6 +7,7 @@ public sealed class AnimatorController
 {
     private readonly List<AnimatorParameter> _parameters = new();
     private readonly Dictionary<string, int> _parameterIndex = new(StringComparer.Ordinal);
+    private string[] _parameterNames = [];
     private readonly List<AnimatorState> _states = new();
     private readonly Dictionary<string, int> _stateIndex = new(StringComparer.Ordinal);
     private readonly List<AnimatorTransition> _transitions = new();
@@ -15,6 +16,7 @@ public sealed class AnimatorController
     private bool _frozen;
     private bool[] _waitsOnTime = [];
     private readonly List<BindingLayout> _layouts = new();
+    private readonly List<SampledPoses> _sampledPoses = new();
     private const int MostLayouts = 8;
 
     /// <summary>An empty controller named <paramref name="name"/>.</summary>
@@ -113,7 +115,15 @@ public sealed class AnimatorController
     }
 
     /// <summary>The position of the parameter named <paramref name="name"/>, or −1.</summary>
-    internal int ParameterIndex(string name) => _parameterIndex.GetValueOrDefault(name, -1);
+    /// <remarks>Game code names parameters every tick with the very string constants the controller was built with, so once frozen
+    /// the names are first looked through for that same string, which needs no hashing; any other string goes to the dictionary.</remarks>
+    internal int ParameterIndex(string name)
+    {
+        var names = _parameterNames;
+        for (var i = 0; i < names.Length; i++)
+            if (ReferenceEquals(names[i], name)) return i;
+        return _parameterIndex.GetValueOrDefault(name, -1);
+    }
 
     /// <summary>The position of the state named <paramref name="name"/>, or −1.</summary>
     internal int StateIndex(string name) => _stateIndex.GetValueOrDefault(name, -1);
@@ -144,11 +154,26 @@ public sealed class AnimatorController
         }
     }
 
+    /// <summary>The poses kept for figures bound with <paramref name="layout"/> and resting in <paramref name="binds"/>: those
+    /// animators bound before already share, or new ones, kept for those to come.</summary>
+    internal SampledPoses SharePoses(BindingLayout layout, Pose[] binds)
+    {
+        lock (_sampledPoses)
+        {
+            foreach (var known in _sampledPoses)
+                if (known.Fits(layout, binds)) return known;
+            var poses = new SampledPoses(Clips, layout, binds);
+            if (_sampledPoses.Count < MostLayouts) _sampledPoses.Add(poses);
+            return poses;
+        }
+    }
+
     /// <summary>Called when an animator takes the controller: from then on animators hold per-state and per-parameter arrays.</summary>
     internal void Freeze()
     {
         if (_frozen) return;
         _frozen = true;
+        _parameterNames = _parameters.ConvertAll(p => p.Name).ToArray();
         foreach (var state in _states) state.Clip.Freeze();
         var clips = new List<AnimationClip>();
         ClipOfState = new int[_states.Count];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soulstaff.Engine.Maths;
 using Soulstaff.Engine.Randomness;
 
 namespace Soulstaff.Engine.Effects;
@@ -60,8 +61,8 @@ public readonly record struct EmissionShape(ShapeKind Kind, float Radius = 0f, f
             case ShapeKind.Circle:
             case ShapeKind.Ring:
             {
-                var angle = random.Range(0f, MathF.Tau);
-                var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+                var (sin, cos) = MathF.SinCos(random.Range(0f, MathF.Tau));
+                var outward = new Vector3(cos, 0f, sin);
                 var distance = Kind == ShapeKind.Ring ? Radius : Radius * MathF.Sqrt(random.Value);
                 return (outward * distance, outward);
             }
@@ -82,16 +83,16 @@ public readonly record struct EmissionShape(ShapeKind Kind, float Radius = 0f, f
     private static Vector3 CapDirection(RandomSource random, float cosLimit)
     {
         var y = random.Range(cosLimit, 1f);
-        var angle = random.Range(0f, MathF.Tau);
+        var (sin, cos) = MathF.SinCos(random.Range(0f, MathF.Tau));
         var ring = MathF.Sqrt(MathF.Max(0f, 1f - y * y));
-        return new Vector3(ring * MathF.Cos(angle), y, ring * MathF.Sin(angle));
+        return new Vector3(ring * cos, y, ring * sin);
     }
 
     private static (float X, float Z) Disc(RandomSource random, float radius)
     {
         if (radius <= 0f) return (0f, 0f);
-        var angle = random.Range(0f, MathF.Tau);
+        var (sin, cos) = MathF.SinCos(random.Range(0f, MathF.Tau));
         var distance = radius * MathF.Sqrt(random.Value);
-        return (distance * MathF.Cos(angle), distance * MathF.Sin(angle));
+        return (distance * cos, distance * sin);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Soulstaff.Engine.Effects;
 
@@ -9,6 +11,8 @@ namespace Soulstaff.Engine.Effects;
 /// </summary>
 internal static class ParticleAges
 {
+    private const int SlotsAWord = 64;
+
     /// <summary>
     /// Ages the first <paramref name="count"/> particles by <paramref name="dt"/> and removes those whose age reached their
     /// lifetime, the last particle taking a dead one's slot; returns how many are left.
@@ -16,21 +20,34 @@ internal static class ParticleAges
     public static int Age(float dt, int count, float[] ages, float[] lifetimes, ParticleState[] states)
     {
         Add(ages.AsSpan(0, count), dt);
-        var i = FirstDead(ages.AsSpan(0, count), lifetimes.AsSpan(0, count), 0);
-        while (i < count)
+        // The dead are found 64 slots at a time, one bit each. A removal writes only the slot it empties, from the last one,
+        // so the bits of the slots between stay true; those past the shrinking end are never read.
+        for (var first = 0; first < count; first += SlotsAWord)
         {
-            count--;
-            if (i < count)
+            var dead = DeadAmong(ages, lifetimes, first, Math.Min(first + SlotsAWord, count));
+            while (dead != 0)
             {
-                ages[i] = ages[count];
-                lifetimes[i] = lifetimes[count];
-                states[i] = states[count];
-                // The particle that came in is tested in this slot in turn.
-                if (ages[i] >= lifetimes[i]) continue;
+                var i = first + BitOperations.TrailingZeroCount(dead);
+                if (i >= count) break;
+                dead &= dead - 1;
+                count = Remove(i, count, ages, lifetimes, states);
             }
-            i = FirstDead(ages.AsSpan(0, count), lifetimes.AsSpan(0, count), i + 1);
         }
         return count;
+    }
+
+    /// <summary>Empties slot <paramref name="i"/> into the last, testing each particle moved in there in turn; returns the new count.</summary>
+    private static int Remove(int i, int count, float[] ages, float[] lifetimes, ParticleState[] states)
+    {
+        while (true)
+        {
+            count--;
+            if (i == count) return count;
+            ages[i] = ages[count];
+            lifetimes[i] = lifetimes[count];
+            states[i] = states[count];
+            if (!(ages[i] >= lifetimes[i])) return count;
+        }
     }
 
     private static void Add(Span<float> ages, float dt)
@@ -41,16 +58,20 @@ internal static class ParticleAges
         for (var i = lanes.Length * Vector<float>.Count; i < ages.Length; i++) ages[i] += dt;
     }
 
-    /// <summary>The first particle from <paramref name="from"/> on whose age has reached its lifetime, or the count when none has.</summary>
-    private static int FirstDead(ReadOnlySpan<float> ages, ReadOnlySpan<float> lifetimes, int from)
+    /// <summary>A bit for each slot from <paramref name="from"/> up to <paramref name="to"/> (at most 64) whose age has reached its lifetime.</summary>
+    private static ulong DeadAmong(float[] ages, float[] lifetimes, int from, int to)
     {
-        var count = ages.Length;
+        ref var age = ref MemoryMarshal.GetArrayDataReference(ages);
+        ref var lifetime = ref MemoryMarshal.GetArrayDataReference(lifetimes);
+        var dead = 0UL;
         var i = from;
-        var width = Vector<float>.Count;
-        for (; i + width <= count; i += width)
-            if (Vector.GreaterThanOrEqualAny(new Vector<float>(ages[i..]), new Vector<float>(lifetimes[i..]))) break;
-        for (; i < count; i++)
-            if (ages[i] >= lifetimes[i]) return i;
-        return count;
+        for (; i + Vector256<float>.Count <= to; i += Vector256<float>.Count)
+        {
+            var reached = Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref age, (nuint)i), Vector256.LoadUnsafe(ref lifetime, (nuint)i));
+            dead |= (ulong)reached.ExtractMostSignificantBits() << (i - from);
+        }
+        for (; i < to; i++)
+            if (Unsafe.Add(ref age, i) >= Unsafe.Add(ref lifetime, i)) dead |= 1UL << (i - from);
+        return dead;
     }
 }

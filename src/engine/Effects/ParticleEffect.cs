@@ -142,6 +142,7 @@ public sealed class ParticleEffect : Component, IListSlot
         _rateCredit = 0f;
         _distanceCredit = 0f;
         _lastEmitterPosition = Transform.Position;
+        Wake();
     }
 
     /// <summary>Stops emitting; live particles finish their lives.</summary>
@@ -160,6 +161,7 @@ public sealed class ParticleEffect : Component, IListSlot
         var gravity = GravityInSimulationSpace(rotation);
         SpawnAt(count, random, position, rotation, gravity);
         LooksChanged(position, rotation);
+        Wake();
     }
 
     /// <inheritdoc/>
@@ -199,8 +201,13 @@ public sealed class ParticleEffect : Component, IListSlot
     protected internal override void OnUpdate()
     {
         // Most effects wait for their moment (a hit, a heal) with nothing alive: there is nothing to move, and Play takes the
-        // emitter's place afresh, so the pose need not be followed meanwhile.
-        if (!IsEmitting && _count == 0) return;
+        // emitter's place afresh, so the pose need not be followed meanwhile. Such an effect leaves the every-frame pass until
+        // Play or Emit, the only ways to something alive, take it back.
+        if (!IsEmitting && _count == 0)
+        {
+            Rest();
+            return;
+        }
         var dt = Clock.FrameTime;
         var position = Transform.Position;
         var rotation = Transform.Rotation;

@@ -1,5 +1,7 @@
 // Seeded random numbers of our own (PCG32), so a seed means the same game on every .NET version.
 // The runtime owns two: the gameplay generator and a cosmetic one, so effects never change a fight.
+using System.Runtime.CompilerServices;
+
 namespace Soulstaff.Engine.Randomness;
 
 /// <summary>A seeded generator of uniform integers and floats.</summary>
@@ -20,6 +22,8 @@ public sealed class RandomSource
     }
 
     /// <summary>The next 32 uniformly distributed bits.</summary>
+    // Inlined, as are the float draws: a particle's birth makes half a dozen of them.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public uint NextUInt()
     {
         var old = _state;
@@ -42,6 +46,7 @@ public sealed class RandomSource
     }
 
     /// <summary>A float uniform over the closed range [<paramref name="min"/>, <paramref name="max"/>].</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Range(float min, float max)
     {
         // On a draw of 1, min + (max − min) can round one step past max; the clamp keeps the range closed.
@@ -50,5 +55,9 @@ public sealed class RandomSource
     }
 
     /// <summary>A float uniform over [0, 1], both ends included.</summary>
-    public float Value => (NextUInt() >> 8) / (float)((1 << 24) - 1);
+    public float Value
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => (NextUInt() >> 8) / (float)((1 << 24) - 1);
+    }
 }

@@ -34,6 +34,21 @@ public abstract class Component
     internal bool Listening { get; set; }
     // Where the world's every-frame list holds this component, or -1 outside it.
     internal int EveryFrameSlot { get; set; } = -1;
+    // Set while the component has nothing to do until something wakes it: the every-frame pass calls a stand-in meanwhile.
+    internal bool Resting { get; private set; }
+
+    /// <summary>Leaves the every-frame pass until <see cref="Wake"/>; only for a component whose every-frame call does nothing meanwhile.</summary>
+    internal void Rest() => SetResting(true);
+
+    /// <summary>Takes the component back into the every-frame pass, from the place it holds: later in a pass under way, it is called in it.</summary>
+    internal void Wake() => SetResting(false);
+
+    private void SetResting(bool resting)
+    {
+        if (Resting == resting) return;
+        Resting = resting;
+        SceneObject?.World?.OnRestingChanged(this);
+    }
 
     /// <summary>Called once when the object first becomes active in a scene, before any enable call.</summary>
     protected internal virtual void OnCreate() { }

@@ -29,13 +29,17 @@ internal sealed class ComponentPasses
         if (_lastTypeUpdates) _updaters.Add(c);
     }
 
-    /// <summary>Notes that <paramref name="components"/> components have left, to be dropped from the lists at the next compaction.</summary>
-    public void NoteRemoved(int components) => _removedSinceCompaction += components;
+    /// <summary>Notes that a removed object's <paramref name="components"/> have left, to be dropped from the lists at the next compaction.</summary>
+    public void NoteRemoved(ReadOnlySpan<Component> components)
+    {
+        _removedSinceCompaction += components.Length;
+        foreach (var c in components) _updaters.Leave(c);
+    }
 
     /// <summary>While paused only the every-frame calls of components that run while paused; first-frame calls wait for the game to go on.</summary>
     public void RunPaused() => _updaters.RunPaused();
 
-    /// <summary>Notes that a component's started or listening flag changed, so the every-frame pass calls it or passes it by.</summary>
+    /// <summary>Notes that a component's started, listening or resting flag changed, so the every-frame pass calls it or passes it by.</summary>
     public void Refresh(Component c) => _updaters.Refresh(c);
 
     /// <summary>First-frame calls for components created before <paramref name="tick"/>, then every-frame calls, in creation order.</summary>

@@ -7,9 +7,11 @@ namespace Soulstaff.Engine.Scenes;
 /// </summary>
 internal sealed class CopyRecord
 {
-    // The tree depth first: for each object, the object (which is its own transform), then its components in order.
+    // The tree depth first: for each object, the object (which is its own transform), then its components in order; after the
+    // tree, the side records its objects had when built, which their objects' twins share and so cannot set back alone.
     private readonly object[] _parts;
     private readonly object[] _twins;
+    private readonly int _treeParts;
 
     /// <summary>Records a just-built copy of a template that hands copies out again, before it first enters the world.</summary>
     public static void Keep(SceneObject root, CopyShelf shelf) => _ = new CopyRecord(root, shelf);
@@ -19,12 +21,15 @@ internal sealed class CopyRecord
         Shelf = shelf;
         var parts = new List<object>();
         Gather(root, parts);
-        _parts = parts.ToArray();
+        _treeParts = parts.Count;
         // The root is recorded as belonging to this record, so setting it back keeps it so.
         root.Record = this;
+        for (var i = 0; i < _treeParts; i++)
+            if (parts[i] is SceneObject { SideRecordIfAny: { } side }) parts.Add(side);
+        _parts = parts.ToArray();
         _twins = Array.ConvertAll(_parts, FieldCopier.Twin);
         shelf.Made();
-        Arrivals = _parts.Length;
+        Arrivals = _treeParts;
     }
 
     /// <summary>The template's shelf this copy goes back to.</summary>
@@ -41,7 +46,7 @@ internal sealed class CopyRecord
     public bool IsIntact(Runtime runtime)
     {
         var at = 0;
-        return Matches(Root, ref at) && at == _parts.Length
+        return Matches(Root, ref at) && at == _treeParts
             && !runtime.DelayedCalls.WaitsOn(Root) && !runtime.Tweens.WaitsOn(Root) && !runtime.Routines.WaitsOn(Root);
     }
 
@@ -57,10 +62,10 @@ internal sealed class CopyRecord
 
     private bool Matches(SceneObject o, ref int at)
     {
-        if (at >= _parts.Length || !ReferenceEquals(_parts[at++], o)) return false;
+        if (at >= _treeParts || !ReferenceEquals(_parts[at++], o)) return false;
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
-            if (at >= _parts.Length || !ReferenceEquals(_parts[at++], components[i])) return false;
+            if (at >= _treeParts || !ReferenceEquals(_parts[at++], components[i])) return false;
         foreach (var child in o.Transform.Children)
             if (!Matches(child.SceneObject, ref at)) return false;
         return true;

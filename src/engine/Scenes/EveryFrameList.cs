@@ -2,7 +2,7 @@ namespace Soulstaff.Engine.Scenes;
 
 /// <summary>
 /// The components whose kind has an every-frame call, in creation order, each beside what the pass calls in its place: the
-/// component itself while it runs (started, and enabled on an active, live object), an idle stand-in otherwise. The pass calls
+/// component itself while it runs (started, not resting, and enabled on an active, live object), an idle stand-in otherwise. The pass calls
 /// every place with no test of its own: a test of the component's flags before each call costs the pass about a third of its
 /// time over components that lie apart in memory. A place is set again the moment its component starts, wakes or sleeps, so a
 /// component stopped by an earlier call in the same pass is not called.
@@ -28,7 +28,7 @@ internal sealed class EveryFrameList
         _count++;
     }
 
-    /// <summary>Sets the component's place after its started or listening flag changed.</summary>
+    /// <summary>Sets the component's place after its started, listening or resting flag changed.</summary>
     public void Refresh(Component c)
     {
         // Until its first frame a component's place holds the stand-in whatever its other flags say.
@@ -54,20 +54,25 @@ internal sealed class EveryFrameList
         }
     }
 
-    /// <summary>Drops the components of removed objects, in place and in order, and renumbers the others' places.</summary>
+    /// <summary>Gives up the place of a component whose object was removed: it is called no more, and its place is dropped at
+    /// the next compaction without that component or its object being read again.</summary>
+    public void Leave(Component c)
+    {
+        if (c.EveryFrameSlot < 0) return;
+        _calls[c.EveryFrameSlot] = new HeldComponent(Gone.Instance);
+        c.EveryFrameSlot = -1;
+    }
+
+    /// <summary>Drops the places given up by removed objects' components, in place and in order, and renumbers the others' places.</summary>
     public void DropRemoved()
     {
         var kept = 0;
         for (var i = 0; i < _count; i++)
         {
-            var c = _components[i].Component;
-            if (c.SceneObject.IsRemoved)
-            {
-                c.EveryFrameSlot = -1;
-                continue;
-            }
+            if (ReferenceEquals(_calls[i].Component, Gone.Instance)) continue;
             if (kept != i)
             {
+                var c = _components[i].Component;
                 c.EveryFrameSlot = kept;
                 _components[kept] = _components[i];
                 _calls[kept] = _calls[i];
@@ -79,11 +84,17 @@ internal sealed class EveryFrameList
         _count = kept;
     }
 
-    private static HeldComponent CallFor(Component c) => new(c.Started && c.Listening ? c : Idle.Instance);
+    private static HeldComponent CallFor(Component c) => new(c.Started && c.Listening && !c.Resting ? c : Idle.Instance);
 
     // Stands in for a component that does not run: its every-frame call does nothing.
     private sealed class Idle : Component
     {
         public static readonly Idle Instance = new();
+    }
+
+    // Marks a place given up by a removed object's component until the next compaction drops it; its call does nothing too.
+    private sealed class Gone : Component
+    {
+        public static readonly Gone Instance = new();
     }
 }

@@ -75,7 +75,7 @@ internal sealed class Lifecycle
         {
             obj.IsLeaving = false;
             obj.IsRemoved = true;
-            _passes.NoteRemoved(obj.ComponentSpan.Length);
+            _passes.NoteRemoved(obj.ComponentSpan);
         }
     }
 

@@ -10,7 +10,9 @@ namespace Soulstaff.Engine.Scenes;
 /// </summary>
 public readonly struct ListView<T> : IReadOnlyList<T>
 {
-    private readonly T[] _items;
+    // A list of one may be held with no array of its own (an object's lone component): then the item itself is here.
+    private readonly T[]? _items;
+    private readonly T _lone;
     private readonly int _count;
     private readonly Transform? _leavings;
     private readonly int _left;
@@ -18,19 +20,29 @@ public readonly struct ListView<T> : IReadOnlyList<T>
     internal ListView(T[] items, int count, Transform? leavings = null)
     {
         _items = items;
+        _lone = default!;
         _count = count;
         _leavings = leavings;
         _left = leavings?.ChildrenLeft ?? 0;
+    }
+
+    internal ListView(T lone)
+    {
+        _items = null;
+        _lone = lone;
+        _count = 1;
+        _leavings = null;
+        _left = 0;
     }
 
     /// <summary>How many items there are.</summary>
     public int Count => _count;
 
     /// <summary>The item at <paramref name="index"/>.</summary>
-    public T this[int index] => (uint)index < (uint)_count ? _items[index] : throw new ArgumentOutOfRangeException(nameof(index));
+    public T this[int index] => (uint)index < (uint)_count ? _items is null ? _lone : _items[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>A struct enumerator over the items.</summary>
-    public Enumerator GetEnumerator() => new(_items, _count, _leavings, _left);
+    public Enumerator GetEnumerator() => new(_items, _lone, _count, _leavings, _left);
 
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();
 
@@ -39,15 +51,17 @@ public readonly struct ListView<T> : IReadOnlyList<T>
     /// <summary>Walks the items front to back.</summary>
     public struct Enumerator : IEnumerator<T>
     {
-        private readonly T[] _items;
+        private readonly T[]? _items;
+        private readonly T _lone;
         private readonly int _count;
         private readonly Transform? _leavings;
         private readonly int _left;
         private int _index;
 
-        internal Enumerator(T[] items, int count, Transform? leavings, int left)
+        internal Enumerator(T[]? items, T lone, int count, Transform? leavings, int left)
         {
             _items = items;
+            _lone = lone;
             _count = count;
             _leavings = leavings;
             _left = left;
@@ -55,7 +69,7 @@ public readonly struct ListView<T> : IReadOnlyList<T>
         }
 
         /// <inheritdoc/>
-        public readonly T Current => _items[_index];
+        public readonly T Current => _items is null ? _lone : _items[_index];
 
         readonly object? IEnumerator.Current => Current;
 

@@ -1,16 +1,16 @@
+using System.Runtime.CompilerServices;
+
 namespace Soulstaff.Engine.Scenes;
 
 /// <summary>A named thing in a scene: its own transform, a tag, a layer, an active flag and components.</summary>
 public sealed class SceneObject : Transform
 {
     // A plain array and a count rather than a list: a copy's objects each save the list's own allocation. A bare object shares
-    // the empty array, and a lone component gets an array of one: most objects that have any have one.
-    private Component[] _components = [];
+    // the empty array, and a lone component is held here itself, with no array: most objects that have any have one, and the
+    // every-frame pass then finds it nearer its object.
+    private object _components = Array.Empty<Component>();
     private int _componentCount;
     private const int RoomAfterOne = 4;
-    // The object's switches share one byte, and a copy's lives are counted on its record: a byte each and a count on every
-    // object would make each object 8 B larger.
-    private Switches _switches = Switches.ActiveSelf | Switches.ActiveInHierarchy;
 
     /// <summary>A free object, not yet in any scene; add it with a template or a scene builder.</summary>
     public SceneObject(string name = "Object") => Name = name;
@@ -18,8 +18,17 @@ public sealed class SceneObject : Transform
     /// <summary>The object's name, used by lookups.</summary>
     public string Name { get; set; }
 
+    /// <summary>The tag of an object none was given.</summary>
+    internal const string Untagged = "Untagged";
+
     /// <summary>A tag, "Untagged" unless set.</summary>
-    public string Tag { get; set; } = "Untagged";
+    /// <remarks>An object given any tag, "Untagged" too, has room made for one at once: a figure built untagged and tagged
+    /// later in play (a priest that wakes) makes nothing then.</remarks>
+    public string Tag
+    {
+        get => _side is null ? Untagged : _side.Tag;
+        set => Side.Tag = value;
+    }
 
     private int _layer;
 
@@ -39,33 +48,43 @@ public sealed class SceneObject : Transform
     public Transform Transform => this;
 
     /// <summary>The components, in order of addition.</summary>
-    public ListView<Component> Components => new(_components, _componentCount);
+    public ListView<Component> Components =>
+        _componentCount == 1 ? new(Unsafe.As<Component>(_components)) : new(Unsafe.As<Component[]>(_components), _componentCount);
 
     /// <summary>The components as they stand, for the world's walks that add none.</summary>
-    internal ReadOnlySpan<Component> ComponentSpan => new(_components, 0, _componentCount);
+    /// <remarks>A lone component's span lies over the object's own field, which a second component replaces by an array: read
+    /// each item before making any call that could add one, as a forward walk does.</remarks>
+    internal ReadOnlySpan<Component> ComponentSpan
+    {
+        // Inlined where it is read, as the plain array's span was: the lone component's branch would otherwise keep it out of line.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _componentCount == 1
+            ? new ReadOnlySpan<Component>(ref Unsafe.As<object, Component>(ref _components))
+            : new ReadOnlySpan<Component>(Unsafe.As<Component[]>(_components), 0, _componentCount);
+    }
 
     /// <summary>The object's own active flag.</summary>
-    public bool ActiveSelf => Has(Switches.ActiveSelf);
+    public bool ActiveSelf => Has(ObjectSwitches.ActiveSelf);
 
     /// <summary>Active itself and in every ancestor.</summary>
     public bool ActiveInHierarchy
     {
-        get => Has(Switches.ActiveInHierarchy);
-        private set => Set(Switches.ActiveInHierarchy, value);
+        get => Has(ObjectSwitches.ActiveInHierarchy);
+        private set => Set(ObjectSwitches.ActiveInHierarchy, value);
     }
 
     /// <summary>Whether the object has been removed; a removed object counts as none (see <see cref="Existence"/>).</summary>
     public bool IsRemoved
     {
-        get => Has(Switches.Removed);
-        internal set => Set(Switches.Removed, value);
+        get => Has(ObjectSwitches.Removed);
+        internal set => Set(ObjectSwitches.Removed, value);
     }
 
     /// <summary>Set while the object's removal runs its disable and destroy calls, so modules can skip work for what is going anyway.</summary>
     internal bool IsLeaving
     {
-        get => Has(Switches.Leaving);
-        set => Set(Switches.Leaving, value);
+        get => Has(ObjectSwitches.Leaving);
+        set => Set(ObjectSwitches.Leaving, value);
     }
 
     /// <summary>Whether the object lives in the running world (as opposed to a free object being built).</summary>
@@ -74,8 +93,8 @@ public sealed class SceneObject : Transform
     /// <summary>Whether the object survives scene loads.</summary>
     public bool KeptAcrossLoads
     {
-        get => Has(Switches.KeptAcrossLoads);
-        internal set => Set(Switches.KeptAcrossLoads, value);
+        get => Has(ObjectSwitches.KeptAcrossLoads);
+        internal set => Set(ObjectSwitches.KeptAcrossLoads, value);
     }
 
     internal World? World { get; set; }
@@ -91,7 +110,7 @@ public sealed class SceneObject : Transform
     public void SetActive(bool active)
     {
         if (ActiveSelf == active) return;
-        Set(Switches.ActiveSelf, active);
+        Set(ObjectSwitches.ActiveSelf, active);
         RefreshActiveInHierarchy();
     }
 
@@ -103,23 +122,31 @@ public sealed class SceneObject : Transform
     {
         if (component.SceneObject is not null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Name}'.");
         component.SceneObject = this;
-        if (_componentCount == _components.Length) GrowComponents();
-        _components[_componentCount++] = component;
+        if (_componentCount == 0) _components = component;
+        else Append(component);
+        _componentCount++;
         if (IsLive) World!.Register(component);
         return component;
     }
 
-    // Each array is made directly: the shared generic resize makes it through the runtime's slower path.
-    private void GrowComponents()
+    // A second component moves the first into an array with room; each array is made directly, since the shared generic
+    // resize makes it through the runtime's slower path.
+    private void Append(Component component)
     {
-        if (_componentCount == 0)
+        if (_componentCount == 1)
         {
-            _components = new Component[1];
-            return;
+            var first = new Component[RoomAfterOne];
+            first[0] = Unsafe.As<Component>(_components);
+            _components = first;
         }
-        var larger = new Component[_componentCount == 1 ? RoomAfterOne : _componentCount * 2];
-        _components.AsSpan().CopyTo(larger);
-        _components = larger;
+        var held = Unsafe.As<Component[]>(_components);
+        if (_componentCount == held.Length)
+        {
+            var larger = new Component[_componentCount * 2];
+            held.AsSpan().CopyTo(larger);
+            _components = held = larger;
+        }
+        held[_componentCount] = component;
     }
 
     /// <summary>The first component of kind <typeparamref name="T"/> on this object, or null.</summary>
@@ -225,19 +252,12 @@ public sealed class SceneObject : Transform
         return true;
     }
 
-    private bool Has(Switches switches) => (_switches & switches) != 0;
+    private bool Has(ObjectSwitches switches) => (_switches & switches) != 0;
 
-    private void Set(Switches switches, bool on) => _switches = on ? _switches | switches : _switches & ~switches;
+    private void Set(ObjectSwitches switches, bool on) => _switches = on ? _switches | switches : _switches & ~switches;
 
-    [Flags]
-    private enum Switches : byte
-    {
-        ActiveSelf = 1,
-        ActiveInHierarchy = 2,
-        Removed = 4,
-        Leaving = 8,
-        KeptAcrossLoads = 16,
-    }
+    /// <summary>The object's side record, if anything has made one, for a copy's record to note as built.</summary>
+    internal SideRecord? SideRecordIfAny => _side;
 
     /// <inheritdoc/>
     public override string ToString() => Name;

@@ -32,6 +32,13 @@ public abstract class Transform
     // is stale already, so marking need not visit them. A bone's parts nobody reads (a face, a mesh) are then never touched.
     private bool _freshChildren;
 
+    // Fields only some objects use, made on first use.
+    private protected SideRecord? _side;
+    // The object's switches share one byte, and a copy's lives are counted on its record: a byte each and a count on every
+    // object would make each object 8 B larger. Declared here, where this class's fields leave room to spare: among the
+    // object's own fields it would round the object up by 8 B.
+    private protected ObjectSwitches _switches = ObjectSwitches.ActiveSelf | ObjectSwitches.ActiveInHierarchy;
+
     // Only an object is a transform, so the object a transform places is the transform itself.
     private protected Transform() { }
 
@@ -45,7 +52,10 @@ public abstract class Transform
     public ListView<Transform> Children => new(_children, _childCount, this);
 
     /// <summary>How many children have left this transform, so a walk over its children can tell that the others moved up.</summary>
-    internal int ChildrenLeft { get; private set; }
+    internal int ChildrenLeft => _side?.ChildrenLeft ?? 0;
+
+    /// <summary>The side record, made now if the object has none yet.</summary>
+    private protected SideRecord Side => _side ??= new SideRecord();
 
     /// <summary>The direct children as they stand, for the world's walks that move none.</summary>
     internal ReadOnlySpan<Transform> ChildSpan => new(_children, 0, _childCount);
@@ -229,7 +239,7 @@ public abstract class Transform
         var index = Array.IndexOf(_children, child.SceneObject, 0, _childCount);
         if (index < 0) return;
         _childCount--;
-        ChildrenLeft++;
+        Side.ChildrenLeft++;
         Array.Copy(_children, index + 1, _children, index, _childCount - index);
         _children[_childCount] = null!;
     }

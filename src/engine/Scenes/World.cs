@@ -139,6 +139,8 @@ public sealed class World
 
     internal void OnComponentSwitched(Component c, bool enabled) => _lifecycle.ComponentSwitched(c, enabled);
 
+    internal void OnRestingChanged(Component c) => _passes.Refresh(c);
+
     internal void OnReparented(SceneObject o)
     {
         SweepGoneRoots();
@@ -161,11 +163,16 @@ public sealed class World
         }
     }
 
+    // In place and in order, without a predicate's call per root.
     private void SweepGoneRoots()
     {
         if (_goneRoots == 0) return;
         _goneRoots = 0;
-        _roots.RemoveAll(static r => r.IsRemoved);
+        var roots = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_roots);
+        var kept = 0;
+        for (var i = 0; i < roots.Length; i++)
+            if (!roots[i].IsRemoved) roots[kept++] = roots[i];
+        _roots.RemoveRange(kept, roots.Length - kept);
     }
 
     /// <summary>While paused only the every-frame calls of components that run while paused.</summary>

@@ -44,6 +44,7 @@ public sealed class ControlDemon : Component, IDamageable
     private float hitDamage = 0.75f;
     private readonly Action dealDamage;
     private LayerMask priestHit;
+    private KeptTurn turn;
 
     // How far the fallback search reaches, and how near a priest comes to fight a demon back.
     private const float SearchRadius = 15f;
@@ -172,5 +173,5 @@ public sealed class ControlDemon : Component, IDamageable
     private void AnimationAct() => anim.SetFloat("speed", move.agent.Velocity.Length());
 
     private void smoothLookat(Vector3 point, float turnRate) =>
-        Transform.Rotation = HorizontalTurn.Towards(Transform.Rotation, Transform.Position, point, Clock.FrameTime * turnRate);
+        Transform.Rotation = turn.Towards(Transform.Rotation, Transform.Position, point, Clock.FrameTime * turnRate);
 }

@@ -8,6 +8,9 @@ public sealed class AnimationHandler : Component
     /// <summary>The animation controller; set in the scene. Other components also drive it directly.</summary>
     public Animator anim = null!;
 
+    private FedParameter speedFed;
+    private FedParameter attackingFed;
+
     /// <summary>Shows <paramref name="state"/>: <paramref name="speed"/> is read only by <see cref="AnimationState.Move"/>,
     /// <paramref name="loop"/> only by <see cref="AnimationState.Attack"/>; any other value does nothing.</summary>
     public void playAnim(AnimationState state, float speed, bool loop)
@@ -28,11 +31,12 @@ public sealed class AnimationHandler : Component
     private void IdleAnimation() => anim.Play("Idle");
 
     // The walking speed and the attacking flag are fed every frame; a controller that cannot take them must not stop the caller.
+    // Nothing else sets the two, so a value the animator holds from the last feed is not set again.
     private void RunAnimation(float speed)
     {
         try
         {
-            anim.SetFloat("speed", speed);
+            speedFed.SetFloat(anim, "speed", speed);
         }
         catch (Exception)
         {
@@ -47,7 +51,7 @@ public sealed class AnimationHandler : Component
     {
         try
         {
-            anim.SetBool("isAttacking", isA);
+            attackingFed.SetBool(anim, "isAttacking", isA);
         }
         catch (Exception)
         {

@@ -20,6 +20,7 @@ public sealed class PLookAt : Component
 
     private movePriest movePriest = null!;
     private attackPriest atkP = null!;
+    private KeptTurn turn;
 
     protected override void OnCreate()
     {
@@ -37,5 +38,5 @@ public sealed class PLookAt : Component
 
     /// <summary>One frame's turn about the vertical axis towards <paramref name="target"/>, at <paramref name="rotationSpeed"/> per second.</summary>
     public void smoothLookat(Vector3 target, float rotationSpeed) =>
-        Transform.Rotation = HorizontalTurn.Towards(Transform.Rotation, Transform.Position, target, Clock.FrameTime * rotationSpeed);
+        Transform.Rotation = turn.Towards(Transform.Rotation, Transform.Position, target, Clock.FrameTime * rotationSpeed);
 }

@@ -64,6 +64,12 @@ public sealed class controlPriest : Component, IDamageable
     private readonly Action soulArrived;
     // Read only by its flight's delayed call and tween, which both end with the soul: a soul handed out again is never reached.
     private SceneObject releasedSoul = null!;
+    // The bar shows what this component last put on it: only it sets the bar's value, and its bounds only before the first.
+    private UISlider? shownOn;
+    private float shownHealth;
+    private Transform barPlace = null!;
+    // Only this component turns the bar, and the bar stays on the parent it was built on.
+    private KeptFacing barFacing;
 
     /// <summary>A priest's life with the defaults; its real values come from its template.</summary>
     public controlPriest()
@@ -89,6 +95,7 @@ public sealed class controlPriest : Component, IDamageable
         stunTime = priest.PriestStat.stunTime;
         HealthBar.MaxValue = priest.PriestStat.HP;
         currentProgress = priest.PriestStat.HP;
+        shownOn = null;
     }
 
     protected override void OnUpdate()
@@ -101,9 +108,9 @@ public sealed class controlPriest : Component, IDamageable
             Die();
             ReleaseSoul();
         }
-        HealthBar.Value = progressSlider(priest.PriestStat.HP);
+        ShowHealth(progressSlider(priest.PriestStat.HP));
         if (Camera.Main is { } camera)
-            HealthBar.Transform.Rotation = camera.Transform.Rotation;
+            barFacing.Face(barPlace, camera.Transform.Rotation);
     }
 
     /// <summary>A standard hit through the contract: whatever the part, the legs' value, and a stun.</summary>
@@ -116,6 +123,16 @@ public sealed class controlPriest : Component, IDamageable
     /// <summary>An explicit hit on the life component does nothing.</summary>
     public void TakeDamage(collisionType damageType, float damage, int i)
     {
+    }
+
+    // A steady bar is left alone, so a standing crowd's bars are not visited every frame.
+    private void ShowHealth(float health)
+    {
+        if (ReferenceEquals(shownOn, HealthBar) && BitExact.Same(health, shownHealth)) return;
+        HealthBar.Value = health;
+        shownOn = HealthBar;
+        shownHealth = health;
+        barPlace = HealthBar.Transform;
     }
 
     private void CountDownStun()

@@ -63,10 +63,14 @@ public sealed class movePriest : Component
     private PLookAt priest = null!;
     private attackPriest atkP = null!;
     private Transform? playerMovementOf;
-    private bool shownLooks;
-    private SceneObject? shownActiveMesh;
-    private SceneObject? shownInactiveMesh;
+    // Only this component switches the two looks: each is still as it left it.
+    private KeptSwitch activeLook;
+    private KeptSwitch inactiveLook;
     private movePlayer playerMovement = null!;
+    // Only this component sets the daze flag on the priest's animator.
+    private FedParameter stunFed;
+    // Only this component switches the sign over the priest's head once it is built.
+    private KeptSwitch signShown;
 
     protected override void OnCreate()
     {
@@ -95,20 +99,15 @@ public sealed class movePriest : Component
 
     private void showInactiveAgent()
     {
-        // Only this component switches the two looks: the pair it last showed is still as it left them.
-        if (shownLooks == isActive && shownActiveMesh == activeMesh && shownInactiveMesh == inactiveMesh) return;
-        shownLooks = isActive;
-        shownActiveMesh = activeMesh;
-        shownInactiveMesh = inactiveMesh;
         if (isActive)
         {
-            activeMesh.SetActive(true);
-            inactiveMesh.SetActive(false);
+            activeLook.Set(activeMesh, true);
+            inactiveLook.Set(inactiveMesh, false);
         }
         else
         {
-            inactiveMesh.SetActive(true);
-            activeMesh.SetActive(false);
+            inactiveLook.Set(inactiveMesh, true);
+            activeLook.Set(activeMesh, false);
         }
     }
 
@@ -118,8 +117,8 @@ public sealed class movePriest : Component
         if (isActive)
         {
             var stunned = controlPriest.isStunned;
-            anim.anim.SetBool("isStun", stunned);
-            UI.SetActive(isAttacking || stunned);
+            stunFed.SetBool(anim.anim, "isStun", stunned);
+            signShown.Set(UI, isAttacking || stunned);
             if (!stunned && !PlayerMovement().isMoving)
             {
                 if (isLeaderPriest) moveIfLeader();

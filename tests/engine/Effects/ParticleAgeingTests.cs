@@ -30,14 +30,22 @@ public sealed class ParticleAgeingTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void LeavesTheSameParticlesInTheSameSlotsAsAgeingOneByOne(int seed)
+    public void LeavesTheSameParticlesInTheSameSlotsAsAgeingOneByOne(int seed) => AgeRandomCases(seed, largestRoom: 80);
+
+    // Several words of death bits a pass, and deaths at every word's edges.
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void LeavesTheSameParticlesInTheSameSlotsAsAgeingOneByOneInBigEffects(int seed) => AgeRandomCases(seed, largestRoom: 300);
+
+    private static void AgeRandomCases(int seed, int largestRoom)
     {
         var random = new Random(seed);
         // Few distinct values, so ages often land exactly on a lifetime; a NaN now and then is never dead.
         float[] times = [0f, 0.25f, 0.5f, 0.75f, 1f, 1.25f, float.NaN, 0.1f, 0.3f];
         for (var round = 0; round < 2000; round++)
         {
-            var room = random.Next(1, 80);
+            var room = random.Next(1, largestRoom);
             var count = random.Next(0, room + 1);
             var dt = times[random.Next(times.Length - 1)] * random.Next(0, 2);
             var reference = new OneByOne[room];

@@ -92,4 +92,54 @@ public sealed class HierarchyListTests
         Assert.Throws<ArgumentOutOfRangeException>(() => o.Components[9]);
         Assert.Empty(new SceneObject("Bare").Components);
     }
+
+    // A lone component is held without an array; the second moves it into one, and later ones grow that array.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void EveryWayOfReadingTheComponentsAgreesAsTheyGrowFromOne(int count)
+    {
+        var o = new SceneObject("Growing");
+        var added = new List<Component>();
+        for (var i = 0; i < count; i++)
+        {
+            added.Add(i % 2 == 1 ? o.AddComponent(new OtherMarker()) : o.AddComponent(new Marker()));
+            var view = o.Components;
+            Assert.Equal(added, view);
+            Assert.Equal(added, Enumerable.Range(0, view.Count).Select(at => view[at]));
+            Assert.Equal(added, o.ComponentSpan.ToArray());
+            Assert.Throws<ArgumentOutOfRangeException>(() => o.Components[added.Count]);
+            Assert.Throws<ArgumentOutOfRangeException>(() => o.Components[-1]);
+            Assert.Same(added[0], o.GetComponent<Marker>());
+            Assert.Equal(added.OfType<OtherMarker>(), o.GetComponents<OtherMarker>());
+        }
+    }
+
+    [Fact]
+    public void AComponentAddedWhileTheLoneOneIsCreatedIsCreatedAfterIt()
+    {
+        var runtime = new Runtime(new SceneList().Add("Empty", _ => { }), new RuntimeOptions { LogEcho = null });
+        runtime.LoadScene(0);
+        var o = new SceneObject("Host");
+        var first = o.AddComponent(new AddsOnCreate());
+        runtime.World.Add(o);
+
+        Assert.Equal(2, o.Components.Count);
+        Assert.Same(first, o.Components[0]);
+        Assert.IsType<Marker>(o.Components[1]);
+        Assert.Equal(1, first.Creations);
+    }
+
+    private sealed class AddsOnCreate : Component
+    {
+        public int Creations { get; private set; }
+
+        protected internal override void OnCreate()
+        {
+            Creations++;
+            SceneObject.AddComponent(new Marker());
+        }
+    }
 }

@@ -79,6 +79,37 @@ public sealed class ObjectAsTransformTests
         Assert.Equal((1, 0, 0), (again.Generation, head.SceneObject.Generation, new SceneObject("Fresh").Generation));
     }
 
+    // A tag is kept off the object until one is given; a copy's root always carries its record there. Whichever part is retagged
+    // in a life, tagged when built or not, the copy comes back with the tags it was built with.
+    [Theory]
+    [InlineData("Imp", "Angry")]
+    [InlineData("Head", "Lost")]
+    [InlineData("Tail", "Bitten")]
+    [InlineData("Tail", "Untagged")]
+    public void ACopyHandedOutAgainCarriesTheTagsItWasBuiltWith(string part, string lifeTag)
+    {
+        var runtime = TestWorld.Start(_ => { });
+        var imp = Imp();
+        var copy = imp.Instantiate(Vector3.Zero, Quaternion.Identity);
+        var built = TagsOf(copy);
+        runtime.Tick();
+        var retagged = part == "Imp" ? copy : copy.Transform.Find(part)!.SceneObject;
+        retagged.Tag = lifeTag;
+        Assert.Equal(lifeTag, retagged.Tag);
+        runtime.Tick();
+        copy.Destroy();
+        runtime.Tick();
+
+        var again = imp.Instantiate(Vector3.Zero, Quaternion.Identity);
+
+        Assert.Same(copy, again);
+        Assert.Equal(["Untagged", "Head", "Untagged"], built);
+        Assert.Equal(built, TagsOf(again));
+        Assert.Equal(1, again.Generation);
+    }
+
+    private static string[] TagsOf(SceneObject copy) => copy.SelfAndDescendants().Select(o => o.Tag).ToArray();
+
     [Fact]
     public void AnObjectAndItsTransformAreOneAndAnswerForEachOther()
     {

@@ -115,6 +115,10 @@ public sealed class NothingInTheWayLosesSettingsTests : IDisposable
         Assert.Empty(log);
         Assert.Empty(Directory.GetFiles(temp.Path, "*.tmp"));
         Assert.Equal(20f, new StoredSettings(temp.Path, log.Add).GetFloat("Coin"));
-        Assert.All(names, name => Assert.Contains($".{Environment.ProcessId}-", name));
+        // The watcher's events come on a thread of their own and may still be arriving: look at a copy taken under the lock.
+        watcher.EnableRaisingEvents = false;
+        string[] seen;
+        lock (names) seen = names.ToArray();
+        Assert.All(seen, name => Assert.Contains($".{Environment.ProcessId}-", name));
     }
 }

@@ -10,6 +10,8 @@ public sealed class PriestBarShow : Component
 
     private movePriest move = null!;
     private controlPriest life = null!;
+    // Only this component switches the bar once the priest is built.
+    private KeptSwitch barShown;
 
     protected override void OnCreate()
     {
@@ -20,6 +22,6 @@ public sealed class PriestBarShow : Component
     protected override void OnUpdate()
     {
         var shown = move.isActive && !life.isDead;
-        if (Bar.ActiveSelf != shown) Bar.SetActive(shown);
+        barShown.Set(Bar, shown);
     }
 }
