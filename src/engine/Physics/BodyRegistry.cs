@@ -30,6 +30,7 @@ internal sealed class BodyRegistry
         _owner = owner;
         _library = library;
         Near = new LayerGrids(Layers);
+        Keys = new TreeKeys(jitter.DynamicTree, Layers);
         _search = new ContinuousSearch(jitter, _dynamic);
     }
 
@@ -41,6 +42,9 @@ internal sealed class BodyRegistry
 
     /// <summary>The colliders of chosen layers by where they lie.</summary>
     public LayerGrids Near { get; }
+
+    /// <summary>Where the colliders' leaves lie in the order of the tree's walks.</summary>
+    public TreeKeys Keys { get; }
 
     /// <summary>Files the colliders of <paramref name="o"/> under its new layer.</summary>
     public void OnLayerChanged(SceneObject o)
@@ -146,11 +150,11 @@ internal sealed class BodyRegistry
             // body stands there. A standing crowd's bodies and unmoved bones are most of a step's colliders.
             if (t.PoseVersion == follower.Still) continue;
             var collider = follower.Collider;
-            var placement = ColliderPlacement.Within(collider, t);
+            var placement = ColliderPlacement.OnOwnBody(collider, t);
             if (placement != collider.Placement) Reshape(collider, placement);
-            collider.Motion.Drive(collider.Body!, t.Position, Quaternion.Normalize(t.Rotation), step);
+            follower.Motion.Drive(follower.Body, t.Position, Quaternion.Normalize(t.Rotation), step);
             // Read after the pose was read, so the transform is fresh and the next change moves the version on.
-            follower.Still = collider.Motion.Moving ? -1 : t.PoseVersion;
+            follower.Still = follower.Motion.Moving ? -1 : t.PoseVersion;
         }
         foreach (var rigidbody in _dynamic)
         {
@@ -213,10 +217,10 @@ internal sealed class BodyRegistry
         own.Damping = (0f, 0f);
         collider.Body = own;
         collider.OwnsBody = true;
-        collider.Motion = default;
-        collider.Motion.Place(own, collider.Transform.Position, Quaternion.Normalize(collider.Transform.Rotation));
+        var follower = new Follower(collider);
+        follower.Motion.Place(own, collider.Transform.Position, Quaternion.Normalize(collider.Transform.Rotation));
         AttachShape(collider, ColliderPlacement.Within(collider, collider.Transform));
-        _standalone.Add(new Follower(collider));
+        _standalone.Add(follower);
     }
 
     private void Unbind(Collider collider)

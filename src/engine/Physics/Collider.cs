@@ -60,7 +60,15 @@ public abstract class Collider : Component
 
     internal ColliderPlacement Placement { get; set; }
 
-    internal KinematicMotion Motion;
+    /// <summary>The turns down from the tree's root to the shape's leaf as last worked out, by which world's keys and at which
+    /// version of its tree (see <see cref="TreeKeys"/>).</summary>
+    internal ulong TreeKey;
+
+    /// <inheritdoc cref="TreeKey"/>
+    internal TreeKeys? KeyedBy;
+
+    /// <inheritdoc cref="TreeKey"/>
+    internal long KeyedAt;
 
     /// <summary>The layer the world's layer index holds this collider under, and where in that layer's list.</summary>
     internal int IndexedLayer;

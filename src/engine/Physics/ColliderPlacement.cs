@@ -13,12 +13,7 @@ internal readonly record struct ColliderPlacement(Vector3 Offset, Quaternion Rot
     public static ColliderPlacement Within(Collider collider, Transform frame)
     {
         var own = collider.Transform;
-        if (own == frame)
-        {
-            // A collider on a body of its own, looked at before every step a crowd moves: the walk below would take no turn.
-            var scale = frame.LossyScale;
-            return new ColliderPlacement(collider.Center * scale, Unturned, scale);
-        }
+        if (own == frame) return OnOwnBody(collider, frame);
         var point = collider.Center;
         var rotation = Quaternion.Identity;
         for (var t = own; t != frame && t is not null; t = t.Parent)
@@ -27,6 +22,15 @@ internal readonly record struct ColliderPlacement(Vector3 Offset, Quaternion Rot
             rotation = t.LocalRotation * rotation;
         }
         return new ColliderPlacement(point * frame.LossyScale, Quaternion.Normalize(rotation), own.LossyScale);
+    }
+
+    /// <summary>The placement of a collider on a body of its own, whose transform <paramref name="own"/> is; the walk above would take
+    /// no turn. Looked at before every step a crowd moves, with the transform at hand, so which transform the collider lies on
+    /// is not looked up again.</summary>
+    public static ColliderPlacement OnOwnBody(Collider collider, Transform own)
+    {
+        var scale = own.LossyScale;
+        return new ColliderPlacement(collider.Center * scale, Unturned, scale);
     }
 
     // The identity as the walk hands it back, normalised: the same bits every time.

@@ -7,12 +7,16 @@ namespace Soulstaff.Engine.Physics;
 /// <summary>A collider's Jitter2 shape, placed inside the body that carries it and leading back to the collider.</summary>
 internal sealed class ColliderShape : TransformedShape
 {
+    // One byte, so the shape is no bigger than without it.
+    private sbyte _layer;
+
     private ColliderShape(Collider collider, RigidBodyShape shape, in ColliderPlacement placement, Vector3 size)
         : base(shape, placement.Offset, JMatrix.CreateFromQuaternion(placement.Rotation))
     {
         Collider = collider;
         Placement = placement;
         Size = size;
+        TakeKind();
     }
 
     /// <summary>A new shape for <paramref name="collider"/> as it measures now, placed at <paramref name="placement"/>.</summary>
@@ -29,4 +33,22 @@ internal sealed class ColliderShape : TransformedShape
 
     /// <summary>The collider's measures the shape was made with (<see cref="Physics.Collider.ShapeSize"/>).</summary>
     public Vector3 Size { get; }
+
+    /// <summary>The layer of the collider's object, or -1 for one outside 0–31, which no mask holds and no layer touches, as it
+    /// holds and touches none. A search through a crowd's leaves turns down those of other layers without a look at each
+    /// collider's object.</summary>
+    /// <remarks>Always the collider's: a collider whose layer changes in a world gets a new shape, and a shape kept while its
+    /// collider was away takes the collider's layer again as it comes back.</remarks>
+    public int Layer => _layer;
+
+    /// <summary>Whether the collider is a trigger; kept here for the same reason, and as sure.</summary>
+    public bool IsTrigger { get; private set; }
+
+    /// <summary>Takes the collider's layer and trigger flag as they are now.</summary>
+    public void TakeKind()
+    {
+        var layer = Collider.SceneObject.Layer;
+        _layer = PhysicsLayers.IsValid(layer) ? (sbyte)layer : (sbyte)-1;
+        IsTrigger = Collider.IsTrigger;
+    }
 }

@@ -34,9 +34,6 @@ internal sealed class CollisionMatrix
     /// <summary>The layers that <paramref name="layer"/> touches, as a mask; none for a layer outside 0–31.</summary>
     public LayerMask TouchedBy(int layer) => new(PhysicsLayers.IsValid(layer) ? _rows[layer] : 0u);
 
-    /// <summary>Whether the layers of two colliders' objects touch.</summary>
-    public bool Touches(Collider a, Collider b) => Touches(a.SceneObject.Layer, b.SceneObject.Layer);
-
     private static void Validate(int layer, string name)
     {
         if (!PhysicsLayers.IsValid(layer)) throw new ArgumentOutOfRangeException(name, layer, $"Layers run from 0 to {PhysicsLayers.Count - 1}.");

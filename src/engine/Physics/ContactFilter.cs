@@ -30,8 +30,8 @@ internal sealed class ContactFilter(CollisionMatrix matrix) : INarrowPhaseFilter
         {
             // The tree hands first the proxy that moved and asks about every leaf its box meets. A trigger pushes nothing, so a
             // moving shot is turned down on itself alone, before the leaf's shape, often far off in memory, is looked at.
-            if (a.Collider.IsTrigger) return false;
-            if (proxyB is ColliderShape b) return a.RigidBody != b.RigidBody && Pushes(a.Collider, b.Collider) && EitherDynamic(a.RigidBody, b.RigidBody);
+            if (a.IsTrigger) return false;
+            if (proxyB is ColliderShape b) return a.RigidBody != b.RigidBody && Pushes(a, b) && EitherDynamic(a.RigidBody, b.RigidBody);
         }
         // Not two of our own shapes, so layers do not apply.
         return World.DefaultDynamicTreeFilter(proxyA, proxyB) &&
@@ -39,9 +39,10 @@ internal sealed class ContactFilter(CollisionMatrix matrix) : INarrowPhaseFilter
     }
 
     private bool Pushes(IDynamicTreeProxy shapeA, IDynamicTreeProxy shapeB) =>
-        shapeA is not ColliderShape a || shapeB is not ColliderShape b || Pushes(a.Collider, b.Collider);
+        shapeA is not ColliderShape a || shapeB is not ColliderShape b || Pushes(a, b);
 
-    private bool Pushes(Collider a, Collider b) => !a.IsTrigger && !b.IsTrigger && matrix.Touches(a, b);
+    // From what each shape keeps of its collider, so a crowd's leaves are told apart without a look at their colliders' objects.
+    private bool Pushes(ColliderShape a, ColliderShape b) => !a.IsTrigger && !b.IsTrigger && matrix.Touches(a.Layer, b.Layer);
 
     // Two kinematic bodies never push each other; a shape with no body is not held back here.
     private static bool EitherDynamic(RigidBody? a, RigidBody? b) =>

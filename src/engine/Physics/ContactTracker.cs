@@ -39,13 +39,20 @@ internal sealed class ContactTracker
     private readonly NearColliders _near;
     private Collider? _swept;
     private JBoundingBox _sweptBox;
+    // What the last sweep found out about its collider where the step ended, for the touch search that follows it: the box its
+    // shape covers there, and whether the colliders gathered near its path are still those in the near list. That list holds
+    // every collider the touch search would gather, since its box lies inside the swept one, and the search keeps only those
+    // whose boxes meet its own.
+    private Collider? _looked;
+    private JBoundingBox _lookedBox;
+    private bool _nearGathered;
 
-    public ContactTracker(DynamicTree tree, CollisionMatrix matrix, LayerGrids grids)
+    public ContactTracker(DynamicTree tree, CollisionMatrix matrix, LayerGrids grids, TreeKeys keys)
     {
         _tree = tree;
         _matrix = matrix;
         _grids = grids;
-        _near = new NearColliders(tree);
+        _near = new NearColliders(tree, keys);
         _isSweepCandidate = IsSweepCandidate;
         _onSweepHit = OnSweepHit;
         // Room for the neighbours of a collider in a crowd, so a tree query does not grow the list mid-fight.
@@ -94,13 +101,16 @@ internal sealed class ContactTracker
 
     private void Sweep(Collider collider, Vector3 start)
     {
+        _looked = null;
         var body = collider.Body!;
         var travel = (Vector3)body.Position - start;
         if (travel.LengthSquared() < LeastSweep * LeastSweep) return;
-        _sweptBox = Swept(collider, travel);
+        collider.Shape!.CalculateBoundingBox(body.Orientation, body.Position, out _lookedBox);
+        _looked = collider;
+        _sweptBox = Swept(_lookedBox, travel);
         _swept = collider;
-        if (!_grids.Enabled || !_near.Gather(Grid(collider), body, _sweptBox) ||
-            !_near.Sweep(collider.Shape!, body.Orientation, start, travel, _isSweepCandidate, _onSweepHit))
+        _nearGathered = _grids.Enabled && _near.Gather(Grid(collider), body, _sweptBox);
+        if (!_nearGathered || !_near.Sweep(collider.Shape!, body.Orientation, start, travel, _isSweepCandidate, _onSweepHit))
             _tree.SweepCast(collider.Shape!, body.Orientation, start, travel, 1f, _isSweepCandidate, _onSweepHit, out _, out _, out _, out _, out _);
         _swept = null;
     }
@@ -111,7 +121,7 @@ internal sealed class ContactTracker
     /// whose shapes lie well off its path; their exact sweeps could only miss, and missing changes nothing in the walk.
     /// </summary>
     private bool IsSweepCandidate(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape shape && shape.RigidBody != _swept!.Body && _matrix.Touches(_swept, shape.Collider) &&
+        proxy is ColliderShape shape && shape.RigidBody != _swept!.Body && _matrix.Touches(_swept.Shape!.Layer, shape.Layer) &&
         !JBoundingBox.Disjoint(shape.WorldBoundingBox, _sweptBox);
 
     /// <summary>Records the hit and turns it down, so the sweep goes on to every other collider on the way, not only the first.</summary>
@@ -155,18 +165,24 @@ internal sealed class ContactTracker
     {
         var body = collider.Body!;
         var shape = collider.Shape!;
-        shape.CalculateBoundingBox(body.Orientation, body.Position, out var box);
+        // Taken once: a search gathering anew leaves the near list to its own collider.
+        var looked = _looked == collider;
+        _looked = null;
+        var box = _lookedBox;
+        if (!looked) shape.CalculateBoundingBox(body.Orientation, body.Position, out box);
         var margin = new JVector(Tolerance);
         var reach = new JBoundingBox(box.Min - margin, box.Max + margin);
         _candidates.Clear();
-        if (!_grids.Enabled || !_near.Gather(Grid(collider), body, Swept(box, Vector3.Zero)) || !_near.Query(reach, _candidates))
+        var gathered = looked && _nearGathered;
+        if (!gathered && _grids.Enabled) gathered = _near.Gather(Grid(collider), body, Swept(box, Vector3.Zero));
+        if (!gathered || !_near.Query(reach, _candidates))
         {
             _candidates.Clear();
             _tree.Query(_candidates, reach);
         }
         foreach (var proxy in _candidates)
         {
-            if (proxy is not ColliderShape other || other.RigidBody == body || !_matrix.Touches(collider, other.Collider)) continue;
+            if (proxy is not ColliderShape other || other.RigidBody == body || !_matrix.Touches(shape.Layer, other.Layer)) continue;
             if (_touching.Contains(Key(collider, other.Collider))) continue;
             var otherBody = other.RigidBody!;
             var apart = NarrowPhase.Distance(shape, other, body.Orientation, otherBody.Orientation, body.Position, otherBody.Position,

@@ -11,6 +11,9 @@ internal sealed class LayerGrids(LayerIndex layers)
     public LibraryAllocations Growth { get; } = new();
 
     private readonly Dictionary<uint, LayerGrid> _grids = new();
+    // The grid last handed out: a crowd's demon searches ask for the same layers a thousand times between two steps.
+    private LayerGrid? _last;
+    private uint _lastBits;
 
     /// <summary>Off, every query walks the tree: the answer the grids must give, for checking them against.</summary>
     public bool Enabled { get; set; } = true;
@@ -19,11 +22,15 @@ internal sealed class LayerGrids(LayerIndex layers)
     public LayerGrid For(LayerMask mask)
     {
         // Asked by every shot twice a step and by every priest's look for demons: one filing serves them all until the world moves.
-        if (_grids.TryGetValue(mask.Bits, out var grid) && grid.IsFiledAt(layers.Version)) return grid;
-        Growth.Begin();
-        if (grid is null) _grids[mask.Bits] = grid = new LayerGrid(mask);
-        grid.Refresh(layers, layers.Version);
-        Growth.End();
+        if (_last is not null && _lastBits == mask.Bits && _last.IsFiledAt(layers.Version)) return _last;
+        if (!_grids.TryGetValue(mask.Bits, out var grid) || !grid.IsFiledAt(layers.Version))
+        {
+            Growth.Begin();
+            if (grid is null) _grids[mask.Bits] = grid = new LayerGrid(mask);
+            grid.Refresh(layers, layers.Version);
+            Growth.End();
+        }
+        (_last, _lastBits) = (grid, mask.Bits);
         return grid;
     }
 }

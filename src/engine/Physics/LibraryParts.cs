@@ -38,6 +38,8 @@ internal sealed class LibraryParts
         if (shape is null || !Same(shape.Placement, placement) || !BitExact.Same(shape.Size, size)) return null;
         JitterInternals.ShapeId(shape.OriginalShape) = JitterWorld.RequestId();
         JitterInternals.ShapeId(shape) = JitterWorld.RequestId();
+        // Its collider's layer or trigger flag may have changed while it was away.
+        shape.TakeKind();
         return shape;
     }
 

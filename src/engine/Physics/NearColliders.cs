@@ -15,7 +15,7 @@ namespace Soulstaff.Engine.Physics;
 /// a tie. Here the same leaves are put in that order by where their ways down from the root part, and tested the same way, so the
 /// same hits come in the same order.
 /// </summary>
-internal sealed class NearColliders(DynamicTree tree)
+internal sealed class NearColliders(DynamicTree tree, TreeKeys keys)
 {
     /// <summary>Past this many colliders near the path, the tree is walked instead.</summary>
     public const int MostNear = 16;
@@ -52,7 +52,7 @@ internal sealed class NearColliders(DynamicTree tree)
         {
             var shape = collider.Shape!;
             if (JBoundingBox.Disjoint(shape.WorldBoundingBox, box)) continue;
-            if (!TreeOrder.TryKey(tree, shape, out var key)) return false;
+            if (!keys.TryKey(shape, out var key)) return false;
             var at = _keys.Count;
             while (at > 0 && key < _keys[at - 1]) at--;
             _keys.Insert(at, key);
@@ -87,7 +87,7 @@ internal sealed class NearColliders(DynamicTree tree)
             }
             var node = ((IDynamicTreeProxy)target).NodePtr;
             if (node != tree.Root && !(Enter(node, half, centre, travel) <= 1f)) continue;
-            if (!TreeOrder.TryKey(tree, target, out var turns)) return false;
+            if (!keys.TryKey(target, out var turns)) return false;
             var leaf = new Leaf(target, turns);
             var at = _leaves.Count;
             while (at > 0 && Before(leaf, _leaves[at - 1], half, centre, travel)) at--;

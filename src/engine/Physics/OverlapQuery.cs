@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.DataStructures;
 using Jitter2.LinearMath;
 
 namespace Soulstaff.Engine.Physics;
@@ -9,7 +10,7 @@ namespace Soulstaff.Engine.Physics;
 /// Every collider touching or inside a sphere. Jitter2 has no such query: its tree gives the candidates whose boxes meet the sphere's,
 /// then a distance test decides. Its overlap test misses an exactly tangent sphere, so touching within <see cref="TouchTolerance"/> counts.
 /// </summary>
-internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGrids grids)
+internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGrids grids, TreeKeys keys)
 {
     /// <summary>How near a collider may stay and still count as touching.</summary>
     public const float TouchTolerance = 1e-4f;
@@ -44,14 +45,26 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
         if (grids.Enabled && layers.CountOn(mask) <= FewOnLayers && FromNearby(centre, radius, reach, mask, includeTriggers, results))
             return results.Count;
         _candidates.Clear();
-        tree.Query(_candidates, new JBoundingBox(centre - reach, centre + reach));
+        var onLayers = new OnLayers(mask, _candidates);
+        tree.Query(ref onLayers, new JBoundingBox(centre - reach, centre + reach));
         foreach (var proxy in _candidates)
         {
-            if (proxy is not ColliderShape { Collider: var collider } shape) continue;
-            if (!mask.Contains(collider.SceneObject.Layer) || (!includeTriggers && collider.IsTrigger)) continue;
+            var shape = (ColliderShape)proxy;
+            var collider = shape.Collider;
+            if (!includeTriggers && collider.IsTrigger) continue;
             if (Touches(shape, radius, centre)) results.Add(collider);
         }
         return results.Count;
+    }
+
+    /// <summary>Keeps, in the order the tree meets them, only the leaves of colliders on the asked layers: a search for a crowd's
+    /// priests meets hundreds of leaves of every layer.</summary>
+    private readonly struct OnLayers(LayerMask mask, List<IDynamicTreeProxy> found) : ISink<IDynamicTreeProxy>
+    {
+        public void Add(in IDynamicTreeProxy item)
+        {
+            if (item is ColliderShape shape && mask.Contains(shape.Layer)) found.Add(item);
+        }
     }
 
     /// <summary>
@@ -72,7 +85,7 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
         _order.Clear();
         foreach (var found in results)
         {
-            if (!TreeOrder.TryKey(tree, found.Shape!, out var key))
+            if (!keys.TryKey(found.Shape!, out var key))
             {
                 results.Clear();
                 return false;
@@ -98,7 +111,7 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
         public bool Visit(Collider collider)
         {
             // The grid may meet a collider once per cell it covers.
-            if ((!includeTriggers && collider.IsTrigger) || !mask.Contains(collider.SceneObject.Layer) || Holds(collider)) return true;
+            if ((!includeTriggers && collider.IsTrigger) || !mask.Contains(collider.Shape!.Layer) || Holds(collider)) return true;
             if (found.Count == MostNear) return false;
             found.Add(collider);
             return true;

@@ -43,9 +43,9 @@ public sealed class PhysicsWorld
         _jitter.BroadPhaseFilter = filter;
         _jitter.DynamicTree.Filter = filter.Pairs;
         Bodies = new BodyRegistry(_jitter, this, _library);
-        _tracker = new ContactTracker(_jitter.DynamicTree, _matrix, Bodies.Near);
+        _tracker = new ContactTracker(_jitter.DynamicTree, _matrix, Bodies.Near, Bodies.Keys);
         _raycast = new RaycastQuery(_jitter.DynamicTree);
-        _overlap = new OverlapQuery(_jitter.DynamicTree, Bodies.Layers, Bodies.Near);
+        _overlap = new OverlapQuery(_jitter.DynamicTree, Bodies.Layers, Bodies.Near, Bodies.Keys);
     }
 
     /// <summary>The pull on bodies that use gravity, in m/s².</summary>

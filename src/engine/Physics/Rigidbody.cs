@@ -70,7 +70,10 @@ public sealed class Rigidbody : Component
         set
         {
             _velocity = value;
-            if (Body is not null) Body.Velocity = value;
+            if (Body is null) return;
+            // A fast body's leaves are filed anew in the tree at once, for the boxes its speed widens.
+            Body.Velocity = value;
+            InWorld!.Bodies.Keys.SpeedSet();
         }
     }
 

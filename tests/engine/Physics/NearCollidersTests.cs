@@ -37,7 +37,24 @@ public sealed class NearCollidersTests
         Assert.True(fromTree.Crowded > 20, $"only {fromTree.Crowded} steps with several demons touched at once: the order should be tested");
     }
 
-    private static (List<string> Heard, int Crowded) Shoot(int seed, bool useGrid, bool resting)
+    /// <summary>A shot of two balls, one ahead of the other on the same body: each ball's touch search must take its own
+    /// neighbours, not those its partner's sweep gathered last. Shots that appear among the demons creep, so they are swept
+    /// as well as searched where they stand.</summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    public void ShotsOfTwoBallsHearWhatTheTreeGivesInItsOrder(int seed, bool resting)
+    {
+        var withGrid = Shoot(seed, useGrid: true, resting, twoBalls: true);
+        var fromTree = Shoot(seed, useGrid: false, resting, twoBalls: true);
+
+        Assert.Equal(fromTree.Heard, withGrid.Heard);
+        Assert.True(fromTree.Crowded > 20, $"only {fromTree.Crowded} steps with several demons met at once: the order should be tested");
+    }
+
+    private static (List<string> Heard, int Crowded) Shoot(int seed, bool useGrid, bool resting, bool twoBalls = false)
     {
         var random = new Random(seed);
         float Between(float low, float high) => low + (float)random.NextDouble() * (high - low);
@@ -65,7 +82,14 @@ public sealed class NearCollidersTests
                 // A shot at rest is not swept; it touches what its ball overlaps where it stands.
                 var shot = scene.Ball($"Shot {tick}", resting ? aim : from, resting ? 0.6f : 0.1f, TestLayers.Projectile, gravity: false);
                 shot.GetComponent<SphereCollider>()!.IsTrigger = true;
-                shot.Velocity = resting ? new Vector3(Between(-1e-3f, 1e-3f), 0f, 0f) : Vector3.Normalize(aim - from) * Between(40f, 120f);
+                if (twoBalls)
+                {
+                    var ahead = Vector3.Normalize(aim - from) * Between(0.3f, 1.5f);
+                    shot.SceneObject.AddComponent(new SphereCollider { Radius = Between(0.05f, 0.4f), Center = ahead, IsTrigger = true });
+                }
+                // Two-ball shots creep fast enough to be swept; a one-ball shot moves too little for it.
+                var creep = twoBalls ? 2e-2f : 1e-3f;
+                shot.Velocity = resting ? new Vector3(Between(-creep, creep), 0f, 0f) : Vector3.Normalize(aim - from) * Between(40f, 120f);
                 var name = shot.SceneObject.Name;
                 PhysicsScene.Listen(shot).OnContact = c =>
                 {
