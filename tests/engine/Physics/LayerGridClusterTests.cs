@@ -20,7 +20,6 @@ public sealed class LayerGridClusterTests
         var demons = new List<BoxCollider>();
         for (var i = 0; i < 30; i++)
             demons.Add(scene.Box($"Demon {i}", new Vector3(Between(-6f, 6f), 0f, Between(0f, 5f)), new Vector3(0.5f + (float)random.NextDouble()), TestLayers.Demon, trigger: i % 4 == 0));
-        var grids = scene.Physics.Bodies.Near;
         var mask = LayerMask.FromLayer(TestLayers.Demon);
         var withGrid = new List<Collider>();
         var fromTree = new List<Collider>();
@@ -37,12 +36,7 @@ public sealed class LayerGridClusterTests
             {
                 var centre = new Vector3(Between(-22f, 22f), 0f, Between(-12f, 42f));
                 var radius = Between(0.5f, 6f);
-                grids.Enabled = true;
-                scene.Physics.OverlapSphere(centre, radius, mask, withGrid, query % 2 == 0);
-                grids.Enabled = false;
-                scene.Physics.OverlapSphere(centre, radius, mask, fromTree, query % 2 == 0);
-                grids.Enabled = true;
-                Assert.Equal(fromTree, withGrid);
+                scene.SphereAsTheTreeFinds(centre, radius, mask, query % 2 == 0, withGrid, fromTree);
                 if (fromTree.Count > 0) found++;
                 else missed++;
             }

@@ -37,7 +37,6 @@ public sealed class LayerGridTests
     public void MovingDemonsAreFoundAsTheTreeFindsThemAfterEveryStep()
     {
         var (scene, walkers) = Crowd();
-        var grids = scene.Physics.Bodies.Near;
         var mask = LayerMask.FromLayer(TestLayers.Demon);
         var withGrid = new List<Collider>();
         var fromTree = new List<Collider>();
@@ -55,12 +54,7 @@ public sealed class LayerGridTests
                 var centre = Anywhere();
                 var radius = 0.2f + (float)_random.NextDouble() * 6f;
                 var triggers = query % 2 == 0;
-                grids.Enabled = true;
-                scene.Physics.OverlapSphere(centre, radius, mask, withGrid, triggers);
-                grids.Enabled = false;
-                scene.Physics.OverlapSphere(centre, radius, mask, fromTree, triggers);
-                grids.Enabled = true;
-                Assert.Equal(fromTree, withGrid);
+                scene.SphereAsTheTreeFinds(centre, radius, mask, triggers, withGrid, fromTree);
                 answers.Add(Math.Min(fromTree.Count, 2));
             }
         }

@@ -30,6 +30,20 @@ internal sealed class PhysicsScene
         while (Physics.StepCount < until) Runtime.Tick();
     }
 
+    /// <summary>A sphere query asked with the crowd grids and again of the tree alone, which must answer alike, in the same
+    /// order; fills both lists.</summary>
+    public void SphereAsTheTreeFinds(Vector3 centre, float radius, LayerMask mask, bool includeTriggers,
+        List<Collider> withGrid, List<Collider> fromTree)
+    {
+        var grids = Physics.Bodies.Near;
+        grids.Enabled = true;
+        Physics.OverlapSphere(centre, radius, mask, withGrid, includeTriggers);
+        grids.Enabled = false;
+        Physics.OverlapSphere(centre, radius, mask, fromTree, includeTriggers);
+        grids.Enabled = true;
+        Assert.Equal(fromTree, withGrid);
+    }
+
     public SceneObject Add(SceneObject o) => Runtime.World.Add(o);
 
     public BoxCollider Box(string name, Vector3 position, Vector3 size, int layer = 0, bool trigger = false)

@@ -24,7 +24,6 @@ public sealed class SpreadLayerGridTests
         for (var i = 0; i < 20; i++)
             demons.Add(scene.Box($"Demon {i}", Near(Vector3.Zero, 24f), new Vector3(0.8f), TestLayers.Demon, trigger: i % 4 == 0));
         var wanderer = demons[0].Transform;
-        var grids = scene.Physics.Bodies.Near;
         var mask = LayerMask.FromLayer(TestLayers.Demon);
         var withGrid = new List<Collider>();
         var fromTree = new List<Collider>();
@@ -42,12 +41,7 @@ public sealed class SpreadLayerGridTests
                 var around = query % 5 == 0 ? (Vector3)wanderer.Position : demons[query % demons.Count].Transform.Position;
                 var centre = Near(around - new Vector3(2f, 0f, 2f), 4f);
                 var radius = 0.2f + (float)_random.NextDouble() * 5f;
-                grids.Enabled = true;
-                scene.Physics.OverlapSphere(centre, radius, mask, withGrid, query % 2 == 0);
-                grids.Enabled = false;
-                scene.Physics.OverlapSphere(centre, radius, mask, fromTree, query % 2 == 0);
-                grids.Enabled = true;
-                Assert.Equal(fromTree, withGrid);
+                scene.SphereAsTheTreeFinds(centre, radius, mask, query % 2 == 0, withGrid, fromTree);
                 answers.Add(Math.Min(fromTree.Count, 2) + (tick is >= 40 and < 80 ? 10 : 0));
             }
         }
