@@ -76,7 +76,7 @@ public sealed class TakeDamageType : Component, IDamageable
     {
         var life = priest.control;
         isDead = life.isDead;
-        life.WakeAtDeath(this);
+        life.WakeWhenDeathChanges(this);
         Rest();
     }
 

@@ -129,7 +129,7 @@ public sealed class controlPriest : Component, IDamageable
     }
 
     /// <summary>Wakes <paramref name="hitbox"/> when the death flag next changes.</summary>
-    internal void WakeAtDeath(TakeDamageType hitbox)
+    internal void WakeWhenDeathChanges(TakeDamageType hitbox)
     {
         if (!restingHitboxes.Contains(hitbox)) restingHitboxes.Add(hitbox);
     }
