@@ -70,18 +70,7 @@ public sealed class TakeDamageType : Component, IDamageable
         boneRender = GetComponentInParent<SkinnedModel>()!.SceneObject;
     }
 
-    // The priest wakes the hitbox whenever its death flag changes: meanwhile the every-frame call would copy the same flag
-    // again, so the hitbox rests.
-    protected override void OnUpdate()
-    {
-        var life = priest.control;
-        isDead = life.isDead;
-        life.WakeWhenDeathChanges(this);
-        Rest();
-    }
-
-    /// <summary>The priest's death flag changed: the hitbox copies it at its next every-frame call, as it did before resting.</summary>
-    internal void PriestDeathChanged() => Wake();
+    protected override void OnUpdate() => isDead = priest.control.isDead;
 
     protected override void OnDisable() => isDead = priest.control.isDead;
 

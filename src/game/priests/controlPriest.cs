@@ -20,20 +20,7 @@ public sealed class controlPriest : Component, IDamageable
     public bool isStunned;
 
     /// <summary>Set once, at death; never cleared.</summary>
-    public bool isDead
-    {
-        get => dead;
-        set
-        {
-            if (value == dead) return;
-            dead = value;
-            // Hitboxes copy the flag at their next every-frame call and rest until it changes again.
-            foreach (var hitbox in restingHitboxes) hitbox.PriestDeathChanged();
-            restingHitboxes.Clear();
-        }
-    }
-
-    private bool dead;
+    public bool isDead;
 
     /// <summary>Plays "Dead" at death.</summary>
     public Animator anim = null!;
@@ -83,8 +70,6 @@ public sealed class controlPriest : Component, IDamageable
     private Transform barPlace = null!;
     // Only this component turns the bar, and the bar stays on the parent it was built on.
     private KeptFacing barFacing;
-    // The hitboxes that copy the death flag and rest until it changes; room for a priest's head, body and legs.
-    private readonly List<TakeDamageType> restingHitboxes = new(4);
 
     /// <summary>A priest's life with the defaults; its real values come from its template.</summary>
     public controlPriest()
@@ -126,12 +111,6 @@ public sealed class controlPriest : Component, IDamageable
         ShowHealth(progressSlider(priest.PriestStat.HP));
         if (Camera.Main is { } camera)
             barFacing.Face(barPlace, camera.Transform.Rotation);
-    }
-
-    /// <summary>Wakes <paramref name="hitbox"/> when the death flag next changes.</summary>
-    internal void WakeWhenDeathChanges(TakeDamageType hitbox)
-    {
-        if (!restingHitboxes.Contains(hitbox)) restingHitboxes.Add(hitbox);
     }
 
     /// <summary>A standard hit through the contract: whatever the part, the legs' value, and a stun.</summary>
