@@ -106,6 +106,13 @@ public abstract class Transform
         }
     }
 
+    /// <summary>Starts fetching the local pose and the stale flag, which a write reads first.</summary>
+    internal void PrefetchLocalPose()
+    {
+        Prefetch.At(ref _localPosition);
+        Prefetch.At(ref _localRotation);
+    }
+
     /// <summary>Position in the world.</summary>
     public Vector3 Position
     {
@@ -188,7 +195,8 @@ public abstract class Transform
         PoseVersion++;
         if (!_freshChildren) return;
         _freshChildren = false;
-        foreach (var child in ChildSpan) child.MarkStale();
+        var children = ChildSpan;
+        foreach (var child in children) child.MarkStale();
     }
 
     /// <summary>A local point in world space.</summary>
