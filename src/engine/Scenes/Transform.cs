@@ -151,8 +151,7 @@ public abstract class Transform
     public Vector3 Right => Vector3.Transform(-Vector3.UnitX, Rotation);
 
     /// <summary>Scale, then rotation, then translation, relative to the parent.</summary>
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+    public Matrix4x4 LocalMatrix => PoseMatrix.Compose(_localPosition, _localRotation, _localScale);
 
     /// <summary>Maps local points to world points.</summary>
     public Matrix4x4 LocalToWorld
