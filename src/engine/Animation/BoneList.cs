@@ -27,7 +27,7 @@ internal readonly struct BoneList
     /// waiting on each bone in turn as it writes.</summary>
     public void Prefetch()
     {
-        for (var i = 0; i < Count; i++) this[i].PrefetchLocalPose();
+        for (var i = 0; i < Count; i++) Scenes.Prefetch.Start(this[i]);
     }
 
     [InlineArray(Kept)]

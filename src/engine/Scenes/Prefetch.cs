@@ -9,9 +9,16 @@ namespace Soulstaff.Engine.Scenes;
 /// fetch, never a wrong value. Where the processor has no such hint they do nothing.</remarks>
 internal static class Prefetch
 {
-    /// <summary>The memory that holds <paramref name="field"/>.</summary>
-    public static unsafe void At<T>(ref T field)
+    private const int Line = 64;
+
+    /// <summary>The start of <paramref name="instance"/>: the two cache lines that hold its first fields whichever way the object
+    /// falls across them, which for a transform are its local pose, its stale flag and its move listener.</summary>
+    /// <remarks>Taken from the reference itself, not from a field of the object, which would wait for the object to arrive.</remarks>
+    public static unsafe void Start(object instance)
     {
-        if (Sse.IsSupported) Sse.Prefetch0(Unsafe.AsPointer(ref field));
+        if (!Sse.IsSupported) return;
+        var at = (byte*)Unsafe.As<object, nint>(ref instance);
+        Sse.Prefetch0(at);
+        Sse.Prefetch0(at + Line);
     }
 }

@@ -106,13 +106,6 @@ public abstract class Transform
         }
     }
 
-    /// <summary>Starts fetching the local pose and the stale flag, which a write reads first.</summary>
-    internal void PrefetchLocalPose()
-    {
-        Prefetch.At(ref _localPosition);
-        Prefetch.At(ref _localRotation);
-    }
-
     /// <summary>Position in the world.</summary>
     public Vector3 Position
     {
