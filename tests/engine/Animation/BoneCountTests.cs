@@ -17,12 +17,7 @@ public sealed class BoneCountTests
     [InlineData(7)]
     public void EveryBoneTakesItsOwnPose(int count)
     {
-        var runtime = Figure.NewRuntime();
-        var (root, bones) = Build(count);
-        var animator = root.AddComponent(new Animator(Controller(count)));
-        runtime.World.Add(root);
-
-        runtime.Tick();
+        var (runtime, animator, bones) = Start(count);
         for (var i = 0; i < count; i++) AssertPose(Held(i), bones[i]);
 
         // Only every other bone is tracked by "Odd"; the rest go back to where each stood when bound.
@@ -37,12 +32,7 @@ public sealed class BoneCountTests
     [InlineData(6)]
     public void AFadeCutShortFadesOnFromWhatEachBoneShowed(int count)
     {
-        var runtime = Figure.NewRuntime();
-        var (root, bones) = Build(count);
-        var animator = root.AddComponent(new Animator(Controller(count)));
-        runtime.World.Add(root);
-        runtime.Tick();
-
+        var (runtime, animator, bones) = Start(count);
         animator.CrossFade("Odd", 1f);
         runtime.Tick();
         var shown = new Pose[count];
@@ -57,8 +47,10 @@ public sealed class BoneCountTests
         for (var i = 0; i < count; i++) AssertPose(Pose.Blend(shown[i], Held(i), Figure.TickSeconds), bones[i]);
     }
 
-    private static (SceneObject Root, Transform[] Bones) Build(int count)
+    /// <summary>A figure of <paramref name="count"/> bones, its animator ticked once into "Hold".</summary>
+    private static (Runtime Runtime, Animator Animator, Transform[] Bones) Start(int count)
     {
+        var runtime = Figure.NewRuntime();
         var root = new SceneObject("Figure");
         var bones = new Transform[count];
         for (var i = 0; i < count; i++)
@@ -68,7 +60,10 @@ public sealed class BoneCountTests
             bones[i].LocalPosition = Rest(i).Position;
             bones[i].LocalRotation = Rest(i).Rotation;
         }
-        return (root, bones);
+        var animator = root.AddComponent(new Animator(Controller(count)));
+        runtime.World.Add(root);
+        runtime.Tick();
+        return (runtime, animator, bones);
     }
 
     private static AnimatorController Controller(int count)
