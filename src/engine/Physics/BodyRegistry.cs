@@ -143,8 +143,11 @@ internal sealed class BodyRegistry
     /// <summary>Before a step: kinematic bodies head for their objects' poses; dynamic bodies pick up moves made by game code and queued forces.</summary>
     public void SyncIn(float step)
     {
-        foreach (ref var follower in CollectionsMarshal.AsSpan(_standalone))
+        var followers = CollectionsMarshal.AsSpan(_standalone);
+        for (var i = 0; i < followers.Length; i++)
         {
+            LookAhead(followers, i);
+            ref var follower = ref followers[i];
             var t = follower.Transform;
             // A pose untouched since the body was last driven to it and came to rest needs no new placement and no new drive: the
             // body stands there. A standing crowd's bodies and unmoved bones are most of a step's colliders.
@@ -181,6 +184,29 @@ internal sealed class BodyRegistry
             }
             rigidbody.StepStart = body.Position;
         }
+    }
+
+    // How many followers ahead their memory is asked for: far enough for a load to land before its turn, near enough that it is
+    // still in the cache then. The body's data and the transform's parent are found through objects fetched a turn earlier.
+    private const int FetchObjectsAhead = 16;
+    private const int FetchPoseAhead = 8;
+
+    /// <summary>Starts loading what the coming followers' turns will read: their transforms, colliders and bodies, and for those
+    /// whose pose moved, the body's data and the parent the world pose is composed from.</summary>
+    private static void LookAhead(Span<Follower> followers, int at)
+    {
+        if (at + FetchObjectsAhead < followers.Length)
+        {
+            ref var far = ref followers[at + FetchObjectsAhead];
+            CacheLines.Fetch(far.Transform, 4);
+            CacheLines.Fetch(far.Body, 1);
+            CacheLines.Fetch(far.Collider, 2);
+        }
+        if (at + FetchPoseAhead >= followers.Length) return;
+        ref var near = ref followers[at + FetchPoseAhead];
+        if (near.Transform.PoseVersion == near.Still) return;
+        CacheLines.Fetch(ref near.Body.Data);
+        if (near.Transform.Parent is { } parent) CacheLines.Fetch(parent, 4);
     }
 
     /// <summary>After a step: dynamic bodies set their objects' transforms.</summary>
