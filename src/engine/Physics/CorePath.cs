@@ -1,9 +1,9 @@
 namespace Soulstaff.Engine.Physics;
 
-/// <summary>How a ball's path lies against a ball or capsule, as their cores tell it (see <see cref="NearColliders.Against"/>).</summary>
+/// <summary>How a ball's path lies against another shape, where simple measures tell it (see <see cref="NearColliders.Against"/>).</summary>
 internal enum CorePath
 {
-    /// <summary>Too near the surface, or shapes the cores do not cover: only the exact sweep can tell.</summary>
+    /// <summary>Too near the surface, or shapes the measures do not cover: only the exact sweep can tell.</summary>
     Unsure,
 
     /// <summary>The exact sweep could only miss.</summary>

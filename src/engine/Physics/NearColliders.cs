@@ -119,13 +119,20 @@ internal sealed class NearColliders(DynamicTree tree, TreeKeys keys)
         Against(moving, orientation, start, travel, target) == CorePath.Clear;
 
     /// <summary>How a ball's path lies against a ball or capsule, where their cores tell it beyond doubt: clear of it by more than
-    /// <see cref="ClearSlack"/>, or through it by more (a shot flying on through a demon it entered a step before); unsure
-    /// otherwise, and for other shapes, which the exact sweep must answer.</summary>
+    /// <see cref="ClearSlack"/>, or through it by more (a shot flying on through a demon it entered a step before); against a
+    /// box, through it when the ball sinks that far into it where the path starts or ends; unsure otherwise, and for other
+    /// shapes, which the exact sweep must answer.</summary>
     internal static CorePath Against(ColliderShape moving, in JQuaternion orientation, JVector start, JVector travel, ColliderShape target)
     {
         var body = target.RigidBody!;
-        if (moving.OriginalShape is not SphereShape || !ShapeCore.TryOf(moving, orientation, start, out var ball) ||
-            !ShapeCore.TryOf(target, body.Orientation, body.Position, out var core)) return CorePath.Unsure;
+        if (moving.OriginalShape is not SphereShape || !ShapeCore.TryOf(moving, orientation, start, out var ball)) return CorePath.Unsure;
+        if (target.OriginalShape is BoxShape box)
+        {
+            var nearest = MathF.Min(BoxReach.DistanceTo(target, box, body.Orientation, body.Position, ball.From),
+                BoxReach.DistanceTo(target, box, body.Orientation, body.Position, ball.From + (Vector3)travel));
+            return nearest < ball.Round - ClearSlack ? CorePath.Through : CorePath.Unsure;
+        }
+        if (!ShapeCore.TryOf(target, body.Orientation, body.Position, out var core)) return CorePath.Unsure;
         var gap = core.DistanceTo(ball.From, ball.From + (Vector3)travel) - ball.Round - core.Round;
         return gap > ClearSlack ? CorePath.Clear : gap < -ClearSlack ? CorePath.Through : CorePath.Unsure;
     }
