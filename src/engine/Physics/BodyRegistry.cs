@@ -205,8 +205,8 @@ internal sealed class BodyRegistry
     private const int FetchObjectsAhead = 16;
     private const int FetchPoseAhead = 8;
 
-    /// <summary>Starts loading what the coming followers' turns will read: their transforms, colliders and bodies, and for those
-    /// whose pose moved, the body's data and the parent the world pose is composed from.</summary>
+    /// <summary>Starts loading what the coming followers' turns will read: their transforms and bodies, and for those whose pose
+    /// moved, the body's data and the parent the world pose is composed from. The collider is seldom read, and not asked for.</summary>
     private static void LookAhead(Span<Follower> followers, int at)
     {
         if (at + FetchObjectsAhead < followers.Length)
@@ -214,7 +214,6 @@ internal sealed class BodyRegistry
             ref var far = ref followers[at + FetchObjectsAhead];
             CacheLines.Fetch(far.Transform, 4);
             CacheLines.Fetch(far.Body, 1);
-            CacheLines.Fetch(far.Collider, 2);
         }
         if (at + FetchPoseAhead >= followers.Length) return;
         ref var near = ref followers[at + FetchPoseAhead];
