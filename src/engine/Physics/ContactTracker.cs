@@ -79,9 +79,10 @@ internal sealed class ContactTracker
 
     /// <summary>
     /// The grid of the layers a collider touches. Only colliders there could touch it: a shot flying through a crowd whose layers it
-    /// ignores is not looked for down the tree past every priest.
+    /// ignores is not looked for down the tree past every priest. The layer is read off the shape, which always holds its
+    /// collider's (one outside 0–31 as one that touches nothing), so a shot's object is not visited for it.
     /// </summary>
-    private LayerGrid Grid(Collider collider) => _grids.For(_matrix.TouchedBy(collider.SceneObject.Layer));
+    private LayerGrid Grid(Collider collider) => _grids.For(_matrix.TouchedBy(collider.Shape!.Layer));
 
     /// <summary>
     /// The box a collider's shape covers sliding along <paramref name="travel"/> to where its body stands now, with room for the
