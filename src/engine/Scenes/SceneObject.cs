@@ -5,11 +5,6 @@ namespace Soulstaff.Engine.Scenes;
 /// <summary>A named thing in a scene: its own transform, a tag, a layer, an active flag and components.</summary>
 public sealed class SceneObject : Transform
 {
-    // A plain array and a count rather than a list: a copy's objects each save the list's own allocation. A bare object holds
-    // nothing here (null, which costs a new object no store), and a lone component is held here itself, with no array: most
-    // objects that have any have one, and the every-frame pass then finds it nearer its object.
-    private object? _components;
-    private int _componentCount;
     private const int RoomAfterOne = 4;
 
     /// <summary>A free object, not yet in any scene; add it with a template or a scene builder.</summary>

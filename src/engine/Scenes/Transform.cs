@@ -10,6 +10,13 @@ namespace Soulstaff.Engine.Scenes;
 /// <remarks>Every transform is the <see cref="Scenes.SceneObject"/> it places: an object and its pose are one allocation, not two.</remarks>
 public abstract class Transform
 {
+    // The object's components, declared here rather than on the object so they lie beside the children and the switches:
+    // entering and leaving the world, which read all three for every object, then touch one stretch of the object's memory
+    // rather than its two ends. A plain array and a count rather than a list: a copy's objects each save the list's own
+    // allocation. A bare object holds nothing here (null, which costs a new object no store), and a lone component is held
+    // here itself, with no array: most objects that have any have one, and the every-frame pass then finds it nearer its object.
+    private protected object? _components;
+    private protected int _componentCount;
     // A plain array and a count rather than a list: a parent saves the list's own allocation. A leaf holds none: left null,
     // a new object stores nothing there, where even a shared empty array costs every object a checked store as it is made.
     // Held as objects, whose kind is sealed, so storing a child needs no check of the array's element kind.
