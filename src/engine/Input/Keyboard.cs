@@ -4,6 +4,9 @@ namespace Soulstaff.Engine.Input;
 public sealed class Keyboard
 {
     readonly ButtonControl[] keys;
+    // Ticks in a row with no key down, counted up to two: after two every key is up and was up, and a further tick with no
+    // key down would set every key to what it already holds, so it is passed by.
+    int quietTicks;
 
     internal Keyboard()
     {
@@ -20,6 +23,9 @@ public sealed class Keyboard
     internal void Update(InputFrame frame)
     {
         var down = frame.Keys;
+        if (!down.IsEmpty) quietTicks = 0;
+        else if (quietTicks == 2) return;
+        else quietTicks++;
         for (int i = 0; i < keys.Length; i++)
             keys[i].Update(down.Contains((Key)i));
     }

@@ -67,7 +67,7 @@ internal sealed class Lifecycle
         foreach (var obj in objects) obj.IsLeaving = true;
         foreach (var obj in objects)
             foreach (var c in obj.ComponentSpan)
-                if (c.Listening) Disable(c);
+                if (c.Listening) DisableLeaving(c);
         foreach (var obj in objects)
             foreach (var c in obj.ComponentSpan)
                 if (c.Created) c.OnDestroy();
@@ -106,6 +106,14 @@ internal sealed class Lifecycle
         c.Listening = true;
         _passes.Refresh(c);
         c.OnEnable();
+    }
+
+    // A leaving component's every-frame place is given up when its object counts as removed, later in the same leaving and
+    // before any pass can run, so it is not set to the stand-in first.
+    private static void DisableLeaving(Component c)
+    {
+        c.Listening = false;
+        c.OnDisable();
     }
 
     private void Disable(Component c)

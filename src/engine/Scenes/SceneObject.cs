@@ -5,11 +5,6 @@ namespace Soulstaff.Engine.Scenes;
 /// <summary>A named thing in a scene: its own transform, a tag, a layer, an active flag and components.</summary>
 public sealed class SceneObject : Transform
 {
-    // A plain array and a count rather than a list: a copy's objects each save the list's own allocation. A bare object shares
-    // the empty array, and a lone component is held here itself, with no array: most objects that have any have one, and the
-    // every-frame pass then finds it nearer its object.
-    private object _components = Array.Empty<Component>();
-    private int _componentCount;
     private const int RoomAfterOne = 4;
 
     /// <summary>A free object, not yet in any scene; add it with a template or a scene builder.</summary>
@@ -49,7 +44,7 @@ public sealed class SceneObject : Transform
 
     /// <summary>The components, in order of addition.</summary>
     public ListView<Component> Components =>
-        _componentCount == 1 ? new(Unsafe.As<Component>(_components)) : new(Unsafe.As<Component[]>(_components), _componentCount);
+        _componentCount == 1 ? new(Unsafe.As<Component>(_components)!) : new(Unsafe.As<Component[]>(_components)!, _componentCount);
 
     /// <summary>The components as they stand, for the world's walks that add none.</summary>
     /// <remarks>A lone component's span lies over the object's own field, which a second component replaces by an array: read
@@ -59,7 +54,7 @@ public sealed class SceneObject : Transform
         // Inlined where it is read, as the plain array's span was: the lone component's branch would otherwise keep it out of line.
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get => _componentCount == 1
-            ? new ReadOnlySpan<Component>(ref Unsafe.As<object, Component>(ref _components))
+            ? new ReadOnlySpan<Component>(ref Unsafe.As<object?, Component>(ref _components))
             : new ReadOnlySpan<Component>(Unsafe.As<Component[]>(_components), 0, _componentCount);
     }
 
@@ -136,10 +131,10 @@ public sealed class SceneObject : Transform
         if (_componentCount == 1)
         {
             var first = new Component[RoomAfterOne];
-            first[0] = Unsafe.As<Component>(_components);
+            first[0] = Unsafe.As<Component>(_components)!;
             _components = first;
         }
-        var held = Unsafe.As<Component[]>(_components);
+        var held = Unsafe.As<Component[]>(_components)!;
         if (_componentCount == held.Length)
         {
             var larger = new Component[_componentCount * 2];

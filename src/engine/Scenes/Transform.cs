@@ -10,9 +10,17 @@ namespace Soulstaff.Engine.Scenes;
 /// <remarks>Every transform is the <see cref="Scenes.SceneObject"/> it places: an object and its pose are one allocation, not two.</remarks>
 public abstract class Transform
 {
-    // A plain array and a count rather than a list: a parent saves the list's own allocation. A leaf shares the empty array.
+    // The object's components, declared here rather than on the object so they lie beside the children and the switches:
+    // entering and leaving the world, which read all three for every object, then touch one stretch of the object's memory
+    // rather than its two ends. A plain array and a count rather than a list: a copy's objects each save the list's own
+    // allocation. A bare object holds nothing here (null, which costs a new object no store), and a lone component is held
+    // here itself, with no array: most objects that have any have one, and the every-frame pass then finds it nearer its object.
+    private protected object? _components;
+    private protected int _componentCount;
+    // A plain array and a count rather than a list: a parent saves the list's own allocation. A leaf holds none: left null,
+    // a new object stores nothing there, where even a shared empty array costs every object a checked store as it is made.
     // Held as objects, whose kind is sealed, so storing a child needs no check of the array's element kind.
-    private SceneObject[] _children = [];
+    private SceneObject[]? _children;
     private int _childCount;
     private const int FirstRoom = 4;
     // The local pose is declared first, so it lies beside the parent and the stale flag rather than past the cached world pose:
@@ -50,7 +58,7 @@ public abstract class Transform
     public Transform? Parent { get; private set; }
 
     /// <summary>The direct children, in order of attachment.</summary>
-    public ListView<Transform> Children => new(_children, _childCount, this);
+    public ListView<Transform> Children => new(_children!, _childCount, this);
 
     /// <summary>How many children have left this transform, so a walk over its children can tell that the others moved up.</summary>
     internal int ChildrenLeft => _side?.ChildrenLeft ?? 0;
@@ -235,7 +243,7 @@ public abstract class Transform
         MarkStale();
         if (parent is null) return;
         // The first array is made directly: the shared generic resize makes it through the runtime's slower path.
-        if (parent._children.Length == 0) parent._children = new SceneObject[FirstRoom];
+        if (parent._children is null) parent._children = new SceneObject[FirstRoom];
         else if (parent._childCount == parent._children.Length) Array.Resize(ref parent._children, parent._childCount * 2);
         parent._children[parent._childCount++] = SceneObject;
     }
@@ -243,12 +251,14 @@ public abstract class Transform
     // The others keep their order of attachment.
     private void RemoveChild(Transform child)
     {
-        var index = Array.IndexOf(_children, child.SceneObject, 0, _childCount);
+        // A transform with a child has its array.
+        var children = _children!;
+        var index = Array.IndexOf(children, child.SceneObject, 0, _childCount);
         if (index < 0) return;
         _childCount--;
         Side.ChildrenLeft++;
-        Array.Copy(_children, index + 1, _children, index, _childCount - index);
-        _children[_childCount] = null!;
+        Array.Copy(children, index + 1, children, index, _childCount - index);
+        children[_childCount] = null!;
     }
 
     private void ReparentKeepingWorldPose(Transform? parent)
@@ -285,7 +295,7 @@ public abstract class Transform
     private bool StandsAtIdentity() => IdentityPose.IsExactly(_localPosition, LocalRotation, _localScale);
 
     /// <summary>The direct child at <paramref name="index"/>.</summary>
-    public Transform GetChild(int index) => (uint)index < (uint)_childCount ? _children[index] : throw new ArgumentOutOfRangeException(nameof(index));
+    public Transform GetChild(int index) => (uint)index < (uint)_childCount ? _children![index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>The first descendant named <paramref name="name"/> (depth first), active or not; a path "a/b" walks children.</summary>
     public Transform? Find(string name)

@@ -48,4 +48,38 @@ public class KeyboardTests
         Assert.Equal([2], InputRun.TicksWhere(input, 5, d => d.Keyboard[Key.Enter].WentDown));
         Assert.Equal([3], InputRun.TicksWhere(input, 5, d => d.Keyboard[Key.Enter].WentUp));
     }
+
+    // Quiet stretches of every length between presses, holds and taps of a few keys: after each frame every key reads as the
+    // frame and the one before say, however long the keyboard has been left alone.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void EveryKeyReadsAsItsLastTwoFramesSayThroughQuietStretches(int seed)
+    {
+        var random = new Random(seed);
+        Key[] pressed = [Key.A, Key.Space, Key.Escape, Key.F11];
+        var keys = Enum.GetValues<Key>();
+        var devices = new InputDevices();
+        var frame = new InputFrame();
+        var before = new InputFrame();
+        for (var tick = 0; tick < 600; tick++)
+        {
+            before.CopyFrom(frame);
+            frame.Clear();
+            // Mostly nothing down, in runs of any length, so every count of quiet ticks meets a press after it.
+            if (random.Next(3) == 0)
+                foreach (var key in pressed)
+                    if (random.Next(2) == 0) frame.SetKeyDown(key, true);
+            devices.Update(frame);
+            foreach (var key in keys)
+            {
+                var control = devices.Keyboard[key];
+                Assert.True(control.IsDown == frame.IsKeyDown(key), $"tick {tick}: {key} down is {control.IsDown}");
+                Assert.True(control.WentDown == (frame.IsKeyDown(key) && !before.IsKeyDown(key)), $"tick {tick}: {key} went down is {control.WentDown}");
+                Assert.True(control.WentUp == (!frame.IsKeyDown(key) && before.IsKeyDown(key)), $"tick {tick}: {key} went up is {control.WentUp}");
+            }
+        }
+    }
 }
