@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Soulstaff.Engine.Effects;
 
@@ -15,9 +16,10 @@ internal static class ParticleAges
 
     /// <summary>
     /// Ages the first <paramref name="count"/> particles by <paramref name="dt"/> and removes those whose age reached their
-    /// lifetime, the last particle taking a dead one's slot; returns how many are left.
+    /// lifetime, the last particle taking a dead one's slot; returns how many are left. A particle's state stays where it is:
+    /// only the number of its place in <paramref name="homes"/> moves, and a dead one's place goes to just past the live ones.
     /// </summary>
-    public static int Age(float dt, int count, float[] ages, float[] lifetimes, ParticleState[] states)
+    public static int Age(float dt, int count, float[] ages, float[] lifetimes, int[] homes, ParticleState[] states)
     {
         Add(ages.AsSpan(0, count), dt);
         // The dead are found 64 slots at a time, one bit each. A removal writes only the slot it empties, from the last one,
@@ -30,24 +32,36 @@ internal static class ParticleAges
                 var i = first + BitOperations.TrailingZeroCount(dead);
                 if (i >= count) break;
                 dead &= dead - 1;
-                count = Remove(i, count, ages, lifetimes, states);
+                count = Remove(i, count, ages, lifetimes, homes, states);
             }
         }
         return count;
     }
 
     /// <summary>Empties slot <paramref name="i"/> into the last, testing each particle moved in there in turn; returns the new count.</summary>
-    private static int Remove(int i, int count, float[] ages, float[] lifetimes, ParticleState[] states)
+    private static int Remove(int i, int count, float[] ages, float[] lifetimes, int[] homes, ParticleState[] states)
     {
         while (true)
         {
             count--;
+            Prefetch(states, homes[i]);
             if (i == count) return count;
             ages[i] = ages[count];
             lifetimes[i] = lifetimes[count];
-            states[i] = states[count];
+            (homes[i], homes[count]) = (homes[count], homes[i]);
             if (!(ages[i] >= lifetimes[i])) return count;
         }
+    }
+
+    // A birth will soon write where a particle has just died, a place untouched since that one was born: asked for now, it is
+    // on its way while the rest of the tick's deaths and births are worked out. A prefetch never faults, so a place the
+    // collector has moved since costs only the wasted request.
+    private static unsafe void Prefetch(ParticleState[] states, int home)
+    {
+        if (!Sse.IsSupported) return;
+        var at = (byte*)Unsafe.AsPointer(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(states), home));
+        Sse.Prefetch0(at);
+        Sse.Prefetch0(at + sizeof(ParticleState) - 1);
     }
 
     private static void Add(Span<float> ages, float dt)
