@@ -39,6 +39,7 @@ public sealed class ParticleEffect : Component, IListSlot
     private float _distanceCredit;
     private Vector3 _lastEmitterPosition;
     private PendingLooks? _pendingLooks;
+    private List<Burst>? _bursts;
 
     /// <summary>Whether the effect starts playing each time it is enabled.</summary>
     public bool PlayOnAwake { get; set; } = true;
@@ -60,7 +61,8 @@ public sealed class ParticleEffect : Component, IListSlot
     public float RatePerMetre { get; set; }
 
     /// <summary>Bursts of particles at times within each cycle.</summary>
-    public List<Burst> Bursts { get; } = new();
+    // Made when first asked for: a trail has none, and each tick would otherwise look into an empty list of its own.
+    public List<Burst> Bursts => _bursts ??= new();
 
     /// <summary>Seconds each particle lives.</summary>
     public ValueRange StartLifetime { get; set; } = 1f;
@@ -323,9 +325,10 @@ public sealed class ParticleEffect : Component, IListSlot
 
     private void EmitBursts(float from, float to, RandomSource random, Vector3 position, Quaternion rotation, Vector3 gravity)
     {
-        for (var b = 0; b < Bursts.Count; b++)
+        if (_bursts is not { } bursts) return;
+        for (var b = 0; b < bursts.Count; b++)
         {
-            var burst = Bursts[b];
+            var burst = bursts[b];
             if (burst.Time < from || burst.Time >= to || burst.Time >= _duration) continue;
             SpawnAt(burst.Count, random, position, rotation, gravity);
         }
