@@ -21,6 +21,7 @@ internal static class ParticleAges
     /// </summary>
     public static int Age(float dt, int count, float[] ages, float[] lifetimes, int[] homes, ParticleState[] states)
     {
+        PrefetchHomes(homes, count);
         Add(ages.AsSpan(0, count), dt);
         // The dead are found 64 slots at a time, one bit each. A removal writes only the slot it empties, from the last one,
         // so the bits of the slots between stay true; those past the shrinking end are never read.
@@ -62,6 +63,14 @@ internal static class ParticleAges
         var at = (byte*)Unsafe.AsPointer(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(states), home));
         Sse.Prefetch0(at);
         Sse.Prefetch0(at + sizeof(ParticleState) - 1);
+    }
+
+    // A death reads its slot's home, which unlike the ages no pass streams through: the lines are asked for before the ageing.
+    private static unsafe void PrefetchHomes(int[] homes, int count)
+    {
+        if (!Sse.IsSupported) return;
+        var at = (byte*)Unsafe.AsPointer(ref MemoryMarshal.GetArrayDataReference(homes));
+        for (var offset = 0; offset < count * sizeof(int); offset += 64) Sse.Prefetch0(at + offset);
     }
 
     private static void Add(Span<float> ages, float dt)
