@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
-using System.Runtime.Intrinsics.X86;
 
 namespace Soulstaff.Engine.Effects;
 
@@ -21,7 +20,8 @@ internal static class ParticleAges
     /// </summary>
     public static int Age(float dt, int count, float[] ages, float[] lifetimes, int[] homes, ParticleState[] states)
     {
-        PrefetchHomes(homes, count);
+        // A death reads its slot's home, which unlike the ages no pass streams through.
+        ParticleMemory.AskFor(homes, count);
         Add(ages.AsSpan(0, count), dt);
         // The dead are found 64 slots at a time, one bit each. A removal writes only the slot it empties, from the last one,
         // so the bits of the slots between stay true; those past the shrinking end are never read.
@@ -45,32 +45,14 @@ internal static class ParticleAges
         while (true)
         {
             count--;
-            Prefetch(states, homes[i]);
+            // A birth soon writes where this one lies, untouched since it was born: on its way while the rest is worked out.
+            ParticleMemory.AskFor(states, homes[i]);
             if (i == count) return count;
             ages[i] = ages[count];
             lifetimes[i] = lifetimes[count];
             (homes[i], homes[count]) = (homes[count], homes[i]);
             if (!(ages[i] >= lifetimes[i])) return count;
         }
-    }
-
-    // A birth will soon write where a particle has just died, a place untouched since that one was born: asked for now, it is
-    // on its way while the rest of the tick's deaths and births are worked out. A prefetch never faults, so a place the
-    // collector has moved since costs only the wasted request.
-    private static unsafe void Prefetch(ParticleState[] states, int home)
-    {
-        if (!Sse.IsSupported) return;
-        var at = (byte*)Unsafe.AsPointer(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(states), home));
-        Sse.Prefetch0(at);
-        Sse.Prefetch0(at + sizeof(ParticleState) - 1);
-    }
-
-    // A death reads its slot's home, which unlike the ages no pass streams through: the lines are asked for before the ageing.
-    private static unsafe void PrefetchHomes(int[] homes, int count)
-    {
-        if (!Sse.IsSupported) return;
-        var at = (byte*)Unsafe.AsPointer(ref MemoryMarshal.GetArrayDataReference(homes));
-        for (var offset = 0; offset < count * sizeof(int); offset += 64) Sse.Prefetch0(at + offset);
     }
 
     private static void Add(Span<float> ages, float dt)

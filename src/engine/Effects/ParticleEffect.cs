@@ -336,6 +336,7 @@ public sealed class ParticleEffect : Component, IListSlot
 
     private void SpawnAt(int count, RandomSource random, Vector3 position, Quaternion rotation, Vector3 gravity)
     {
+        ParticleMemory.AskForBirths(_states, _homes, _count, count);
         for (var i = 0; i < count; i++)
             if (!Spawn(random, position, rotation, gravity, 0f)) return;
     }
@@ -348,6 +349,7 @@ public sealed class ParticleEffect : Component, IListSlot
         if (amount <= 0f) return;
         var total = credit + amount;
         var whole = (int)total;
+        ParticleMemory.AskForBirths(_states, _homes, _count, whole);
         for (var j = 1; j <= whole; j++)
         {
             var at = (j - credit) / amount * tickShare;
