@@ -15,10 +15,13 @@ internal static class ParticleAges
 
     /// <summary>
     /// Ages the first <paramref name="count"/> particles by <paramref name="dt"/> and removes those whose age reached their
-    /// lifetime, the last particle taking a dead one's slot; returns how many are left.
+    /// lifetime, the last particle taking a dead one's slot; returns how many are left. A particle's state stays where it is:
+    /// only the number of its place in <paramref name="homes"/> moves, and a dead one's place goes to just past the live ones.
     /// </summary>
-    public static int Age(float dt, int count, float[] ages, float[] lifetimes, ParticleState[] states)
+    public static int Age(float dt, int count, float[] ages, float[] lifetimes, int[] homes, ParticleState[] states)
     {
+        // A death reads its slot's home, which unlike the ages no pass streams through.
+        ParticleMemory.AskFor(homes, count);
         Add(ages.AsSpan(0, count), dt);
         // The dead are found 64 slots at a time, one bit each. A removal writes only the slot it empties, from the last one,
         // so the bits of the slots between stay true; those past the shrinking end are never read.
@@ -30,22 +33,24 @@ internal static class ParticleAges
                 var i = first + BitOperations.TrailingZeroCount(dead);
                 if (i >= count) break;
                 dead &= dead - 1;
-                count = Remove(i, count, ages, lifetimes, states);
+                count = Remove(i, count, ages, lifetimes, homes, states);
             }
         }
         return count;
     }
 
     /// <summary>Empties slot <paramref name="i"/> into the last, testing each particle moved in there in turn; returns the new count.</summary>
-    private static int Remove(int i, int count, float[] ages, float[] lifetimes, ParticleState[] states)
+    private static int Remove(int i, int count, float[] ages, float[] lifetimes, int[] homes, ParticleState[] states)
     {
         while (true)
         {
             count--;
+            // A birth soon writes where this one lies, untouched since it was born: on its way while the rest is worked out.
+            ParticleMemory.AskFor(states, homes[i]);
             if (i == count) return count;
             ages[i] = ages[count];
             lifetimes[i] = lifetimes[count];
-            states[i] = states[count];
+            (homes[i], homes[count]) = (homes[count], homes[i]);
             if (!(ages[i] >= lifetimes[i])) return count;
         }
     }

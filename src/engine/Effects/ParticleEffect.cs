@@ -17,11 +17,14 @@ public sealed class ParticleEffect : Component, IListSlot
 
     private const float StandardGravity = 9.81f;
 
-    // The simulation, slot by slot in the same order: what each tick ages, and where each particle is going and what it was
-    // born with. Ages are stepped every tick; motion only when read or when the log of its steps is full, so most trail
-    // particles die without ever being moved.
+    // The simulation, slot by slot in the same order: what each tick ages, and where in the states each particle's motion and
+    // birth values lie (its home). The homes are every place of the states once: the live particles' first, then the free ones,
+    // the latest freed last. A death moves only a slot's age, lifetime and home, so a state is written once, at birth, into
+    // the place a particle has just left. Ages are stepped every tick; motion only when read or when the log of its steps is
+    // full, so most trail particles die without ever being moved.
     private float[] _ages = [];
     private float[] _lifetimes = [];
+    private int[] _homes = [];
     private ParticleState[] _states = [];
     private MotionStep[] _steps = [];
     private int _stepsTaken;
@@ -36,6 +39,7 @@ public sealed class ParticleEffect : Component, IListSlot
     private float _distanceCredit;
     private Vector3 _lastEmitterPosition;
     private PendingLooks? _pendingLooks;
+    private List<Burst>? _bursts;
 
     /// <summary>Whether the effect starts playing each time it is enabled.</summary>
     public bool PlayOnAwake { get; set; } = true;
@@ -57,7 +61,8 @@ public sealed class ParticleEffect : Component, IListSlot
     public float RatePerMetre { get; set; }
 
     /// <summary>Bursts of particles at times within each cycle.</summary>
-    public List<Burst> Bursts { get; } = new();
+    // Made when first asked for: a trail has none, and each tick would otherwise look into an empty list of its own.
+    public List<Burst> Bursts => _bursts ??= new();
 
     /// <summary>Seconds each particle lives.</summary>
     public ValueRange StartLifetime { get; set; } = 1f;
@@ -174,9 +179,10 @@ public sealed class ParticleEffect : Component, IListSlot
     {
         _count = 0;
         _pendingLooks = null;
-        Runtime.Current.Effects.Buffers.Return(new ParticleShelf.Buffers(_ages, _lifetimes, _states, _drawn, _steps));
+        Runtime.Current.Effects.Buffers.Return(new ParticleShelf.Buffers(_ages, _lifetimes, _homes, _states, _drawn, _steps));
         _ages = [];
         _lifetimes = [];
+        _homes = [];
         _states = [];
         _drawn = [];
         _steps = [];
@@ -223,12 +229,17 @@ public sealed class ParticleEffect : Component, IListSlot
         if (_states.Length == _maxParticles) return;
         if (_states.Length == 0)
         {
-            (_ages, _lifetimes, _states, _drawn, _steps) = Runtime.Current.Effects.Buffers.Lend(_maxParticles);
+            (_ages, _lifetimes, _homes, _states, _drawn, _steps) = Runtime.Current.Effects.Buffers.Lend(_maxParticles);
             return;
         }
         Array.Resize(ref _ages, _maxParticles);
         Array.Resize(ref _lifetimes, _maxParticles);
-        Array.Resize(ref _states, _maxParticles);
+        // The live states are gathered in slot order at the start of the new room, so every home lies within it again.
+        var states = new ParticleState[_maxParticles];
+        var kept = Math.Min(_count, _maxParticles);
+        for (var i = 0; i < kept; i++) states[i] = _states[_homes[i]];
+        _states = states;
+        _homes = ParticleShelf.InOrder(_maxParticles);
     }
 
     private Vector3 GravityInSimulationSpace(Quaternion rotation)
@@ -240,7 +251,7 @@ public sealed class ParticleEffect : Component, IListSlot
     private void AgeAndMove(float dt, Vector3 gravity)
     {
         LogStep(dt, gravity * dt);
-        _count = ParticleAges.Age(dt, _count, _ages, _lifetimes, _states);
+        _count = ParticleAges.Age(dt, _count, _ages, _lifetimes, _homes, _states);
     }
 
     /// <summary>Notes a tick's move for the live particles, first moving those far behind if the log has no room left.</summary>
@@ -267,10 +278,11 @@ public sealed class ParticleEffect : Component, IListSlot
         var steps = _steps;
         var last = _stepsTaken;
         var mostBehind = 0;
-        var states = _states.AsSpan(0, _count);
-        for (var i = 0; i < states.Length; i++)
+        var states = _states;
+        var homes = _homes.AsSpan(0, _count);
+        for (var i = 0; i < homes.Length; i++)
         {
-            ref var m = ref states[i];
+            ref var m = ref states[homes[i]];
             var behind = last - m.Step;
             if (behind > keptBehind)
             {
@@ -313,9 +325,10 @@ public sealed class ParticleEffect : Component, IListSlot
 
     private void EmitBursts(float from, float to, RandomSource random, Vector3 position, Quaternion rotation, Vector3 gravity)
     {
-        for (var b = 0; b < Bursts.Count; b++)
+        if (_bursts is not { } bursts) return;
+        for (var b = 0; b < bursts.Count; b++)
         {
-            var burst = Bursts[b];
+            var burst = bursts[b];
             if (burst.Time < from || burst.Time >= to || burst.Time >= _duration) continue;
             SpawnAt(burst.Count, random, position, rotation, gravity);
         }
@@ -323,6 +336,7 @@ public sealed class ParticleEffect : Component, IListSlot
 
     private void SpawnAt(int count, RandomSource random, Vector3 position, Quaternion rotation, Vector3 gravity)
     {
+        ParticleMemory.AskForBirths(_states, _homes, _count, count);
         for (var i = 0; i < count; i++)
             if (!Spawn(random, position, rotation, gravity, 0f)) return;
     }
@@ -335,6 +349,7 @@ public sealed class ParticleEffect : Component, IListSlot
         if (amount <= 0f) return;
         var total = credit + amount;
         var whole = (int)total;
+        ParticleMemory.AskForBirths(_states, _homes, _count, whole);
         for (var j = 1; j <= whole; j++)
         {
             var at = (j - credit) / amount * tickShare;
@@ -354,16 +369,21 @@ public sealed class ParticleEffect : Component, IListSlot
         var velocity = direction * StartSpeed.Sample(random);
         _ages[_count] = age;
         _lifetimes[_count] = lifetime;
-        ref var p = ref _states[_count++];
         var world = Space == ParticleSpace.World;
-        p.Position = world ? emitter + Vector3.Transform(offset, rotation) : offset;
-        p.Velocity = world ? Vector3.Transform(velocity, rotation) : velocity;
-        p.StartSize = StartSize.Sample(random);
-        p.Rotation = StartRotation.Sample(random);
-        p.RotationSpeed = RotationSpeed.Sample(random);
-        p.Step = _stepsTaken;
-        p.StartColour = StartColour;
+        var p = new ParticleState
+        {
+            Position = world ? emitter + Vector3.Transform(offset, rotation) : offset,
+            Velocity = world ? Vector3.Transform(velocity, rotation) : velocity,
+            StartSize = StartSize.Sample(random),
+            Rotation = StartRotation.Sample(random),
+            RotationSpeed = RotationSpeed.Sample(random),
+            Step = _stepsTaken,
+            StartColour = StartColour,
+        };
         p.Integrate(age, gravity * age);
+        // Made whole before it is stored: the place it goes to may still be on its way from memory, and reading back what is
+        // half written there would wait for it.
+        _states[_homes[_count++]] = p;
         return true;
     }
 
@@ -377,7 +397,7 @@ public sealed class ParticleEffect : Component, IListSlot
         if (_drawn.Length != _states.Length) Array.Resize(ref _drawn, _states.Length);
         for (var i = 0; i < _count; i++)
         {
-            ref readonly var m = ref _states[i];
+            ref readonly var m = ref _states[_homes[i]];
             ref var p = ref _drawn[i];
             var age = _ages[i];
             var lifetime = _lifetimes[i];

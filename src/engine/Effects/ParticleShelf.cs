@@ -9,7 +9,7 @@ internal sealed class ParticleShelf
     private readonly Dictionary<int, Sized> _bySize = new();
 
     /// <summary>An effect's storage for <paramref name="size"/> particles; the drawn copies are made when first read.</summary>
-    internal readonly record struct Buffers(float[] Ages, float[] Lifetimes, ParticleState[] States, Particle[] Drawn, MotionStep[] Steps);
+    internal readonly record struct Buffers(float[] Ages, float[] Lifetimes, int[] Homes, ParticleState[] States, Particle[] Drawn, MotionStep[] Steps);
 
     /// <summary>Zeroed buffers for <paramref name="size"/> particles: ones given back earlier, or new ones.</summary>
     public Buffers Lend(int size)
@@ -18,10 +18,21 @@ internal sealed class ParticleShelf
         if (kept.Buffers.TryPop(out var buffers)) return buffers;
         // Room on the shelf for all the storage of the size there is, made now rather than when it all comes back at once.
         kept.Buffers.EnsureCapacity(++kept.Made);
-        return new Buffers(new float[size], new float[size], new ParticleState[size], [], new MotionStep[MotionStep.Logged]);
+        return new Buffers(new float[size], new float[size], InOrder(size), new ParticleState[size], [], new MotionStep[MotionStep.Logged]);
     }
 
-    /// <summary>Takes back the storage its effect no longer reads, emptied, for a later effect of the same size.</summary>
+    /// <summary>Homes for <paramref name="size"/> particles, each slot's state in the place of the same number.</summary>
+    public static int[] InOrder(int size)
+    {
+        var homes = new int[size];
+        for (var i = 0; i < size; i++) homes[i] = i;
+        return homes;
+    }
+
+    /// <summary>
+    /// Takes back the storage its effect no longer reads, emptied, for a later effect of the same size. The homes are left in
+    /// the order they were in, each place of the states still there once: which place a particle lives in never shows.
+    /// </summary>
     public void Return(Buffers buffers)
     {
         if (buffers.States.Length == 0) return;

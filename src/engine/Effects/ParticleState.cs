@@ -7,7 +7,7 @@ namespace Soulstaff.Engine.Effects;
 /// A live particle apart from its age and lifetime (which the ageing pass streams through alone): where it is and how it moves,
 /// in the effect's simulation space (world or local), and what it was born with. It is brought up to date only when read or
 /// when its effect's log of steps is full, so a particle that dies unread is never moved: <see cref="Step"/> is how many of
-/// its effect's steps it has taken. A death copies one of these into the dead one's slot, a few cache lines at most.
+/// its effect's steps it has taken. It stays where it was written at birth: a death moves only the number of its place.
 /// </summary>
 internal struct ParticleState
 {

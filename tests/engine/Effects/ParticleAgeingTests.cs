@@ -52,6 +52,7 @@ public sealed class ParticleAgeingTests
             var ages = new float[room];
             var lifetimes = new float[room];
             var states = new ParticleState[room];
+            var homes = ParticleShelf.InOrder(room);
             for (var i = 0; i < count; i++)
             {
                 reference[i] = new OneByOne(times[random.Next(times.Length)], times[random.Next(times.Length)], i + 1);
@@ -62,16 +63,18 @@ public sealed class ParticleAgeingTests
             }
 
             var expected = AgeOneByOne(reference, count, dt);
-            var left = ParticleAges.Age(dt, count, ages, lifetimes, states);
+            var left = ParticleAges.Age(dt, count, ages, lifetimes, homes, states);
 
             Assert.Equal(expected, left);
             for (var i = 0; i < left; i++)
             {
                 Assert.Equal(BitConverter.SingleToInt32Bits(reference[i].Age), BitConverter.SingleToInt32Bits(ages[i]));
                 Assert.Equal(BitConverter.SingleToInt32Bits(reference[i].Lifetime), BitConverter.SingleToInt32Bits(lifetimes[i]));
-                Assert.Equal(reference[i].Id, (int)states[i].Position.X);
-                Assert.Equal(reference[i].Id, (int)states[i].StartSize);
+                Assert.Equal(reference[i].Id, (int)states[homes[i]].Position.X);
+                Assert.Equal(reference[i].Id, (int)states[homes[i]].StartSize);
             }
+            // The dead ones' places are free past the live ones, every place still held once.
+            Assert.Equal(Enumerable.Range(0, room), homes.Order());
         }
     }
 }
