@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Soulstaff.Engine.Memory;
 using Soulstaff.Engine.Scenes;
 
 namespace Soulstaff.Engine.Animation;
@@ -27,7 +28,7 @@ internal readonly struct BoneList
     /// waiting on each bone in turn as it writes.</summary>
     public void Prefetch()
     {
-        for (var i = 0; i < Count; i++) Scenes.Prefetch.Start(this[i]);
+        for (var i = 0; i < Count; i++) CacheLines.Fetch(this[i], 2);
     }
 
     [InlineArray(Kept)]

@@ -1,33 +1,18 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics.X86;
+using Soulstaff.Engine.Memory;
 
 namespace Soulstaff.Engine.Effects;
 
-/// <summary>
-/// Asks for particle storage from memory before it is used, so a crowd's effects, too many for the caches, do not wait on it.
-/// Only a request: where the processor has no such call nothing is asked, and as a request never faults, a place the
-/// collector has moved since costs only the wasted fetch.
-/// </summary>
+/// <summary>Which particle storage to ask for from memory before it is used, so a crowd's effects, too many for the caches, do
+/// not wait on it.</summary>
 internal static class ParticleMemory
 {
-    private const int Line = 64;
-
-    /// <summary>The state at <paramref name="home"/>, which lies across two lines at most.</summary>
-    public static unsafe void AskFor(ParticleState[] states, int home)
-    {
-        if (!Sse.IsSupported) return;
-        var at = (byte*)Unsafe.AsPointer(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(states), home));
-        Sse.Prefetch0(at);
-        Sse.Prefetch0(at + sizeof(ParticleState) - 1);
-    }
+    /// <summary>The state at <paramref name="home"/>.</summary>
+    public static void AskFor(ParticleState[] states, int home) => CacheLines.FetchAll(ref states[home], 1);
 
     /// <summary>The first <paramref name="count"/> values.</summary>
-    public static unsafe void AskFor(int[] values, int count)
+    public static void AskFor(int[] values, int count)
     {
-        if (!Sse.IsSupported) return;
-        var at = (byte*)Unsafe.AsPointer(ref MemoryMarshal.GetArrayDataReference(values));
-        for (var offset = 0; offset < count * sizeof(int); offset += Line) Sse.Prefetch0(at + offset);
+        if (count > 0) CacheLines.FetchAll(ref values[0], count);
     }
 
     /// <summary>The states the next <paramref name="births"/> births after <paramref name="count"/> live particles will write.</summary>

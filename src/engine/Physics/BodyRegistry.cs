@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using JitterWorld = Jitter2.World;
 using Jitter2.Dynamics;
+using Soulstaff.Engine.Memory;
 using Soulstaff.Engine.Scenes;
 
 namespace Soulstaff.Engine.Physics;
