@@ -18,24 +18,8 @@ public sealed class ClearPathTests
     public void EveryPathCalledClearMissesInTheExactSweep()
     {
         var scene = new PhysicsScene();
-        var targets = new List<Collider>();
-        for (var i = 0; i < 40; i++)
-        {
-            var o = new SceneObject($"Target {i}") { Layer = TestLayers.PriestHit };
-            targets.Add(_random.Placed(scene, o, 6f, () => i % 2 == 0
-                ? new SphereCollider { Radius = _random.Between(0.05f, 1f), Center = _random.Within(0.3f) }
-                : new CapsuleCollider { Radius = _random.Between(0.05f, 0.5f), Height = _random.Between(1.1f, 2.5f), Center = _random.Within(0.3f) }));
-        }
-        var shots = new List<Collider>();
-        for (var i = 0; i < 20; i++)
-        {
-            var o = new SceneObject($"Shot {i}") { Layer = TestLayers.Projectile };
-            o.Transform.Position = _random.Within(8f);
-            o.Transform.Rotation = _random.Turn();
-            shots.Add(o.AddComponent(new SphereCollider { Radius = _random.Between(0.02f, 0.3f), Center = _random.Within(0.1f), IsTrigger = true }));
-            o.AddComponent(new Rigidbody { UseGravity = false });
-            scene.Add(o);
-        }
+        var targets = _random.BallsAndCapsules(scene, 40);
+        var shots = _random.Shots(scene, 20);
         scene.Steps(1);
 
         int clear = 0, hits = 0, nearLeft = 0;

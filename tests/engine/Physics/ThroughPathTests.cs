@@ -19,24 +19,8 @@ public sealed class ThroughPathTests
     public void EveryPathCalledThroughMeetsInTheExactSweep()
     {
         var scene = new PhysicsScene();
-        var targets = new List<Collider>();
-        for (var i = 0; i < 40; i++)
-        {
-            var o = new SceneObject($"Target {i}") { Layer = TestLayers.PriestHit };
-            targets.Add(_random.Placed(scene, o, 6f, () => i % 2 == 0
-                ? new SphereCollider { Radius = _random.Between(0.05f, 1f), Center = _random.Within(0.3f) }
-                : new CapsuleCollider { Radius = _random.Between(0.05f, 0.5f), Height = _random.Between(1.1f, 2.5f), Center = _random.Within(0.3f) }));
-        }
-        var shots = new List<Collider>();
-        for (var i = 0; i < 20; i++)
-        {
-            var o = new SceneObject($"Shot {i}") { Layer = TestLayers.Projectile };
-            o.Transform.Position = _random.Within(8f);
-            o.Transform.Rotation = _random.Turn();
-            shots.Add(o.AddComponent(new SphereCollider { Radius = _random.Between(0.02f, 0.3f), Center = _random.Within(0.1f), IsTrigger = true }));
-            o.AddComponent(new Rigidbody { UseGravity = false });
-            scene.Add(o);
-        }
+        var targets = _random.BallsAndCapsules(scene, 40);
+        var shots = _random.Shots(scene, 20);
         scene.Steps(1);
 
         int through = 0, exactHitsLeft = 0, nearMisses = 0;
@@ -100,16 +84,7 @@ public sealed class ThroughPathTests
                 Size = new Vector3(_random.Between(0.1f, 2f), _random.Between(0.1f, 2f), _random.Between(0.1f, 2f)), Center = _random.Within(0.3f),
             }));
         }
-        var shots = new List<Collider>();
-        for (var i = 0; i < 20; i++)
-        {
-            var o = new SceneObject($"Shot {i}") { Layer = TestLayers.Projectile };
-            o.Transform.Position = _random.Within(8f);
-            o.Transform.Rotation = _random.Turn();
-            shots.Add(o.AddComponent(new SphereCollider { Radius = _random.Between(0.02f, 0.3f), Center = _random.Within(0.1f), IsTrigger = true }));
-            o.AddComponent(new Rigidbody { UseGravity = false });
-            scene.Add(o);
-        }
+        var shots = _random.Shots(scene, 20);
         scene.Steps(1);
 
         int through = 0, exactHitsLeft = 0, nearMisses = 0;
