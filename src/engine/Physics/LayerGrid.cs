@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.LinearMath;
 
 namespace Soulstaff.Engine.Physics;
@@ -22,14 +23,15 @@ internal sealed class LayerGrid(LayerMask mask)
 
     // Only the cells that hold colliders now are keyed; a cell's list goes back to be lent again when the grid is filed anew, so
     // colliders moving onto ground never filed before make no garbage.
-    private readonly Dictionary<long, List<Collider>> _cells = new();
-    private readonly List<List<Collider>> _filled = new();
-    private readonly Stack<List<Collider>> _spare = new();
-    private readonly List<Collider> _large = new();
-    private readonly List<Collider> _all = new();
+    // A cell lists its colliders by their places in the list of all filed, where each lies with what a query reads of it.
+    private readonly Dictionary<long, List<int>> _cells = new();
+    private readonly List<List<int>> _filled = new();
+    private readonly Stack<List<int>> _spare = new();
+    private readonly List<int> _large = new();
+    private readonly List<Filed> _all = new();
     // The filled cells again as one array over the span they fill, column by column, where that span is small enough: a query
     // looks its cells up by place rather than by key. Empty where no collider is filed.
-    private List<Collider>?[] _dense = [];
+    private List<int>?[] _dense = [];
     private bool _denseFiled;
     private long _builtAt = -1;
     // The cells that hold any collider lie within these columns and rows: a query far from them all (a priest at the back of a
@@ -66,7 +68,7 @@ internal sealed class LayerGrid(LayerMask mask)
         if (_filled.Count == 0) return;
         var cells = (long)(_toX - _fromX + 1) * (_toZ - _fromZ + 1);
         if (cells > MostDenseCells) return;
-        if (_dense.Length < cells) _dense = new List<Collider>?[cells];
+        if (_dense.Length < cells) _dense = new List<int>?[cells];
         else Array.Clear(_dense, 0, (int)cells);
         foreach (var (key, cell) in _cells) _dense[DenseSlot((int)(key >> 32), (int)key)] = cell;
         _denseFiled = true;
@@ -76,11 +78,13 @@ internal sealed class LayerGrid(LayerMask mask)
 
     private void File(Collider collider)
     {
-        _all.Add(collider);
         var box = collider.Shape!.WorldBoundingBox;
-        if (!Span(box, out var x0, out var z0, out var x1, out var z1) || (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MostCellsFiled)
+        var spanned = Span(box, out var x0, out var z0, out var x1, out var z1);
+        var filed = _all.Count;
+        _all.Add(new Filed(box, collider, x0, z0));
+        if (!spanned || (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MostCellsFiled)
         {
-            _large.Add(collider);
+            _large.Add(filed);
             return;
         }
         (_fromX, _fromZ) = (Math.Min(_fromX, x0), Math.Min(_fromZ, z0));
@@ -91,37 +95,52 @@ internal sealed class LayerGrid(LayerMask mask)
                 var key = Key(x, z);
                 if (!_cells.TryGetValue(key, out var cell))
                 {
-                    _cells[key] = cell = _spare.Count > 0 ? _spare.Pop() : new List<Collider>();
+                    _cells[key] = cell = _spare.Count > 0 ? _spare.Pop() : new List<int>();
                     _filled.Add(cell);
                 }
-                cell.Add(collider);
+                cell.Add(filed);
             }
     }
 
     /// <summary>
-    /// Calls <paramref name="visit"/> with every filed collider whose world box meets <paramref name="box"/>, some more than once,
-    /// until it returns false; returns false then, true when every one was visited.
+    /// Calls <paramref name="visit"/> once with every filed collider whose world box meets <paramref name="box"/>, in the order the
+    /// cells are looked at, until it returns false; returns false then, true when every one was visited.
     /// </summary>
     public bool Visit<TVisitor>(in JBoundingBox box, ref TVisitor visit) where TVisitor : struct, IColliderVisitor
     {
         if (!Span(box, out var x0, out var z0, out var x1, out var z1) || (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MostCellsLooked)
-            return VisitAll(_all, box, ref visit);
-        if (!VisitAll(_large, box, ref visit)) return false;
+        {
+            foreach (ref readonly var one in CollectionsMarshal.AsSpan(_all))
+                if (!JBoundingBox.Disjoint(one.Box, box) && !visit.Visit(one.Collider)) return false;
+            return true;
+        }
+        var all = CollectionsMarshal.AsSpan(_all);
+        foreach (var filed in CollectionsMarshal.AsSpan(_large))
+            if (!JBoundingBox.Disjoint(all[filed].Box, box) && !visit.Visit(all[filed].Collider)) return false;
         // Cells outside the filled ones hold nothing, so only the part of the query over them is looked up, in the same order.
         (x0, z0, x1, z1) = (Math.Max(x0, _fromX), Math.Max(z0, _fromZ), Math.Min(x1, _toX), Math.Min(z1, _toZ));
         for (var x = x0; x <= x1; x++)
             for (var z = z0; z <= z1; z++)
             {
                 var cell = _denseFiled ? _dense[DenseSlot(x, z)] : _cells.GetValueOrDefault(Key(x, z));
-                if (cell is not null && !VisitAll(cell, box, ref visit)) return false;
+                if (cell is not null && !VisitFirstMet(all, cell, box, x0, z0, x, z, ref visit)) return false;
             }
         return true;
     }
 
-    private static bool VisitAll<TVisitor>(List<Collider> colliders, in JBoundingBox box, ref TVisitor visit) where TVisitor : struct, IColliderVisitor
+    /// <summary>Visits the colliders of the cell at <paramref name="x"/>, <paramref name="z"/> that the query meets here first: a
+    /// collider filed on several cells lies in a block of them, and the first of those the query looks at is the block's corner
+    /// nearest the query's own first cell (<paramref name="fromX"/>, <paramref name="fromZ"/>).</summary>
+    private static bool VisitFirstMet<TVisitor>(ReadOnlySpan<Filed> all, List<int> cell, in JBoundingBox box, int fromX, int fromZ, int x, int z,
+        ref TVisitor visit) where TVisitor : struct, IColliderVisitor
     {
-        foreach (var collider in colliders)
-            if (!JBoundingBox.Disjoint(collider.Shape!.WorldBoundingBox, box) && !visit.Visit(collider)) return false;
+        foreach (var filed in CollectionsMarshal.AsSpan(cell))
+        {
+            ref readonly var one = ref all[filed];
+            if (Math.Max(one.FromX, fromX) == x && Math.Max(one.FromZ, fromZ) == z && !JBoundingBox.Disjoint(one.Box, box) &&
+                !visit.Visit(one.Collider))
+                return false;
+        }
         return true;
     }
 
@@ -142,6 +161,10 @@ internal sealed class LayerGrid(LayerMask mask)
     }
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    /// <summary>A collider as it was filed: its world box, which cannot move until the grid is filed again (so a query reads it
+    /// here rather than from the collider's shape), and the first cell it covers.</summary>
+    private readonly record struct Filed(JBoundingBox Box, Collider Collider, int FromX, int FromZ);
 }
 
 /// <summary>What a <see cref="LayerGrid"/> query does with each collider it meets; false stops the query.</summary>

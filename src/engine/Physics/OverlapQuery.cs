@@ -35,6 +35,8 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
     private readonly List<Collider> _near = new(QueryRoom);
     // The tree's order of each result found nearby, kept beside it.
     private readonly List<ulong> _order = new(QueryRoom);
+    // Everything a sphere finds when only its last is wanted but the colliders near could not answer.
+    private readonly List<Collider> _all = new(QueryRoom);
     private const int QueryRoom = 64;
 
     public int Sphere(Vector3 centre, float radius, LayerMask mask, List<Collider> results, bool includeTriggers)
@@ -74,10 +76,7 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
     /// </summary>
     private bool FromNearby(Vector3 centre, float radius, Vector3 reach, LayerMask mask, bool includeTriggers, List<Collider> results)
     {
-        var near = new JBoundingBox(centre - reach - new Vector3(BoxSlack), centre + reach + new Vector3(BoxSlack));
-        var look = new NearCandidates(mask, includeTriggers, _near);
-        _near.Clear();
-        if (!grids.For(mask).Visit(near, ref look)) return false;
+        if (!GatherNear(centre, reach, mask, includeTriggers)) return false;
         foreach (var candidate in _near)
             if (Touches(candidate.Shape!, radius, centre)) results.Add(candidate);
         // One found has no order to keep: only two or more are put in the tree's, each by its turns down from the root.
@@ -105,24 +104,75 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
         return true;
     }
 
-    /// <summary>Gathers, once each, the colliders met that the query would take, and gives up past <see cref="MostNear"/>.</summary>
+    /// <summary>
+    /// The collider <see cref="Sphere"/> would list last, or null when it would list none. Only the last in the tree's order is
+    /// wanted, so the colliders near are tested from the last back and the search ends at the first that touches.
+    /// </summary>
+    public Collider? LastInSphere(Vector3 centre, float radius, LayerMask mask, bool includeTriggers)
+    {
+        if (!(radius >= 0f) || !float.IsFinite(radius)) return null;
+        var reach = new Vector3(radius + TouchTolerance);
+        if (grids.Enabled && layers.CountOn(mask) <= FewOnLayers && LastNearby(centre, radius, reach, mask, includeTriggers, out var last))
+            return last;
+        last = Sphere(centre, radius, mask, _all, includeTriggers) > 0 ? _all[^1] : null;
+        _all.Clear();
+        return last;
+    }
+
+    /// <summary>The last collider near that touches the sphere in the tree's order, or null for none; false, with nothing
+    /// answered, when too many lie near, or one too deep in the tree to be put in order, to answer that way.</summary>
+    private bool LastNearby(Vector3 centre, float radius, Vector3 reach, LayerMask mask, bool includeTriggers, out Collider? last)
+    {
+        last = null;
+        if (!GatherNear(centre, reach, mask, includeTriggers)) return false;
+        // One near has no order to find.
+        if (_near.Count == 1)
+        {
+            if (Touches(_near[0].Shape!, radius, centre)) last = _near[0];
+            return true;
+        }
+        _order.Clear();
+        foreach (var candidate in _near)
+        {
+            if (!keys.TryKey(candidate.Shape!, out var key)) return false;
+            _order.Add(key);
+        }
+        // The last in order of those not yet tested is moved to the end of them and tested, until one touches.
+        for (var untested = _near.Count; untested > 0; untested--)
+        {
+            var latest = 0;
+            for (var i = 1; i < untested; i++)
+                if (_order[i] > _order[latest]) latest = i;
+            var candidate = _near[latest];
+            (_near[latest], _order[latest]) = (_near[untested - 1], _order[untested - 1]);
+            if (Touches(candidate.Shape!, radius, centre))
+            {
+                last = candidate;
+                return true;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Gathers in <see cref="_near"/> the colliders on the asked layers whose boxes lie near the sphere; false when more
+    /// than <see cref="MostNear"/> do.</summary>
+    private bool GatherNear(Vector3 centre, Vector3 reach, LayerMask mask, bool includeTriggers)
+    {
+        var near = new JBoundingBox(centre - reach - new Vector3(BoxSlack), centre + reach + new Vector3(BoxSlack));
+        var look = new NearCandidates(mask, includeTriggers, _near);
+        _near.Clear();
+        return grids.For(mask).Visit(near, ref look);
+    }
+
+    /// <summary>Gathers the colliders met that the query would take (the grid meets each once), and gives up past <see cref="MostNear"/>.</summary>
     private readonly struct NearCandidates(LayerMask mask, bool includeTriggers, List<Collider> found) : IColliderVisitor
     {
         public bool Visit(Collider collider)
         {
-            // The grid may meet a collider once per cell it covers.
-            if ((!includeTriggers && collider.IsTrigger) || !mask.Contains(collider.Shape!.Layer) || Holds(collider)) return true;
+            if ((!includeTriggers && collider.IsTrigger) || !mask.Contains(collider.Shape!.Layer)) return true;
             if (found.Count == MostNear) return false;
             found.Add(collider);
             return true;
-        }
-
-        // By reference: the few gathered are compared without the general equality's call for each.
-        private bool Holds(Collider collider)
-        {
-            foreach (var gathered in found)
-                if (ReferenceEquals(gathered, collider)) return true;
-            return false;
         }
     }
 
