@@ -58,49 +58,59 @@ internal sealed class LayerGrid(LayerMask mask)
         (_fromX, _fromZ, _toX, _toZ) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
         for (var bits = mask.Bits; bits != 0; bits &= bits - 1)
             foreach (var collider in layers.On(System.Numerics.BitOperations.TrailingZeroCount(bits)))
-                File(collider);
-        FileDense();
+                Measure(collider);
+        // The span the cells fill is known before any is filled, so a small one is filed by place and never keyed.
+        var cells = (long)(_toX - _fromX + 1) * (_toZ - _fromZ + 1);
+        _denseFiled = _toX >= _fromX && cells <= MostDenseCells;
+        if (_denseFiled)
+        {
+            if (_dense.Length < cells) _dense = new List<int>?[cells];
+            else Array.Clear(_dense, 0, (int)cells);
+        }
+        var all = CollectionsMarshal.AsSpan(_all);
+        for (var filed = 0; filed < all.Length; filed++)
+        {
+            ref readonly var one = ref all[filed];
+            if (!one.OnCells) continue;
+            for (var x = one.FromX; x <= one.ToX; x++)
+                for (var z = one.FromZ; z <= one.ToZ; z++)
+                    CellAt(x, z).Add(filed);
+        }
     }
 
-    private void FileDense()
+    /// <summary>Notes where a collider's world box lies and which cells it covers; one too large for cells is kept apart.</summary>
+    private void Measure(Collider collider)
     {
-        _denseFiled = false;
-        if (_filled.Count == 0) return;
-        var cells = (long)(_toX - _fromX + 1) * (_toZ - _fromZ + 1);
-        if (cells > MostDenseCells) return;
-        if (_dense.Length < cells) _dense = new List<int>?[cells];
-        else Array.Clear(_dense, 0, (int)cells);
-        foreach (var (key, cell) in _cells) _dense[DenseSlot((int)(key >> 32), (int)key)] = cell;
-        _denseFiled = true;
+        var box = collider.Shape!.WorldBoundingBox;
+        var onCells = Span(box, out var x0, out var z0, out var x1, out var z1) && (long)(x1 - x0 + 1) * (z1 - z0 + 1) <= MostCellsFiled;
+        if (!onCells) _large.Add(_all.Count);
+        _all.Add(new Filed(box, collider, x0, z0, x1, z1, onCells));
+        if (!onCells) return;
+        (_fromX, _fromZ) = (Math.Min(_fromX, x0), Math.Min(_fromZ, z0));
+        (_toX, _toZ) = (Math.Max(_toX, x1), Math.Max(_toZ, z1));
+    }
+
+    /// <summary>The cell at <paramref name="x"/>, <paramref name="z"/>, lent a list the first time it is filled.</summary>
+    private List<int> CellAt(int x, int z)
+    {
+        if (_denseFiled)
+        {
+            ref var slot = ref _dense[DenseSlot(x, z)];
+            return slot ??= Lend();
+        }
+        var key = Key(x, z);
+        if (!_cells.TryGetValue(key, out var cell)) _cells[key] = cell = Lend();
+        return cell;
+    }
+
+    private List<int> Lend()
+    {
+        var cell = _spare.Count > 0 ? _spare.Pop() : new List<int>();
+        _filled.Add(cell);
+        return cell;
     }
 
     private int DenseSlot(int x, int z) => (x - _fromX) * (_toZ - _fromZ + 1) + (z - _fromZ);
-
-    private void File(Collider collider)
-    {
-        var box = collider.Shape!.WorldBoundingBox;
-        var spanned = Span(box, out var x0, out var z0, out var x1, out var z1);
-        var filed = _all.Count;
-        _all.Add(new Filed(box, collider, x0, z0));
-        if (!spanned || (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MostCellsFiled)
-        {
-            _large.Add(filed);
-            return;
-        }
-        (_fromX, _fromZ) = (Math.Min(_fromX, x0), Math.Min(_fromZ, z0));
-        (_toX, _toZ) = (Math.Max(_toX, x1), Math.Max(_toZ, z1));
-        for (var x = x0; x <= x1; x++)
-            for (var z = z0; z <= z1; z++)
-            {
-                var key = Key(x, z);
-                if (!_cells.TryGetValue(key, out var cell))
-                {
-                    _cells[key] = cell = _spare.Count > 0 ? _spare.Pop() : new List<int>();
-                    _filled.Add(cell);
-                }
-                cell.Add(filed);
-            }
-    }
 
     /// <summary>
     /// Calls <paramref name="visit"/> once with every filed collider whose world box meets <paramref name="box"/>, in the order the
@@ -163,8 +173,8 @@ internal sealed class LayerGrid(LayerMask mask)
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
     /// <summary>A collider as it was filed: its world box, which cannot move until the grid is filed again (so a query reads it
-    /// here rather than from the collider's shape), and the first cell it covers.</summary>
-    private readonly record struct Filed(JBoundingBox Box, Collider Collider, int FromX, int FromZ);
+    /// here rather than from the collider's shape), and the cells it covers, if it is filed on cells.</summary>
+    private readonly record struct Filed(JBoundingBox Box, Collider Collider, int FromX, int FromZ, int ToX, int ToZ, bool OnCells);
 }
 
 /// <summary>What a <see cref="LayerGrid"/> query does with each collider it meets; false stops the query.</summary>
