@@ -84,7 +84,11 @@ internal sealed class LayerGrid(LayerMask mask)
         var box = collider.Shape!.WorldBoundingBox;
         var onCells = Span(box, out var x0, out var z0, out var x1, out var z1) && (long)(x1 - x0 + 1) * (z1 - z0 + 1) <= MostCellsFiled;
         if (!onCells) _large.Add(_all.Count);
-        _all.Add(new Filed(box, collider, x0, z0, x1, z1, onCells));
+        _all.Add(new Filed
+        {
+            Box = box, Collider = collider, FromX = x0, FromZ = z0, ToX = x1, ToZ = z1, OnCells = onCells,
+            IsTrigger = collider.IsTrigger, Layer = collider.Shape.Layer, KeyedAt = -1,
+        });
         if (!onCells) return;
         (_fromX, _fromZ) = (Math.Min(_fromX, x0), Math.Min(_fromZ, z0));
         (_toX, _toZ) = (Math.Max(_toX, x1), Math.Max(_toZ, z1));
@@ -118,15 +122,37 @@ internal sealed class LayerGrid(LayerMask mask)
     /// </summary>
     public bool Visit<TVisitor>(in JBoundingBox box, ref TVisitor visit) where TVisitor : struct, IColliderVisitor
     {
+        var each = new EachCollider<TVisitor> { Inner = visit };
+        var done = Walk(box, ref each);
+        visit = each.Inner;
+        return done;
+    }
+
+    /// <summary>
+    /// Gathers in <paramref name="into"/>, once each and in the order <see cref="Visit"/> meets them, the places (see
+    /// <see cref="At"/>) of the filed colliders on the layers of <paramref name="mask"/> whose world boxes meet
+    /// <paramref name="box"/>, triggers only if <paramref name="includeTriggers"/>; false when more than <paramref name="most"/> do.
+    /// </summary>
+    public bool Gather(in JBoundingBox box, LayerMask mask, bool includeTriggers, List<int> into, int most)
+    {
+        var gathering = new Gathering(mask, includeTriggers, into, most);
+        return Walk(box, ref gathering);
+    }
+
+    /// <summary>The collider filed at <paramref name="filed"/> as it was filed, until the grid is filed again.</summary>
+    public ref Filed At(int filed) => ref CollectionsMarshal.AsSpan(_all)[filed];
+
+    private bool Walk<TVisitor>(in JBoundingBox box, ref TVisitor visit) where TVisitor : struct, IFiledVisitor
+    {
+        var all = CollectionsMarshal.AsSpan(_all);
         if (!Span(box, out var x0, out var z0, out var x1, out var z1) || (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MostCellsLooked)
         {
-            foreach (ref readonly var one in CollectionsMarshal.AsSpan(_all))
-                if (!JBoundingBox.Disjoint(one.Box, box) && !visit.Visit(one.Collider)) return false;
+            for (var filed = 0; filed < all.Length; filed++)
+                if (!JBoundingBox.Disjoint(all[filed].Box, box) && !visit.Visit(ref all[filed], filed)) return false;
             return true;
         }
-        var all = CollectionsMarshal.AsSpan(_all);
         foreach (var filed in CollectionsMarshal.AsSpan(_large))
-            if (!JBoundingBox.Disjoint(all[filed].Box, box) && !visit.Visit(all[filed].Collider)) return false;
+            if (!JBoundingBox.Disjoint(all[filed].Box, box) && !visit.Visit(ref all[filed], filed)) return false;
         // Cells outside the filled ones hold nothing, so only the part of the query over them is looked up, in the same order.
         (x0, z0, x1, z1) = (Math.Max(x0, _fromX), Math.Max(z0, _fromZ), Math.Min(x1, _toX), Math.Min(z1, _toZ));
         for (var x = x0; x <= x1; x++)
@@ -141,17 +167,40 @@ internal sealed class LayerGrid(LayerMask mask)
     /// <summary>Visits the colliders of the cell at <paramref name="x"/>, <paramref name="z"/> that the query meets here first: a
     /// collider filed on several cells lies in a block of them, and the first of those the query looks at is the block's corner
     /// nearest the query's own first cell (<paramref name="fromX"/>, <paramref name="fromZ"/>).</summary>
-    private static bool VisitFirstMet<TVisitor>(ReadOnlySpan<Filed> all, List<int> cell, in JBoundingBox box, int fromX, int fromZ, int x, int z,
-        ref TVisitor visit) where TVisitor : struct, IColliderVisitor
+    private static bool VisitFirstMet<TVisitor>(Span<Filed> all, List<int> cell, in JBoundingBox box, int fromX, int fromZ, int x, int z,
+        ref TVisitor visit) where TVisitor : struct, IFiledVisitor
     {
         foreach (var filed in CollectionsMarshal.AsSpan(cell))
         {
-            ref readonly var one = ref all[filed];
+            ref var one = ref all[filed];
             if (Math.Max(one.FromX, fromX) == x && Math.Max(one.FromZ, fromZ) == z && !JBoundingBox.Disjoint(one.Box, box) &&
-                !visit.Visit(one.Collider))
+                !visit.Visit(ref one, filed))
                 return false;
         }
         return true;
+    }
+
+    private interface IFiledVisitor
+    {
+        bool Visit(ref Filed one, int filed);
+    }
+
+    private struct EachCollider<TVisitor> : IFiledVisitor where TVisitor : struct, IColliderVisitor
+    {
+        public TVisitor Inner;
+
+        public bool Visit(ref Filed one, int filed) => Inner.Visit(one.Collider);
+    }
+
+    private readonly struct Gathering(LayerMask mask, bool includeTriggers, List<int> into, int most) : IFiledVisitor
+    {
+        public bool Visit(ref Filed one, int filed)
+        {
+            if ((!includeTriggers && one.IsTrigger) || !mask.Contains(one.Layer)) return true;
+            if (into.Count == most) return false;
+            into.Add(filed);
+            return true;
+        }
     }
 
     /// <summary>The cells a box covers; false for a box too far out or not finite to file by cell.</summary>
@@ -172,9 +221,22 @@ internal sealed class LayerGrid(LayerMask mask)
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
-    /// <summary>A collider as it was filed: its world box, which cannot move until the grid is filed again (so a query reads it
-    /// here rather than from the collider's shape), and the cells it covers, if it is filed on cells.</summary>
-    private readonly record struct Filed(JBoundingBox Box, Collider Collider, int FromX, int FromZ, int ToX, int ToZ, bool OnCells);
+    /// <summary>
+    /// A collider as it was filed, with what a search reads of it so that it need not visit the collider: its world box, layer and
+    /// trigger flag, none of which can change until the grid is filed again; the cells it covers, if it is filed on cells; and its
+    /// place in the tree's order once a search has worked it out, with the count of the tree's changes it holds for.
+    /// </summary>
+    internal struct Filed
+    {
+        public JBoundingBox Box;
+        public Collider Collider;
+        public int FromX, FromZ, ToX, ToZ;
+        public bool OnCells;
+        public bool IsTrigger;
+        public int Layer;
+        public ulong TreeKey;
+        public long KeyedAt;
+    }
 }
 
 /// <summary>What a <see cref="LayerGrid"/> query does with each collider it meets; false stops the query.</summary>

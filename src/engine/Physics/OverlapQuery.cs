@@ -32,7 +32,9 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
 
     // Room for the neighbours of a query in a crowded fight, so a search does not grow them mid-fight.
     private readonly List<IDynamicTreeProxy> _candidates = new(QueryRoom);
-    private readonly List<Collider> _near = new(QueryRoom);
+    // The colliders near a query, and those of them it found, by their places in the grid asked.
+    private readonly List<int> _near = new(QueryRoom);
+    private readonly List<int> _found = new(QueryRoom);
     // The tree's order of each result found nearby, kept beside it.
     private readonly List<ulong> _order = new(QueryRoom);
     // Everything a sphere finds when only its last is wanted but the colliders near could not answer.
@@ -76,15 +78,21 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
     /// </summary>
     private bool FromNearby(Vector3 centre, float radius, Vector3 reach, LayerMask mask, bool includeTriggers, List<Collider> results)
     {
-        if (!GatherNear(centre, reach, mask, includeTriggers)) return false;
-        foreach (var candidate in _near)
-            if (Touches(candidate.Shape!, radius, centre)) results.Add(candidate);
+        if (!GatherNear(centre, reach, mask, includeTriggers, out var grid)) return false;
+        _found.Clear();
+        foreach (var near in _near)
+        {
+            var candidate = grid.At(near).Collider;
+            if (!Touches(candidate.Shape!, radius, centre)) continue;
+            results.Add(candidate);
+            _found.Add(near);
+        }
         // One found has no order to keep: only two or more are put in the tree's, each by its turns down from the root.
         if (results.Count < 2) return true;
         _order.Clear();
-        foreach (var found in results)
+        foreach (var found in _found)
         {
-            if (!keys.TryKey(found.Shape!, out var key))
+            if (!TryKey(ref grid.At(found), out var key))
             {
                 results.Clear();
                 return false;
@@ -124,17 +132,18 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
     private bool LastNearby(Vector3 centre, float radius, Vector3 reach, LayerMask mask, bool includeTriggers, out Collider? last)
     {
         last = null;
-        if (!GatherNear(centre, reach, mask, includeTriggers)) return false;
+        if (!GatherNear(centre, reach, mask, includeTriggers, out var grid)) return false;
         // One near has no order to find.
         if (_near.Count == 1)
         {
-            if (Touches(_near[0].Shape!, radius, centre)) last = _near[0];
+            var only = grid.At(_near[0]).Collider;
+            if (Touches(only.Shape!, radius, centre)) last = only;
             return true;
         }
         _order.Clear();
-        foreach (var candidate in _near)
+        foreach (var near in _near)
         {
-            if (!keys.TryKey(candidate.Shape!, out var key)) return false;
+            if (!TryKey(ref grid.At(near), out var key)) return false;
             _order.Add(key);
         }
         // The last in order of those not yet tested is moved to the end of them and tested, until one touches.
@@ -143,7 +152,7 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
             var latest = 0;
             for (var i = 1; i < untested; i++)
                 if (_order[i] > _order[latest]) latest = i;
-            var candidate = _near[latest];
+            var candidate = grid.At(_near[latest]).Collider;
             (_near[latest], _order[latest]) = (_near[untested - 1], _order[untested - 1]);
             if (Touches(candidate.Shape!, radius, centre))
             {
@@ -154,26 +163,29 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
         return true;
     }
 
-    /// <summary>Gathers in <see cref="_near"/> the colliders on the asked layers whose boxes lie near the sphere; false when more
-    /// than <see cref="MostNear"/> do.</summary>
-    private bool GatherNear(Vector3 centre, Vector3 reach, LayerMask mask, bool includeTriggers)
+    /// <summary>Gathers in <see cref="_near"/> the places in <paramref name="grid"/> of the colliders on the asked layers whose
+    /// boxes lie near the sphere; false when more than <see cref="MostNear"/> do.</summary>
+    private bool GatherNear(Vector3 centre, Vector3 reach, LayerMask mask, bool includeTriggers, out LayerGrid grid)
     {
         var near = new JBoundingBox(centre - reach - new Vector3(BoxSlack), centre + reach + new Vector3(BoxSlack));
-        var look = new NearCandidates(mask, includeTriggers, _near);
         _near.Clear();
-        return grids.For(mask).Visit(near, ref look);
+        grid = grids.For(mask);
+        return grid.Gather(near, mask, includeTriggers, _near, MostNear);
     }
 
-    /// <summary>Gathers the colliders met that the query would take (the grid meets each once), and gives up past <see cref="MostNear"/>.</summary>
-    private readonly struct NearCandidates(LayerMask mask, bool includeTriggers, List<Collider> found) : IColliderVisitor
+    /// <summary>The filed collider's place in the tree's order (see <see cref="TreeKeys"/>), kept beside its filing while the
+    /// tree keeps its shape: the searches between two steps meet the same few demons over and over.</summary>
+    private bool TryKey(ref LayerGrid.Filed filed, out ulong key)
     {
-        public bool Visit(Collider collider)
+        var now = keys.Now;
+        if (filed.KeyedAt == now)
         {
-            if ((!includeTriggers && collider.IsTrigger) || !mask.Contains(collider.Shape!.Layer)) return true;
-            if (found.Count == MostNear) return false;
-            found.Add(collider);
+            key = filed.TreeKey;
             return true;
         }
+        if (!keys.TryKey(filed.Collider.Shape!, out key)) return false;
+        (filed.TreeKey, filed.KeyedAt) = (key, now);
+        return true;
     }
 
     private static bool Touches(ColliderShape shape, float radius, Vector3 centre) =>

@@ -6,8 +6,8 @@ namespace Soulstaff.Engine.Tests.Physics;
 
 /// <summary>
 /// Asking only for the last collider a sphere finds must give the very collider the whole list ends with, found through the
-/// crowd grids or the tree alone, among scattered and packed demons of every shape, moving, coming and going, some of them
-/// triggers; and the grid must meet each collider near a query once.
+/// crowd grids or the tree alone, among scattered and packed demons of every shape, moving, coming and going, their speeds set
+/// between steps, some of them triggers; and the grid must meet each collider near a query once.
 /// </summary>
 [Collection("Runtime")]
 public sealed class LastOverlappingTests
@@ -35,6 +35,7 @@ public sealed class LastOverlappingTests
             demons.Add(collider);
         }
         scene.Box("Floor", new Vector3(0f, -3f, 0f), new Vector3(60f, 0.5f, 60f), TestLayers.Demon);
+        for (var i = 0; i < 30; i++) scene.Ball($"Drifter {i}", _random.Within(3f), 0.3f, TestLayers.Demon, gravity: false);
         for (var i = 0; i < 80; i++) scene.Box($"Priest {i}", _random.Within(14f), new Vector3(0.6f, 1.8f, 0.6f), TestLayers.Priest);
         return (scene, demons);
     }
@@ -56,7 +57,9 @@ public sealed class LastOverlappingTests
         var (scene, demons) = Field();
         var mask = LayerMask.FromLayer(TestLayers.Demon);
         var whole = new List<Collider>();
+        var fromTree = new List<Collider>();
         var found = new HashSet<int>();
+        var drifters = scene.Runtime.World.FindComponents<Rigidbody>().ToList();
 
         for (var tick = 0; tick < 60; tick++)
         {
@@ -70,6 +73,9 @@ public sealed class LastOverlappingTests
                 var centre = QueryCentre(demons, query);
                 var radius = QueryRadius(query);
                 var triggers = query % 2 == 0;
+                // A speed set between steps files its body's leaves in the tree anew, which may reorder what is found.
+                if (query % 15 == 7) drifters[query % drifters.Count].Velocity = _random.Within(40f);
+                scene.SphereAsTheTreeFinds(centre, radius, mask, triggers, whole, fromTree);
                 foreach (var grids in new[] { true, false })
                 {
                     scene.Physics.Bodies.Near.Enabled = grids;
