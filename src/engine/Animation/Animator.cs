@@ -48,6 +48,7 @@ public sealed partial class Animator : Component
     protected internal override void OnUpdate()
     {
         if (!Bind()) return;
+        _binding.Prefetch();
         if (_current.State < 0) EnterState(_controller!.DefaultStateIndex, 0f);
         Advance(Runtime.Current.Clock.FrameTime * Speed);
     }

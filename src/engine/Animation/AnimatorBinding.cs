@@ -11,7 +11,7 @@ internal readonly struct AnimatorBinding
 {
     private readonly SceneObject _owner;
     private readonly Action<string> _warn;
-    private readonly Transform[] _bones;
+    private readonly BoneList _bones;
     private readonly SampledPoses _poses;
     // The controller's distinct clips (states may share one) and which each state plays; the event calls go by clip.
     private readonly AnimationClip[] _clips;
@@ -52,17 +52,17 @@ internal readonly struct AnimatorBinding
         }
         var layout = controller.Share(new BindingLayout(slotsByClip, [.. channels]));
         _eventCalls = new Action?[]?[_clips.Length];
-        _bones = [.. bones];
-        var binds = new Pose[_bones.Length];
+        _bones = new BoneList(bones);
+        var binds = new Pose[_bones.Count];
         for (var i = 0; i < binds.Length; i++)
             if (!bindPoses.TryGetValue(_bones[i], out binds[i])) bindPoses[_bones[i]] = binds[i] = Pose.Of(_bones[i]);
         _poses = controller.SharePoses(layout, binds);
-        Current = new Pose[_bones.Length];
-        Snapshot = new Pose[_bones.Length];
+        Current = new Pose[_bones.Count];
+        Snapshot = new Pose[_bones.Count];
     }
 
     /// <summary>Whether the binding was made; a default one binds nothing.</summary>
-    public bool IsBound => _bones is not null;
+    public bool IsBound => _poses is not null;
 
     /// <summary>The pose faded to from <see cref="Snapshot"/>.</summary>
     public Pose[] Current { get; }
@@ -88,15 +88,18 @@ internal readonly struct AnimatorBinding
     /// <summary>Writes <paramref name="pose"/> to the bones, only the channels some clip of the controller animates.</summary>
     public void Write(Pose[] pose)
     {
-        var bones = _bones;
+        ref readonly var bones = ref _bones;
         var channels = _poses.Layout.Channels;
-        for (var i = 0; i < bones.Length; i++) pose[i].WriteTo(bones[i], channels[i]);
+        for (var i = 0; i < bones.Count; i++) pose[i].WriteTo(bones[i], channels[i]);
     }
+
+    /// <summary>Starts fetching the bones' poses from memory, ahead of <see cref="Write"/>.</summary>
+    public void Prefetch() => _bones.Prefetch();
 
     /// <summary>Reads the bones' present poses into <paramref name="pose"/>.</summary>
     public void Capture(Pose[] pose)
     {
-        for (var i = 0; i < _bones.Length; i++) pose[i] = Pose.Of(_bones[i]);
+        for (var i = 0; i < _bones.Count; i++) pose[i] = Pose.Of(_bones[i]);
     }
 
     /// <summary>The calls of the state's clip events, in event order (null where no component answers); settled on first use.</summary>

@@ -23,6 +23,9 @@ internal sealed class BodyRegistry
     private readonly Stack<List<Collider>> _orphans = new();
     private uint _lastId;
     private int _rigidbodies;
+    // Set when a collider on a body of its own took a new shape outside the step's own look at its pose: its placement may then
+    // have been built at a scale other than the one its follower keeps, so the next step looks at every moved collider's again.
+    private bool _ownShapesRebuilt;
 
     public BodyRegistry(JitterWorld jitter, PhysicsWorld owner, LibraryAllocations library)
     {
@@ -143,19 +146,33 @@ internal sealed class BodyRegistry
     /// <summary>Before a step: kinematic bodies head for their objects' poses; dynamic bodies pick up moves made by game code and queued forces.</summary>
     public void SyncIn(float step)
     {
-        foreach (ref var follower in CollectionsMarshal.AsSpan(_standalone))
+        var recheck = _ownShapesRebuilt;
+        _ownShapesRebuilt = false;
+        var followers = CollectionsMarshal.AsSpan(_standalone);
+        for (var i = 0; i < followers.Length; i++)
         {
+            LookAhead(followers, i);
+            ref var follower = ref followers[i];
             var t = follower.Transform;
             // A pose untouched since the body was last driven to it and came to rest needs no new placement and no new drive: the
             // body stands there. A standing crowd's bodies and unmoved bones are most of a step's colliders.
             if (t.PoseVersion == follower.Still) continue;
-            var collider = follower.Collider;
-            var placement = ColliderPlacement.OnOwnBody(collider, t);
-            if (placement != collider.Placement) Reshape(collider, placement);
+            // A placement depends on the pose only through the world scale: one equal to the scale it was built or last found right
+            // at gives an equal placement, so the collider itself is not looked at.
+            var scale = t.LossyScale;
+            if (recheck || !scale.Equals(follower.PlacedScale))
+            {
+                var collider = follower.Collider;
+                var placement = ColliderPlacement.OnOwnBody(collider, t);
+                if (placement != collider.Placement) Reshape(collider, placement);
+                follower.PlacedScale = scale;
+            }
             follower.Motion.Drive(follower.Body, t.Position, Quaternion.Normalize(t.Rotation), step);
             // Read after the pose was read, so the transform is fresh and the next change moves the version on.
             follower.Still = follower.Motion.Moving ? -1 : t.PoseVersion;
         }
+        // Shapes rebuilt just now were built at the scales their followers keep.
+        _ownShapesRebuilt = false;
         foreach (var rigidbody in _dynamic)
         {
             var body = rigidbody.Body!;
@@ -181,6 +198,28 @@ internal sealed class BodyRegistry
             }
             rigidbody.StepStart = body.Position;
         }
+    }
+
+    // How many followers ahead their memory is asked for: far enough for a load to land before its turn, near enough that it is
+    // still in the cache then. The body's data and the transform's parent are found through objects fetched a turn earlier.
+    private const int FetchObjectsAhead = 16;
+    private const int FetchPoseAhead = 8;
+
+    /// <summary>Starts loading what the coming followers' turns will read: their transforms and bodies, and for those whose pose
+    /// moved, the body's data and the parent the world pose is composed from. The collider is seldom read, and not asked for.</summary>
+    private static void LookAhead(Span<Follower> followers, int at)
+    {
+        if (at + FetchObjectsAhead < followers.Length)
+        {
+            ref var far = ref followers[at + FetchObjectsAhead];
+            CacheLines.Fetch(far.Transform, 4);
+            CacheLines.Fetch(far.Body, 1);
+        }
+        if (at + FetchPoseAhead >= followers.Length) return;
+        ref var near = ref followers[at + FetchPoseAhead];
+        if (near.Transform.PoseVersion == near.Still) return;
+        CacheLines.Fetch(ref near.Body.Data);
+        if (near.Transform.Parent is { } parent) CacheLines.Fetch(parent, 4);
     }
 
     /// <summary>After a step: dynamic bodies set their objects' transforms.</summary>
@@ -220,6 +259,7 @@ internal sealed class BodyRegistry
         var follower = new Follower(collider);
         follower.Motion.Place(own, collider.Transform.Position, Quaternion.Normalize(collider.Transform.Rotation));
         AttachShape(collider, ColliderPlacement.Within(collider, collider.Transform));
+        follower.PlacedScale = collider.Placement.Scale;
         _standalone.Add(follower);
     }
 
@@ -279,7 +319,8 @@ internal sealed class BodyRegistry
         _library.End();
         collider.Shape = shape;
         collider.Placement = placement;
-        if (!collider.OwnsBody) _search.Refresh(collider.Attachment!);
+        if (collider.OwnsBody) _ownShapesRebuilt = true;
+        else _search.Refresh(collider.Attachment!);
     }
 
     private void Reshape(Collider collider, in ColliderPlacement placement)

@@ -33,6 +33,7 @@ internal sealed class ContactTracker
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly DynamicTree.SweepCastFilterPre _isSweepCandidate;
     private readonly DynamicTree.SweepCastFilterPost _onSweepHit;
+    private readonly Func<ColliderShape, bool> _touchedBefore;
     // Room for the pairs of a busy fight, so a crowd of touches does not grow the sets mid-fight.
     private HashSet<ulong> _touching = new(PairsRoom);
     private HashSet<ulong> _touchingBefore = new(PairsRoom);
@@ -55,6 +56,7 @@ internal sealed class ContactTracker
         _near = new NearColliders(tree, keys);
         _isSweepCandidate = IsSweepCandidate;
         _onSweepHit = OnSweepHit;
+        _touchedBefore = TouchedBefore;
         // Room for the neighbours of a collider in a crowd, so a tree query does not grow the list mid-fight.
         _candidates.EnsureCapacity(PairsRoom);
     }
@@ -77,9 +79,10 @@ internal sealed class ContactTracker
 
     /// <summary>
     /// The grid of the layers a collider touches. Only colliders there could touch it: a shot flying through a crowd whose layers it
-    /// ignores is not looked for down the tree past every priest.
+    /// ignores is not looked for down the tree past every priest. The layer is read off the shape, which always holds its
+    /// collider's (one outside 0–31 as one that touches nothing), so a shot's object is not visited for it.
     /// </summary>
-    private LayerGrid Grid(Collider collider) => _grids.For(_matrix.TouchedBy(collider.SceneObject.Layer));
+    private LayerGrid Grid(Collider collider) => _grids.For(_matrix.TouchedBy(collider.Shape!.Layer));
 
     /// <summary>
     /// The box a collider's shape covers sliding along <paramref name="travel"/> to where its body stands now, with room for the
@@ -110,7 +113,7 @@ internal sealed class ContactTracker
         _sweptBox = Swept(_lookedBox, travel);
         _swept = collider;
         _nearGathered = _grids.Enabled && _near.Gather(Grid(collider), body, _sweptBox);
-        if (!_nearGathered || !_near.Sweep(collider.Shape!, body.Orientation, start, travel, _isSweepCandidate, _onSweepHit))
+        if (!_nearGathered || !_near.Sweep(collider.Shape!, body.Orientation, start, travel, _isSweepCandidate, _onSweepHit, _touchedBefore))
             _tree.SweepCast(collider.Shape!, body.Orientation, start, travel, 1f, _isSweepCandidate, _onSweepHit, out _, out _, out _, out _, out _);
         _swept = null;
     }
@@ -123,6 +126,10 @@ internal sealed class ContactTracker
     private bool IsSweepCandidate(IDynamicTreeProxy proxy) =>
         proxy is ColliderShape shape && shape.RigidBody != _swept!.Body && _matrix.Touches(_swept.Shape!.Layer, shape.Layer) &&
         !JBoundingBox.Disjoint(shape.WorldBoundingBox, _sweptBox);
+
+    /// <summary>Whether the collider being swept touched <paramref name="other"/>'s after the step before: a hit on it then begins
+    /// nothing, so where it lies is not needed.</summary>
+    private bool TouchedBefore(ColliderShape other) => _touchingBefore.Contains(Key(_swept!, other.Collider));
 
     /// <summary>Records the hit and turns it down, so the sweep goes on to every other collider on the way, not only the first.</summary>
     private bool OnSweepHit(DynamicTree.SweepCastResult hit)

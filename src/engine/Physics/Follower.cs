@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Dynamics;
 using Soulstaff.Engine.Scenes;
 
@@ -18,6 +19,10 @@ internal struct Follower(Collider collider)
     public readonly RigidBody Body = collider.Body!;
 
     public KinematicMotion Motion;
+
+    /// <summary>A world scale at which the collider's placement is what <see cref="ColliderPlacement.OnOwnBody"/> gives: the
+    /// one it was built at, or last found right at.</summary>
+    public Vector3 PlacedScale;
 
     /// <summary>The pose version the body was last driven to and came to rest on; none while it is on its way or before the first
     /// drive, so that step looks again and stops it.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Soulstaff.Engine.Maths;
 
 namespace Soulstaff.Engine.Physics;
 
@@ -47,8 +48,12 @@ internal struct KinematicMotion
             Place(body, position, rotation);
             return;
         }
-        body.Velocity = travel / step;
-        body.AngularVelocity = turn / step;
+        // A body moving on as it did the step before keeps the very same speeds; set again they would change nothing in Jitter2
+        // (the body is awake and stays so), and a crowd walking or turning steadily is many such bodies.
+        var velocity = travel / step;
+        if (!BitExact.Same(velocity, body.Velocity)) body.Velocity = velocity;
+        var angular = turn / step;
+        if (!BitExact.Same(angular, body.AngularVelocity)) body.AngularVelocity = angular;
         _moving = true;
         _target = position;
         _targetRotation = rotation;
@@ -62,7 +67,7 @@ internal struct KinematicMotion
     }
 
     /// <summary>The world-space rotation vector (axis × angle) that turns <paramref name="from"/> into <paramref name="to"/>.</summary>
-    private static Vector3 Turn(Quaternion from, Quaternion to)
+    internal static Vector3 Turn(Quaternion from, Quaternion to)
     {
         var delta = to * Quaternion.Conjugate(from);
         if (delta.W < 0f) delta = -delta;

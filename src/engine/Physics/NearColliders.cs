@@ -64,10 +64,12 @@ internal sealed class NearColliders(DynamicTree tree, TreeKeys keys)
     /// <summary>
     /// Sweeps <paramref name="shape"/> from <paramref name="start"/> along <paramref name="travel"/> against the gathered colliders
     /// that <paramref name="candidate"/> takes, telling <paramref name="hit"/> of each met within the travel in the tree's order.
+    /// A collider that <paramref name="touchedBefore"/> names and the path surely runs through is told of without where or which
+    /// way it is met, which only a pair that begins to touch needs.
     /// False, with nothing told, for a leaf too deep in the tree to be put in order: the tree must be walked then.
     /// </summary>
     public bool Sweep(ColliderShape shape, in JQuaternion orientation, JVector start, JVector travel,
-        DynamicTree.SweepCastFilterPre candidate, DynamicTree.SweepCastFilterPost hit)
+        DynamicTree.SweepCastFilterPre candidate, DynamicTree.SweepCastFilterPost hit, Func<ColliderShape, bool> touchedBefore)
     {
         // The box the shape covers where the sweep starts, worked out once a collider near the path is to be tested: most shots
         // in a crowd's fight have none.
@@ -95,7 +97,13 @@ internal sealed class NearColliders(DynamicTree tree, TreeKeys keys)
         }
         foreach (var (target, _) in _leaves)
         {
-            if (PassesClear(shape, orientation, start, travel, target)) continue;
+            var path = Against(shape, orientation, start, travel, target);
+            if (path == CorePath.Clear) continue;
+            if (path == CorePath.Through && touchedBefore(target))
+            {
+                hit(new DynamicTree.SweepCastResult { Entity = target });
+                continue;
+            }
             if (!target.Sweep(shape, orientation, start, travel, out var pointA, out var pointB, out var normal, out var lambda) || lambda > 1f) continue;
             hit(new DynamicTree.SweepCastResult { Entity = target, PointA = pointA, PointB = pointB, Normal = normal, Lambda = lambda });
         }
@@ -107,12 +115,26 @@ internal sealed class NearColliders(DynamicTree tree, TreeKeys keys)
     /// the exact sweep could only miss it. Shots are balls and most of what they pass near are the demons' capsules, which the
     /// swept box alone cannot tell apart from a hit.
     /// </summary>
-    internal static bool PassesClear(ColliderShape moving, in JQuaternion orientation, JVector start, JVector travel, ColliderShape target)
+    internal static bool PassesClear(ColliderShape moving, in JQuaternion orientation, JVector start, JVector travel, ColliderShape target) =>
+        Against(moving, orientation, start, travel, target) == CorePath.Clear;
+
+    /// <summary>How a ball's path lies against a ball or capsule, where their cores tell it beyond doubt: clear of it by more than
+    /// <see cref="ClearSlack"/>, or through it by more (a shot flying on through a demon it entered a step before); against a
+    /// box, through it when the ball sinks that far into it where the path starts or ends; unsure otherwise, and for other
+    /// shapes, which the exact sweep must answer.</summary>
+    internal static CorePath Against(ColliderShape moving, in JQuaternion orientation, JVector start, JVector travel, ColliderShape target)
     {
         var body = target.RigidBody!;
-        if (moving.OriginalShape is not SphereShape || !ShapeCore.TryOf(moving, orientation, start, out var ball) ||
-            !ShapeCore.TryOf(target, body.Orientation, body.Position, out var core)) return false;
-        return core.DistanceTo(ball.From, ball.From + (Vector3)travel) - ball.Round - core.Round > ClearSlack;
+        if (moving.OriginalShape is not SphereShape || !ShapeCore.TryOf(moving, orientation, start, out var ball)) return CorePath.Unsure;
+        if (target.OriginalShape is BoxShape box)
+        {
+            var nearest = MathF.Min(BoxReach.DistanceTo(target, box, body.Orientation, body.Position, ball.From),
+                BoxReach.DistanceTo(target, box, body.Orientation, body.Position, ball.From + (Vector3)travel));
+            return nearest < ball.Round - ClearSlack ? CorePath.Through : CorePath.Unsure;
+        }
+        if (!ShapeCore.TryOf(target, body.Orientation, body.Position, out var core)) return CorePath.Unsure;
+        var gap = core.DistanceTo(ball.From, ball.From + (Vector3)travel) - ball.Round - core.Round;
+        return gap > ClearSlack ? CorePath.Clear : gap < -ClearSlack ? CorePath.Through : CorePath.Unsure;
     }
 
     /// <summary>Whether the walk meets <paramref name="a"/> before <paramref name="b"/>: at the fork where their ways part, it takes

@@ -23,11 +23,12 @@ public abstract class Transform
 
     // The world pose, composed from the parent's exactly as a fresh walk up the hierarchy would, kept until this transform or an
     // ancestor changes: a crowd's hitboxes and bones are read many times a tick but moved at most once. A stale transform's
-    // descendants are all stale too, so marking stops where it meets one.
+    // descendants are all stale too, so marking stops where it meets one. The matrix is composed only when asked for: a
+    // collider's body asks for its rotation and scale, and for its parent's matrix, but not for its own.
     private Matrix4x4 _localToWorld;
     private Quaternion _worldRotation;
     private Vector3 _worldScale;
-    private bool _stale = true;
+    private WorldPose _world = WorldPose.Stale;
     // Set when a child composes its world pose from this one, cleared when marking passes it on: while it is clear every child
     // is stale already, so marking need not visit them. A bone's parts nobody reads (a face, a mesh) are then never touched.
     private bool _freshChildren;
@@ -72,7 +73,7 @@ public abstract class Transform
             // The same value is not stored again: an animator writing a resting bone every tick leaves its memory clean.
             if (!BitExact.Same(value, _localPosition))
             {
-                if (!_stale) MarkStale();
+                if (_world != WorldPose.Stale) MarkStale();
                 _localPosition = value;
             }
             MoveListener?.OnMoved(this);
@@ -89,7 +90,7 @@ public abstract class Transform
         set
         {
             if (BitExact.Same(value, _localRotation)) return;
-            if (!_stale) MarkStale();
+            if (_world != WorldPose.Stale) MarkStale();
             _localRotation = value;
         }
     }
@@ -101,7 +102,7 @@ public abstract class Transform
         set
         {
             if (BitExact.Same(value, _localScale)) return;
-            if (!_stale) MarkStale();
+            if (_world != WorldPose.Stale) MarkStale();
             _localScale = value;
         }
     }
@@ -118,7 +119,7 @@ public abstract class Transform
     {
         get
         {
-            if (_stale) Refresh();
+            if (_world == WorldPose.Stale) Refresh();
             return _worldRotation;
         }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
@@ -129,7 +130,7 @@ public abstract class Transform
     {
         get
         {
-            if (_stale) Refresh();
+            if (_world == WorldPose.Stale) Refresh();
             return _worldScale;
         }
     }
@@ -144,15 +145,14 @@ public abstract class Transform
     public Vector3 Right => Vector3.Transform(-Vector3.UnitX, Rotation);
 
     /// <summary>Scale, then rotation, then translation, relative to the parent.</summary>
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+    public Matrix4x4 LocalMatrix => PoseMatrix.Compose(_localPosition, _localRotation, _localScale);
 
     /// <summary>Maps local points to world points.</summary>
     public Matrix4x4 LocalToWorld
     {
         get
         {
-            if (_stale) Refresh();
+            if (_world != WorldPose.Fresh) RefreshMatrix();
             return _localToWorld;
         }
     }
@@ -161,20 +161,26 @@ public abstract class Transform
     {
         if (Parent is null)
         {
-            _localToWorld = LocalMatrix;
             _worldRotation = _localRotation;
             _worldScale = _localScale;
         }
         else
         {
             var parent = Parent;
-            if (parent._stale) parent.Refresh();
-            _localToWorld = LocalMatrix * parent._localToWorld;
+            if (parent._world == WorldPose.Stale) parent.Refresh();
             _worldRotation = parent._worldRotation * _localRotation;
             _worldScale = parent._worldScale * _localScale;
             parent._freshChildren = true;
         }
-        _stale = false;
+        _world = WorldPose.MatrixOwed;
+    }
+
+    // The parent's pose cannot have changed since this transform's rotation was composed, or marking would have made it stale.
+    private void RefreshMatrix()
+    {
+        if (_world == WorldPose.Stale) Refresh();
+        _localToWorld = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+        _world = WorldPose.Fresh;
     }
 
     /// <summary>Moves on each time the world pose goes stale: the same number means the same world pose as when it was read.</summary>
@@ -183,12 +189,13 @@ public abstract class Transform
 
     private void MarkStale()
     {
-        if (_stale) return;
-        _stale = true;
+        if (_world == WorldPose.Stale) return;
+        _world = WorldPose.Stale;
         PoseVersion++;
         if (!_freshChildren) return;
         _freshChildren = false;
-        foreach (var child in ChildSpan) child.MarkStale();
+        var children = ChildSpan;
+        foreach (var child in children) child.MarkStale();
     }
 
     /// <summary>A local point in world space.</summary>
@@ -315,5 +322,15 @@ public abstract class Transform
         Parent = null;
         MarkStale();
         MoveListener?.OnMoved(this);
+    }
+
+    private enum WorldPose : byte
+    {
+        /// <summary>The whole world pose is kept.</summary>
+        Fresh,
+        /// <summary>The world rotation and scale are kept; the matrix is to be composed.</summary>
+        MatrixOwed,
+        /// <summary>Nothing is kept.</summary>
+        Stale,
     }
 }

@@ -21,11 +21,32 @@ public sealed class Canvas : Component
 
     private UIRegistry? _registry;
 
+    private CanvasSpace _space = CanvasSpace.Screen;
+    private int _sortOrder;
+
     /// <summary>Screen or world space.</summary>
-    public CanvasSpace Space { get; set; } = CanvasSpace.Screen;
+    public CanvasSpace Space
+    {
+        get => _space;
+        set
+        {
+            if (_space == value) return;
+            _space = value;
+            _registry?.Rearranged(screenOrder: true);
+        }
+    }
 
     /// <summary>Canvases with a higher order draw later, so on top, and take the pointer first; equal orders keep the order of enabling.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value) return;
+            _sortOrder = value;
+            _registry?.Rearranged(screenOrder: _space == CanvasSpace.Screen);
+        }
+    }
 
     /// <summary>The size in canvas units of a world-space canvas; a screen-space canvas takes its size from the window.</summary>
     public Vector2 Size { get; set; } = new(100, 100);

@@ -11,7 +11,12 @@ namespace Soulstaff.Engine.UI;
 public sealed class UIRegistry
 {
     private readonly List<Canvas> _canvases = new();
+    // Both orders are kept until a canvas comes, goes or changes its order or space: a crowd's health bars and signs shown and
+    // hidden every tick leave the pointer's screen-space order alone, and nothing is sorted while nothing changed.
     private readonly List<Canvas> _sorted = new();
+    private readonly List<Canvas> _screenSorted = new();
+    private bool _sortedStale;
+    private bool _screenSortedStale;
     private readonly List<UINode> _nodes = new();
     private bool _pointerWasDown;
 
@@ -68,11 +73,29 @@ public sealed class UIRegistry
     internal void Add(Canvas canvas)
     {
         _canvases.Add(canvas);
-        // The sorted copy is sized as canvases come, so a layout never grows it.
+        // The sorted copies are sized as canvases come, so a layout never grows them.
         _sorted.EnsureCapacity(_canvases.Count);
+        _screenSorted.EnsureCapacity(_canvases.Count);
+        Rearranged(canvas.Space == CanvasSpace.Screen);
     }
 
-    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Remove(Canvas canvas)
+    {
+        // A canvas is in the list once, from its enabling to its disabling; the latest come are the likeliest to go, so the
+        // search starts from the end.
+        var i = _canvases.Count - 1;
+        while (i >= 0 && !ReferenceEquals(_canvases[i], canvas)) i--;
+        if (i < 0) return;
+        _canvases.RemoveAt(i);
+        Rearranged(canvas.Space == CanvasSpace.Screen);
+    }
+
+    /// <summary>The canvases' order may have changed; <paramref name="screenOrder"/> when the screen-space canvases' may have too.</summary>
+    internal void Rearranged(bool screenOrder)
+    {
+        _sortedStale = true;
+        _screenSortedStale |= screenOrder;
+    }
 
     /// <summary>The button that would take the pointer at <paramref name="pixel"/>: the nearest enabled button at or above the top-most target, if it is interactable.</summary>
     private UIButton? ButtonAt(Vector2 pixel, Vector2 screenSize)
@@ -88,31 +111,47 @@ public sealed class UIRegistry
     {
         // Searched from the top down, screen-space canvases alone: nothing is laid out for a crowd's world-space health bars,
         // and no list is filled, so a panel that shows costs the pointer nothing new.
-        SortCanvases();
-        for (var i = _sorted.Count - 1; i >= 0; i--)
-            if (_sorted[i].Space == CanvasSpace.Screen && UILayout.TopmostTargetAt(_sorted[i], screenSize, pixel) is { } hit) return hit;
+        if (_screenSortedStale) SortScreenCanvases();
+        for (var i = _screenSorted.Count - 1; i >= 0; i--)
+            if (UILayout.TopmostTargetAt(_screenSorted[i], screenSize, pixel) is { } hit) return hit;
         return null;
     }
 
     /// <summary>Lays out every canvas into the reused node list, canvases in sort order.</summary>
     private void LayOut(Vector2 screenSize)
     {
-        SortCanvases();
+        if (_sortedStale) SortCanvases();
         _nodes.Clear();
         for (var i = 0; i < _sorted.Count; i++) UILayout.AddNodes(_sorted[i], screenSize, _nodes);
     }
 
-    // Insertion sort: stable, so equal orders keep the order of enabling, and free of the comparer allocation of List.Sort.
     private void SortCanvases()
     {
         _sorted.Clear();
         _sorted.AddRange(_canvases);
-        for (var i = 1; i < _sorted.Count; i++)
+        SortStably(_sorted);
+        _sortedStale = false;
+    }
+
+    // The screen-space canvases alone, in the order they hold among all: a stable sort of a part keeps the order of the whole.
+    private void SortScreenCanvases()
+    {
+        _screenSorted.Clear();
+        foreach (var canvas in _canvases)
+            if (canvas.Space == CanvasSpace.Screen) _screenSorted.Add(canvas);
+        SortStably(_screenSorted);
+        _screenSortedStale = false;
+    }
+
+    // Insertion sort: stable, so equal orders keep the order of enabling, and free of the comparer allocation of List.Sort.
+    private static void SortStably(List<Canvas> canvases)
+    {
+        for (var i = 1; i < canvases.Count; i++)
         {
-            var canvas = _sorted[i];
+            var canvas = canvases[i];
             var j = i - 1;
-            for (; j >= 0 && _sorted[j].SortOrder > canvas.SortOrder; j--) _sorted[j + 1] = _sorted[j];
-            _sorted[j + 1] = canvas;
+            for (; j >= 0 && canvases[j].SortOrder > canvas.SortOrder; j--) canvases[j + 1] = canvases[j];
+            canvases[j + 1] = canvas;
         }
     }
 

@@ -74,6 +74,68 @@ public sealed class WorldPoseCacheTests
         Assert.True(float.IsNegative(t.Rotation.X));
     }
 
+    private enum Read
+    {
+        Rotation,
+        Scale,
+        Position,
+        Matrix,
+    }
+
+    // The matrix is composed only when asked for, apart from the rotation and scale: whatever part is read, in whatever order,
+    // a matrix asked for late must not be composed from a parent that moved since the rotation was read.
+    [Theory]
+    [InlineData(21)]
+    [InlineData(22)]
+    [InlineData(23)]
+    public void PartsReadInAnyOrderAreAFreshWalksBitForBit(int seed)
+    {
+        var random = new Random(seed);
+        var nodes = new List<Transform>();
+        for (var i = 0; i < 30; i++)
+        {
+            var t = new SceneObject($"Node {i}").Transform;
+            if (i > 0 && random.Next(5) > 0) t.SetParent(nodes[random.Next(Math.Max(0, i - 3), i)], keepWorldPose: false);
+            t.LocalPosition = Place(random);
+            t.LocalRotation = Rotation(random);
+            t.LocalScale = UnitMostly(random);
+            nodes.Add(t);
+        }
+
+        for (var round = 0; round < 400; round++)
+        {
+            var moved = nodes[random.Next(nodes.Count)];
+            switch (random.Next(5))
+            {
+                case 0: moved.LocalPosition = Place(random); break;
+                case 1: moved.LocalRotation = Rotation(random); break;
+                case 2: moved.LocalScale = UnitMostly(random); break;
+                case 3: moved.Rotation = Rotation(random); break;
+                case 4: Reparent(moved, nodes[random.Next(nodes.Count)], random.Next(2) == 0); break;
+            }
+            // A few parts of a few transforms, as a collider's body reads its rotation and its parent's matrix and nothing more.
+            foreach (var node in nodes.Where(_ => random.Next(4) == 0)) AssertFresh(node, (Read)random.Next(4));
+        }
+        foreach (var node in nodes)
+            foreach (var part in Enum.GetValues<Read>()) AssertFresh(node, part);
+    }
+
+    [Fact]
+    public void AMatrixAskedForAfterTheParentMovedFollowsTheParent()
+    {
+        var root = new SceneObject("Root").Transform;
+        var hand = new SceneObject("Hand").Transform;
+        hand.SetParent(root, keepWorldPose: false);
+        hand.LocalPosition = new Vector3(0f, 0f, 1f);
+        _ = hand.Rotation;
+
+        root.LocalPosition = new Vector3(3f, 0f, 0f);
+        root.LocalRotation = Rotations.Euler(0f, 90f, 0f);
+
+        AssertFresh(hand, Read.Matrix);
+        AssertFresh(hand, Read.Position);
+    }
+
     private static void Reparent(Transform t, Transform parent, bool keepWorldPose)
     {
         for (var p = parent; p is not null; p = p.Parent)
@@ -104,6 +166,21 @@ public sealed class WorldPoseCacheTests
         Assert.Equal(Bits(position), Bits(t.Position));
     }
 
+    private static void AssertFresh(Transform t, Read part)
+    {
+        var (matrix, rotation, scale) = Walk(t);
+        switch (part)
+        {
+            case Read.Rotation: Assert.Equal(Bits(rotation), Bits(t.Rotation)); break;
+            case Read.Scale: Assert.Equal(Bits(scale), Bits(t.LossyScale)); break;
+            case Read.Matrix: Assert.Equal(Bits(matrix), Bits(t.LocalToWorld)); break;
+            case Read.Position:
+                var position = t.Parent is null ? t.LocalPosition : Vector3.Transform(t.LocalPosition, Walk(t.Parent).Matrix);
+                Assert.Equal(Bits(position), Bits(t.Position));
+                break;
+        }
+    }
+
     /// <summary>The world pose composed from the local poses up the hierarchy, every time anew.</summary>
     private static (Matrix4x4 Matrix, Quaternion Rotation, Vector3 Scale) Walk(Transform t)
     {
@@ -112,6 +189,17 @@ public sealed class WorldPoseCacheTests
         var parent = Walk(t.Parent);
         return (local * parent.Matrix, parent.Rotation * t.LocalRotation, parent.Scale * t.LocalScale);
     }
+
+    private static Vector3 Place(Random random) => new(Signed(random) * 3f, Signed(random) * 3f, Signed(random) * 3f);
+
+    private static float Signed(Random random) => random.Next(6) == 0 ? (random.Next(2) == 0 ? 0f : -0f) : random.NextSingle() * 2f - 1f;
+
+    private static Quaternion Rotation(Random random) => random.Next(4) == 0
+        ? Quaternion.Identity
+        : Quaternion.Normalize(new Quaternion(Signed(random), Signed(random), Signed(random), random.NextSingle() + 0.1f));
+
+    // Mostly exactly one, as nearly every transform's is.
+    private static Vector3 UnitMostly(Random random) => random.Next(3) > 0 ? Vector3.One : new Vector3(0.5f + random.NextSingle());
 
     private static int[] Bits(Matrix4x4 m) =>
         [.. new[] { m.M11, m.M12, m.M13, m.M14, m.M21, m.M22, m.M23, m.M24, m.M31, m.M32, m.M33, m.M34, m.M41, m.M42, m.M43, m.M44 }.Select(BitConverter.SingleToInt32Bits)];
