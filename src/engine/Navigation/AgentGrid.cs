@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Soulstaff.Engine.Scenes;
 using Soulstaff.Engine.Maths;
 
@@ -21,12 +22,16 @@ internal sealed class AgentGrid : IMoveListener
     private const int MostCells = 1 << 20;
 
     private readonly List<NavAgent> _filed = new();
+    // What a neighbour search reads of each filed agent, at the agent's place in the list of those filed: a search walks the
+    // squares' chains and reads its neighbours here, without visiting their objects.
+    private Filed[] _packed = [];
     private readonly List<NavAgent> _aside = new();
-    // One list for every agent's neighbours in turn, with room for a dense crowd from the start.
-    private readonly List<NavAgent> _near = new(256);
+    // One list for every agent's neighbours in turn (their places among those filed), with room for a dense crowd from the start.
+    private readonly List<int> _near = new(256);
     /// <summary>One list for the pushes an agent takes from its neighbours, reused agent after agent.</summary>
     internal List<Push> Pushes { get; } = new(64);
-    private NavAgent?[] _heads = [];
+    // The first agent filed on each square, by its place among those filed; −1 for none.
+    private int[] _heads = [];
     // When each square last changed (an agent filed on it or off it, or heard at a new place on it), and when anything that
     // reaches every square changed (an agent joining, leaving, set aside or resized, new squares): counted in changes, not ticks.
     private long[] _changedAt = [];
@@ -58,7 +63,8 @@ internal sealed class AgentGrid : IMoveListener
             {
                 _columns = (int)columns;
                 _rows = (int)rows;
-                _heads = new NavAgent?[_columns * _rows];
+                _heads = new int[_columns * _rows];
+                Array.Fill(_heads, None);
                 _changedAt = new long[_columns * _rows];
             }
         }
@@ -67,9 +73,11 @@ internal sealed class AgentGrid : IMoveListener
 
     public void Add(NavAgent agent)
     {
-        agent.GridOrder = ++_nextOrder;
         agent.GridSlot = _filed.Count;
         _filed.Add(agent);
+        // Grown with the list of those filed, so both make room at the same arrivals.
+        if (_packed.Length < _filed.Capacity) Array.Resize(ref _packed, _filed.Capacity);
+        _packed[agent.GridSlot] = new Filed { Order = ++_nextOrder, Radius = agent.Radius, Height = agent.Height, Cell = None, Next = None, Previous = None };
         Measure(agent, agent.Radius, counted: true);
         // An object's one agent hears its own moves, so a walker's step refiles it without a look through the object's components;
         // a second agent on the object hands the hearing to the grid, which looks through them all.
@@ -82,10 +90,7 @@ internal sealed class AgentGrid : IMoveListener
     public void Remove(NavAgent agent)
     {
         Unfile(agent);
-        var last = _filed[^1];
-        _filed[agent.GridSlot] = last;
-        last.GridSlot = agent.GridSlot;
-        _filed.RemoveAt(_filed.Count - 1);
+        MoveLastTo(agent.GridSlot);
         ChangedEverywhere();
         if (!float.IsFinite(agent.MeasuredRadius)) _unmeasured--;
         var transform = agent.Transform;
@@ -93,10 +98,18 @@ internal sealed class AgentGrid : IMoveListener
     }
 
     /// <summary>Keeps the widest radius known, so no neighbour within reach lies beyond the squares looked at.</summary>
-    public void OnRadiusChanged(NavAgent agent, float radius) => Measure(agent, radius, counted: false);
+    public void OnRadiusChanged(NavAgent agent, float radius)
+    {
+        _packed[agent.GridSlot].Radius = radius;
+        Measure(agent, radius, counted: false);
+    }
 
     /// <summary>A new height changes which neighbours the agent reaches, and which reach it, on other floors.</summary>
-    public void OnHeightChanged() => ChangedEverywhere();
+    public void OnHeightChanged(NavAgent agent, float height)
+    {
+        _packed[agent.GridSlot].Height = height;
+        ChangedEverywhere();
+    }
 
     public void OnMoved(Transform transform)
     {
@@ -110,31 +123,48 @@ internal sealed class AgentGrid : IMoveListener
     public void Refile(NavAgent agent)
     {
         if (!agent.InGrid) return;
+        ref var filed = ref _packed[agent.GridSlot];
         var heard = agent.Transform.LocalPosition;
-        if (agent.GridCell >= 0 && !BitExact.Same(heard, agent.HeardPosition))
-            _changedAt[agent.GridCell] = ++_changes;
-        agent.HeardPosition = heard;
+        if (filed.Cell >= 0 && !BitExact.Same(heard, filed.Place))
+            _changedAt[filed.Cell] = ++_changes;
+        filed.Place = heard;
         // An agent that stays on its square (or aside) is filed as it was: standing priests set their position every frame.
-        if (CellOf(agent) == agent.GridCell) return;
+        if (CellOf(agent) == filed.Cell) return;
         Unfile(agent);
         File(agent);
     }
 
-    /// <summary>Every agent that could stand within reach of <paramref name="agent"/> at <paramref name="position"/>, in no set
-    /// order, valid until the next call; false when looking at every agent would be cheaper or is needed.</summary>
-    public bool Near(NavAgent agent, Vector3 position, out ReadOnlySpan<NavAgent> near)
+    /// <summary>Every agent that could stand within reach of <paramref name="agent"/> at <paramref name="position"/>, by its place
+    /// among those filed (see <see cref="At"/>), in no set order, valid until the next call; false when looking at every agent
+    /// would be cheaper or is needed.</summary>
+    public bool Near(NavAgent agent, Vector3 position, out ReadOnlySpan<int> near)
     {
         near = default;
         var into = _near;
         into.Clear();
         if (!Window(agent, position, out var x0, out var x1, out var z0, out var z1)) return false;
+        var packed = _packed;
         for (var z = z0; z <= z1; z++)
             for (var x = x0; x <= x1; x++)
-                for (var other = _heads[z * _columns + x]; other is not null; other = other.GridNext)
+                for (var other = _heads[z * _columns + x]; other != None; other = packed[other].Next)
                     into.Add(other);
-        into.AddRange(_aside);
-        near = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(into);
+        foreach (var aside in _aside) into.Add(aside.GridSlot);
+        near = CollectionsMarshal.AsSpan(into);
         return true;
+    }
+
+    /// <summary>What the grid holds of the agent at <paramref name="slot"/> among those filed.</summary>
+    public ref readonly Filed At(int slot) => ref _packed[slot];
+
+    /// <summary>The agent at <paramref name="slot"/> among those filed.</summary>
+    public NavAgent AgentAt(int slot) => _filed[slot];
+
+    /// <summary>Where the agent at <paramref name="slot"/> stands in the world: a root agent on a square is heard at every move,
+    /// so its place is kept beside its filing and read without a visit to its transform.</summary>
+    public Vector3 PlaceAt(int slot)
+    {
+        ref readonly var filed = ref _packed[slot];
+        return filed.Cell >= 0 ? filed.Place : _filed[slot].Transform.Position;
     }
 
     /// <summary>How many changes the grid has seen; a neighbour search made now is current until <see cref="UnchangedSince"/> says not.</summary>
@@ -198,19 +228,17 @@ internal sealed class AgentGrid : IMoveListener
         return x >= 0 && x < _columns && z >= 0 && z < _rows ? z * _columns + x : -1;
     }
 
-    /// <summary>Where <paramref name="agent"/>, one of this grid's neighbours, stands in the world: a root agent on a square is heard
-    /// at every move, so its place is kept beside its filing and read without a visit to its transform.</summary>
-    internal static Vector3 PlaceOf(NavAgent agent) => agent.GridCell >= 0 ? agent.HeardPosition : agent.Transform.Position;
-
     /// <summary>Whether moves heard by <paramref name="listener"/> reach this grid: moves of an object filed by another runtime's grid do not.</summary>
     private bool HeardBy(IMoveListener? listener) => listener == this || (listener is NavAgent agent && agent.Grid == this);
 
     private void File(NavAgent agent)
     {
         agent.InGrid = true;
-        agent.HeardPosition = agent.Transform.LocalPosition;
+        var slot = agent.GridSlot;
+        ref var filed = ref _packed[slot];
+        filed.Place = agent.Transform.LocalPosition;
         var cell = CellOf(agent);
-        agent.GridCell = cell;
+        filed.Cell = cell;
         if (cell < 0)
         {
             agent.AsideSlot = _aside.Count;
@@ -220,25 +248,26 @@ internal sealed class AgentGrid : IMoveListener
         }
         _changedAt[cell] = ++_changes;
         // Each square's chain runs in order of enabling, so the squares gathered for a neighbour search come nearly sorted.
-        NavAgent? previous = null;
+        var previous = None;
         var next = _heads[cell];
-        while (next is not null && next.GridOrder < agent.GridOrder)
+        while (next != None && _packed[next].Order < filed.Order)
         {
             previous = next;
-            next = next.GridNext;
+            next = _packed[next].Next;
         }
-        agent.GridPrevious = previous;
-        agent.GridNext = next;
-        if (previous is not null) previous.GridNext = agent;
-        else _heads[cell] = agent;
-        if (next is not null) next.GridPrevious = agent;
+        filed.Previous = previous;
+        filed.Next = next;
+        if (previous != None) _packed[previous].Next = slot;
+        else _heads[cell] = slot;
+        if (next != None) _packed[next].Previous = slot;
     }
 
     private void Unfile(NavAgent agent)
     {
         if (!agent.InGrid) return;
         agent.InGrid = false;
-        if (agent.GridCell < 0)
+        ref var filed = ref _packed[agent.GridSlot];
+        if (filed.Cell < 0)
         {
             var last = _aside[^1];
             _aside[agent.AsideSlot] = last;
@@ -247,11 +276,32 @@ internal sealed class AgentGrid : IMoveListener
             ChangedEverywhere();
             return;
         }
-        _changedAt[agent.GridCell] = ++_changes;
-        if (agent.GridPrevious is { } previous) previous.GridNext = agent.GridNext;
-        else _heads[agent.GridCell] = agent.GridNext;
-        if (agent.GridNext is { } next) next.GridPrevious = agent.GridPrevious;
-        agent.GridNext = agent.GridPrevious = null;
+        _changedAt[filed.Cell] = ++_changes;
+        if (filed.Previous != None) _packed[filed.Previous].Next = filed.Next;
+        else _heads[filed.Cell] = filed.Next;
+        if (filed.Next != None) _packed[filed.Next].Previous = filed.Previous;
+        filed.Next = filed.Previous = None;
+    }
+
+    /// <summary>The last agent filed takes the place <paramref name="slot"/> of one that left, its square's chain turned to it there.</summary>
+    private void MoveLastTo(int slot)
+    {
+        var from = _filed.Count - 1;
+        if (from != slot)
+        {
+            var last = _filed[from];
+            ref readonly var moved = ref _packed[from];
+            if (moved.Cell >= 0)
+            {
+                if (moved.Previous != None) _packed[moved.Previous].Next = slot;
+                else _heads[moved.Cell] = slot;
+                if (moved.Next != None) _packed[moved.Next].Previous = slot;
+            }
+            _packed[slot] = moved;
+            _filed[slot] = last;
+            last.GridSlot = slot;
+        }
+        _filed.RemoveAt(from);
     }
 
     private int Column(float x) => (int)MathF.Floor((x - _originX) / CellSize);
@@ -270,6 +320,21 @@ internal sealed class AgentGrid : IMoveListener
             }
         return float.IsFinite(min.X) && float.IsFinite(min.Y) && float.IsFinite(max.X) && float.IsFinite(max.Y) &&
                MathF.Abs(min.X) < Far && MathF.Abs(min.Y) < Far && MathF.Abs(max.X) < Far && MathF.Abs(max.Y) < Far;
+    }
+
+    private const int None = -1;
+
+    /// <summary>What the grid keeps of a filed agent beside the others: where it was last heard (its world position while it is on
+    /// a square), its size, when it was enabled, its square (−1 aside) and its neighbours in the square's chain.</summary>
+    internal struct Filed
+    {
+        public Vector3 Place;
+        public float Radius;
+        public float Height;
+        public long Order;
+        public int Cell;
+        public int Next;
+        public int Previous;
     }
 
     /// <summary>One neighbour's push, with the order in which that neighbour was enabled.</summary>

@@ -60,8 +60,12 @@ public sealed partial class NavAgent
         {
             var pushes = grid.Pushes;
             pushes.Clear();
-            foreach (var other in near)
-                if (PushFrom(other, AgentGrid.PlaceOf(other), position, out var away)) pushes.Add(new AgentGrid.Push(other.GridOrder, away));
+            foreach (var slot in near)
+            {
+                ref readonly var other = ref grid.At(slot);
+                if (PushFrom(grid.AgentAt(slot), grid.PlaceAt(slot), other.Radius, other.Height, position, out var away))
+                    pushes.Add(new AgentGrid.Push(other.Order, away));
+            }
             AgentGrid.SortByOrder(pushes);
             foreach (var p in pushes) push += p.Away;
             KeepPush(grid, position, push);
@@ -70,7 +74,7 @@ public sealed partial class NavAgent
         {
             _pushedBy = null;
             foreach (var other in Navigation.Agents)
-                if (PushFrom(other, other.Transform.Position, position, out var away)) push += away;
+                if (PushFrom(other, other.Transform.Position, other.Radius, other.Height, position, out var away)) push += away;
         }
         var limit = Speed * dt;
         var length = push.Length();
@@ -87,16 +91,16 @@ public sealed partial class NavAgent
         _lastPush = push;
     }
 
-    /// <summary>Whether <paramref name="other"/>, standing at <paramref name="otherPosition"/>, overlaps this agent standing at
-    /// <paramref name="position"/>, and the half of the overlap that moves this one away from it.</summary>
-    private bool PushFrom(NavAgent other, Vector3 otherPosition, Vector3 position, out Vector3 away)
+    /// <summary>Whether <paramref name="other"/>, standing at <paramref name="otherPosition"/> with its radius and height, overlaps
+    /// this agent standing at <paramref name="position"/>, and the half of the overlap that moves this one away from it.</summary>
+    private bool PushFrom(NavAgent other, Vector3 otherPosition, float otherRadius, float otherHeight, Vector3 position, out Vector3 away)
     {
         away = default;
-        if (other == this) return false;
+        if (ReferenceEquals(other, this)) return false;
         var offset = position - otherPosition;
-        if (MathF.Abs(offset.Y) > MathF.Max(Height, other.Height)) return false;
+        if (MathF.Abs(offset.Y) > MathF.Max(Height, otherHeight)) return false;
         offset.Y = 0f;
-        var reach = Radius + other.Radius;
+        var reach = Radius + otherRadius;
         var distanceSquared = offset.LengthSquared();
         if (distanceSquared >= reach * reach) return false;
         var distance = MathF.Sqrt(distanceSquared);

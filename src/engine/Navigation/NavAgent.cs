@@ -24,17 +24,11 @@ public sealed partial class NavAgent : Component, IMoveListener
     private float _height = 2f;
     private SampledPlace _onMesh;
 
-    // Where the world's agent grid has filed this agent.
+    // Where the world's agent grid has filed this agent; what it reads of the agent it keeps beside the others.
     internal AgentGrid? Grid;
     internal bool InGrid;
-    internal int GridCell;
-    internal NavAgent? GridNext;
-    internal NavAgent? GridPrevious;
     internal int GridSlot;
     internal int AsideSlot;
-    internal long GridOrder;
-    // Where the agent stood when the grid last heard it move: its world position while it is filed on a square.
-    internal Vector3 HeardPosition;
     internal float MeasuredRadius;
 
     /// <summary>Top speed in metres per second.</summary>
@@ -67,7 +61,7 @@ public sealed partial class NavAgent : Component, IMoveListener
         set
         {
             _height = value;
-            Grid?.OnHeightChanged();
+            Grid?.OnHeightChanged(this, value);
         }
     }
 

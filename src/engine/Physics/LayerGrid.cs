@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.LinearMath;
 
 namespace Soulstaff.Engine.Physics;
@@ -22,14 +23,15 @@ internal sealed class LayerGrid(LayerMask mask)
 
     // Only the cells that hold colliders now are keyed; a cell's list goes back to be lent again when the grid is filed anew, so
     // colliders moving onto ground never filed before make no garbage.
-    private readonly Dictionary<long, List<Collider>> _cells = new();
-    private readonly List<List<Collider>> _filled = new();
-    private readonly Stack<List<Collider>> _spare = new();
-    private readonly List<Collider> _large = new();
-    private readonly List<Collider> _all = new();
+    // A cell lists its colliders by their places in the list of all filed, where each lies with what a query reads of it.
+    private readonly Dictionary<long, List<int>> _cells = new();
+    private readonly List<List<int>> _filled = new();
+    private readonly Stack<List<int>> _spare = new();
+    private readonly List<int> _large = new();
+    private readonly List<Filed> _all = new();
     // The filled cells again as one array over the span they fill, column by column, where that span is small enough: a query
     // looks its cells up by place rather than by key. Empty where no collider is filed.
-    private List<Collider>?[] _dense = [];
+    private List<int>?[] _dense = [];
     private bool _denseFiled;
     private long _builtAt = -1;
     // The cells that hold any collider lie within these columns and rows: a query far from them all (a priest at the back of a
@@ -56,73 +58,149 @@ internal sealed class LayerGrid(LayerMask mask)
         (_fromX, _fromZ, _toX, _toZ) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
         for (var bits = mask.Bits; bits != 0; bits &= bits - 1)
             foreach (var collider in layers.On(System.Numerics.BitOperations.TrailingZeroCount(bits)))
-                File(collider);
-        FileDense();
+                Measure(collider);
+        // The span the cells fill is known before any is filled, so a small one is filed by place and never keyed.
+        var cells = (long)(_toX - _fromX + 1) * (_toZ - _fromZ + 1);
+        _denseFiled = _toX >= _fromX && cells <= MostDenseCells;
+        if (_denseFiled)
+        {
+            if (_dense.Length < cells) _dense = new List<int>?[cells];
+            else Array.Clear(_dense, 0, (int)cells);
+        }
+        var all = CollectionsMarshal.AsSpan(_all);
+        for (var filed = 0; filed < all.Length; filed++)
+        {
+            ref readonly var one = ref all[filed];
+            if (!one.OnCells) continue;
+            for (var x = one.FromX; x <= one.ToX; x++)
+                for (var z = one.FromZ; z <= one.ToZ; z++)
+                    CellAt(x, z).Add(filed);
+        }
     }
 
-    private void FileDense()
+    /// <summary>Notes where a collider's world box lies and which cells it covers; one too large for cells is kept apart.</summary>
+    private void Measure(Collider collider)
     {
-        _denseFiled = false;
-        if (_filled.Count == 0) return;
-        var cells = (long)(_toX - _fromX + 1) * (_toZ - _fromZ + 1);
-        if (cells > MostDenseCells) return;
-        if (_dense.Length < cells) _dense = new List<Collider>?[cells];
-        else Array.Clear(_dense, 0, (int)cells);
-        foreach (var (key, cell) in _cells) _dense[DenseSlot((int)(key >> 32), (int)key)] = cell;
-        _denseFiled = true;
+        var box = collider.Shape!.WorldBoundingBox;
+        var onCells = Span(box, out var x0, out var z0, out var x1, out var z1) && (long)(x1 - x0 + 1) * (z1 - z0 + 1) <= MostCellsFiled;
+        if (!onCells) _large.Add(_all.Count);
+        _all.Add(new Filed
+        {
+            Box = box, Collider = collider, FromX = x0, FromZ = z0, ToX = x1, ToZ = z1, OnCells = onCells,
+            IsTrigger = collider.IsTrigger, Layer = collider.Shape.Layer, KeyedAt = -1,
+        });
+        if (!onCells) return;
+        (_fromX, _fromZ) = (Math.Min(_fromX, x0), Math.Min(_fromZ, z0));
+        (_toX, _toZ) = (Math.Max(_toX, x1), Math.Max(_toZ, z1));
+    }
+
+    /// <summary>The cell at <paramref name="x"/>, <paramref name="z"/>, lent a list the first time it is filled.</summary>
+    private List<int> CellAt(int x, int z)
+    {
+        if (_denseFiled)
+        {
+            ref var slot = ref _dense[DenseSlot(x, z)];
+            return slot ??= Lend();
+        }
+        var key = Key(x, z);
+        if (!_cells.TryGetValue(key, out var cell)) _cells[key] = cell = Lend();
+        return cell;
+    }
+
+    private List<int> Lend()
+    {
+        var cell = _spare.Count > 0 ? _spare.Pop() : new List<int>();
+        _filled.Add(cell);
+        return cell;
     }
 
     private int DenseSlot(int x, int z) => (x - _fromX) * (_toZ - _fromZ + 1) + (z - _fromZ);
 
-    private void File(Collider collider)
-    {
-        _all.Add(collider);
-        var box = collider.Shape!.WorldBoundingBox;
-        if (!Span(box, out var x0, out var z0, out var x1, out var z1) || (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MostCellsFiled)
-        {
-            _large.Add(collider);
-            return;
-        }
-        (_fromX, _fromZ) = (Math.Min(_fromX, x0), Math.Min(_fromZ, z0));
-        (_toX, _toZ) = (Math.Max(_toX, x1), Math.Max(_toZ, z1));
-        for (var x = x0; x <= x1; x++)
-            for (var z = z0; z <= z1; z++)
-            {
-                var key = Key(x, z);
-                if (!_cells.TryGetValue(key, out var cell))
-                {
-                    _cells[key] = cell = _spare.Count > 0 ? _spare.Pop() : new List<Collider>();
-                    _filled.Add(cell);
-                }
-                cell.Add(collider);
-            }
-    }
-
     /// <summary>
-    /// Calls <paramref name="visit"/> with every filed collider whose world box meets <paramref name="box"/>, some more than once,
-    /// until it returns false; returns false then, true when every one was visited.
+    /// Calls <paramref name="visit"/> once with every filed collider whose world box meets <paramref name="box"/>, in the order the
+    /// cells are looked at, until it returns false; returns false then, true when every one was visited.
     /// </summary>
     public bool Visit<TVisitor>(in JBoundingBox box, ref TVisitor visit) where TVisitor : struct, IColliderVisitor
     {
+        var each = new EachCollider<TVisitor> { Inner = visit };
+        var done = Walk(box, ref each);
+        visit = each.Inner;
+        return done;
+    }
+
+    /// <summary>
+    /// Gathers in <paramref name="into"/>, once each and in the order <see cref="Visit"/> meets them, the places (see
+    /// <see cref="At"/>) of the filed colliders on the layers of <paramref name="mask"/> whose world boxes meet
+    /// <paramref name="box"/>, triggers only if <paramref name="includeTriggers"/>; false when more than <paramref name="most"/> do.
+    /// </summary>
+    public bool Gather(in JBoundingBox box, LayerMask mask, bool includeTriggers, List<int> into, int most)
+    {
+        var gathering = new Gathering(mask, includeTriggers, into, most);
+        return Walk(box, ref gathering);
+    }
+
+    /// <summary>The collider filed at <paramref name="filed"/> as it was filed, until the grid is filed again.</summary>
+    public ref Filed At(int filed) => ref CollectionsMarshal.AsSpan(_all)[filed];
+
+    private bool Walk<TVisitor>(in JBoundingBox box, ref TVisitor visit) where TVisitor : struct, IFiledVisitor
+    {
+        var all = CollectionsMarshal.AsSpan(_all);
         if (!Span(box, out var x0, out var z0, out var x1, out var z1) || (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MostCellsLooked)
-            return VisitAll(_all, box, ref visit);
-        if (!VisitAll(_large, box, ref visit)) return false;
+        {
+            for (var filed = 0; filed < all.Length; filed++)
+                if (!JBoundingBox.Disjoint(all[filed].Box, box) && !visit.Visit(ref all[filed], filed)) return false;
+            return true;
+        }
+        foreach (var filed in CollectionsMarshal.AsSpan(_large))
+            if (!JBoundingBox.Disjoint(all[filed].Box, box) && !visit.Visit(ref all[filed], filed)) return false;
         // Cells outside the filled ones hold nothing, so only the part of the query over them is looked up, in the same order.
         (x0, z0, x1, z1) = (Math.Max(x0, _fromX), Math.Max(z0, _fromZ), Math.Min(x1, _toX), Math.Min(z1, _toZ));
         for (var x = x0; x <= x1; x++)
             for (var z = z0; z <= z1; z++)
             {
                 var cell = _denseFiled ? _dense[DenseSlot(x, z)] : _cells.GetValueOrDefault(Key(x, z));
-                if (cell is not null && !VisitAll(cell, box, ref visit)) return false;
+                if (cell is not null && !VisitFirstMet(all, cell, box, x0, z0, x, z, ref visit)) return false;
             }
         return true;
     }
 
-    private static bool VisitAll<TVisitor>(List<Collider> colliders, in JBoundingBox box, ref TVisitor visit) where TVisitor : struct, IColliderVisitor
+    /// <summary>Visits the colliders of the cell at <paramref name="x"/>, <paramref name="z"/> that the query meets here first: a
+    /// collider filed on several cells lies in a block of them, and the first of those the query looks at is the block's corner
+    /// nearest the query's own first cell (<paramref name="fromX"/>, <paramref name="fromZ"/>).</summary>
+    private static bool VisitFirstMet<TVisitor>(Span<Filed> all, List<int> cell, in JBoundingBox box, int fromX, int fromZ, int x, int z,
+        ref TVisitor visit) where TVisitor : struct, IFiledVisitor
     {
-        foreach (var collider in colliders)
-            if (!JBoundingBox.Disjoint(collider.Shape!.WorldBoundingBox, box) && !visit.Visit(collider)) return false;
+        foreach (var filed in CollectionsMarshal.AsSpan(cell))
+        {
+            ref var one = ref all[filed];
+            if (Math.Max(one.FromX, fromX) == x && Math.Max(one.FromZ, fromZ) == z && !JBoundingBox.Disjoint(one.Box, box) &&
+                !visit.Visit(ref one, filed))
+                return false;
+        }
         return true;
+    }
+
+    private interface IFiledVisitor
+    {
+        bool Visit(ref Filed one, int filed);
+    }
+
+    private struct EachCollider<TVisitor> : IFiledVisitor where TVisitor : struct, IColliderVisitor
+    {
+        public TVisitor Inner;
+
+        public bool Visit(ref Filed one, int filed) => Inner.Visit(one.Collider);
+    }
+
+    private readonly struct Gathering(LayerMask mask, bool includeTriggers, List<int> into, int most) : IFiledVisitor
+    {
+        public bool Visit(ref Filed one, int filed)
+        {
+            if ((!includeTriggers && one.IsTrigger) || !mask.Contains(one.Layer)) return true;
+            if (into.Count == most) return false;
+            into.Add(filed);
+            return true;
+        }
     }
 
     /// <summary>The cells a box covers; false for a box too far out or not finite to file by cell.</summary>
@@ -142,6 +220,23 @@ internal sealed class LayerGrid(LayerMask mask)
     }
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    /// <summary>
+    /// A collider as it was filed, with what a search reads of it so that it need not visit the collider: its world box, layer and
+    /// trigger flag, none of which can change until the grid is filed again; the cells it covers, if it is filed on cells; and its
+    /// place in the tree's order once a search has worked it out, with the count of the tree's changes it holds for.
+    /// </summary>
+    internal struct Filed
+    {
+        public JBoundingBox Box;
+        public Collider Collider;
+        public int FromX, FromZ, ToX, ToZ;
+        public bool OnCells;
+        public bool IsTrigger;
+        public int Layer;
+        public ulong TreeKey;
+        public long KeyedAt;
+    }
 }
 
 /// <summary>What a <see cref="LayerGrid"/> query does with each collider it meets; false stops the query.</summary>

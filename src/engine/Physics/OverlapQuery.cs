@@ -32,9 +32,13 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
 
     // Room for the neighbours of a query in a crowded fight, so a search does not grow them mid-fight.
     private readonly List<IDynamicTreeProxy> _candidates = new(QueryRoom);
-    private readonly List<Collider> _near = new(QueryRoom);
+    // The colliders near a query, and those of them it found, by their places in the grid asked.
+    private readonly List<int> _near = new(QueryRoom);
+    private readonly List<int> _found = new(QueryRoom);
     // The tree's order of each result found nearby, kept beside it.
     private readonly List<ulong> _order = new(QueryRoom);
+    // Everything a sphere finds when only its last is wanted but the colliders near could not answer.
+    private readonly List<Collider> _all = new(QueryRoom);
     private const int QueryRoom = 64;
 
     public int Sphere(Vector3 centre, float radius, LayerMask mask, List<Collider> results, bool includeTriggers)
@@ -74,18 +78,21 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
     /// </summary>
     private bool FromNearby(Vector3 centre, float radius, Vector3 reach, LayerMask mask, bool includeTriggers, List<Collider> results)
     {
-        var near = new JBoundingBox(centre - reach - new Vector3(BoxSlack), centre + reach + new Vector3(BoxSlack));
-        var look = new NearCandidates(mask, includeTriggers, _near);
-        _near.Clear();
-        if (!grids.For(mask).Visit(near, ref look)) return false;
-        foreach (var candidate in _near)
-            if (Touches(candidate.Shape!, radius, centre)) results.Add(candidate);
+        if (!GatherNear(centre, reach, mask, includeTriggers, out var grid)) return false;
+        _found.Clear();
+        foreach (var near in _near)
+        {
+            var candidate = grid.At(near).Collider;
+            if (!Touches(candidate.Shape!, radius, centre)) continue;
+            results.Add(candidate);
+            _found.Add(near);
+        }
         // One found has no order to keep: only two or more are put in the tree's, each by its turns down from the root.
         if (results.Count < 2) return true;
         _order.Clear();
-        foreach (var found in results)
+        foreach (var found in _found)
         {
-            if (!keys.TryKey(found.Shape!, out var key))
+            if (!TryKey(ref grid.At(found), out var key))
             {
                 results.Clear();
                 return false;
@@ -105,25 +112,80 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
         return true;
     }
 
-    /// <summary>Gathers, once each, the colliders met that the query would take, and gives up past <see cref="MostNear"/>.</summary>
-    private readonly struct NearCandidates(LayerMask mask, bool includeTriggers, List<Collider> found) : IColliderVisitor
+    /// <summary>
+    /// The collider <see cref="Sphere"/> would list last, or null when it would list none. Only the last in the tree's order is
+    /// wanted, so the colliders near are tested from the last back and the search ends at the first that touches.
+    /// </summary>
+    public Collider? LastInSphere(Vector3 centre, float radius, LayerMask mask, bool includeTriggers)
     {
-        public bool Visit(Collider collider)
+        if (!(radius >= 0f) || !float.IsFinite(radius)) return null;
+        var reach = new Vector3(radius + TouchTolerance);
+        if (grids.Enabled && layers.CountOn(mask) <= FewOnLayers && LastNearby(centre, radius, reach, mask, includeTriggers, out var last))
+            return last;
+        last = Sphere(centre, radius, mask, _all, includeTriggers) > 0 ? _all[^1] : null;
+        _all.Clear();
+        return last;
+    }
+
+    /// <summary>The last collider near that touches the sphere in the tree's order, or null for none; false, with nothing
+    /// answered, when too many lie near, or one too deep in the tree to be put in order, to answer that way.</summary>
+    private bool LastNearby(Vector3 centre, float radius, Vector3 reach, LayerMask mask, bool includeTriggers, out Collider? last)
+    {
+        last = null;
+        if (!GatherNear(centre, reach, mask, includeTriggers, out var grid)) return false;
+        // One near has no order to find.
+        if (_near.Count == 1)
         {
-            // The grid may meet a collider once per cell it covers.
-            if ((!includeTriggers && collider.IsTrigger) || !mask.Contains(collider.Shape!.Layer) || Holds(collider)) return true;
-            if (found.Count == MostNear) return false;
-            found.Add(collider);
+            var only = grid.At(_near[0]).Collider;
+            if (Touches(only.Shape!, radius, centre)) last = only;
             return true;
         }
-
-        // By reference: the few gathered are compared without the general equality's call for each.
-        private bool Holds(Collider collider)
+        _order.Clear();
+        foreach (var near in _near)
         {
-            foreach (var gathered in found)
-                if (ReferenceEquals(gathered, collider)) return true;
-            return false;
+            if (!TryKey(ref grid.At(near), out var key)) return false;
+            _order.Add(key);
         }
+        // The last in order of those not yet tested is moved to the end of them and tested, until one touches.
+        for (var untested = _near.Count; untested > 0; untested--)
+        {
+            var latest = 0;
+            for (var i = 1; i < untested; i++)
+                if (_order[i] > _order[latest]) latest = i;
+            var candidate = grid.At(_near[latest]).Collider;
+            (_near[latest], _order[latest]) = (_near[untested - 1], _order[untested - 1]);
+            if (Touches(candidate.Shape!, radius, centre))
+            {
+                last = candidate;
+                return true;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Gathers in <see cref="_near"/> the places in <paramref name="grid"/> of the colliders on the asked layers whose
+    /// boxes lie near the sphere; false when more than <see cref="MostNear"/> do.</summary>
+    private bool GatherNear(Vector3 centre, Vector3 reach, LayerMask mask, bool includeTriggers, out LayerGrid grid)
+    {
+        var near = new JBoundingBox(centre - reach - new Vector3(BoxSlack), centre + reach + new Vector3(BoxSlack));
+        _near.Clear();
+        grid = grids.For(mask);
+        return grid.Gather(near, mask, includeTriggers, _near, MostNear);
+    }
+
+    /// <summary>The filed collider's place in the tree's order (see <see cref="TreeKeys"/>), kept beside its filing while the
+    /// tree keeps its shape: the searches between two steps meet the same few demons over and over.</summary>
+    private bool TryKey(ref LayerGrid.Filed filed, out ulong key)
+    {
+        var now = keys.Now;
+        if (filed.KeyedAt == now)
+        {
+            key = filed.TreeKey;
+            return true;
+        }
+        if (!keys.TryKey(filed.Collider.Shape!, out key)) return false;
+        (filed.TreeKey, filed.KeyedAt) = (key, now);
+        return true;
     }
 
     private static bool Touches(ColliderShape shape, float radius, Vector3 centre) =>

@@ -101,6 +101,13 @@ public sealed class PhysicsWorld
     public int OverlapSphere(Vector3 centre, float radius, LayerMask mask, List<Collider> results, bool includeTriggers = true) =>
         _overlap.Sphere(centre, radius, mask, results, includeTriggers);
 
+    /// <summary>
+    /// The collider <see cref="OverlapSphere"/> would list last, or null when it would list none: for a caller that takes only
+    /// that one, at less cost than the whole list.
+    /// </summary>
+    public Collider? LastOverlapping(Vector3 centre, float radius, LayerMask mask, bool includeTriggers = true) =>
+        _overlap.LastInSphere(centre, radius, mask, includeTriggers);
+
     /// <summary>Takes a tick's frame time and runs the whole steps it completes, at most <see cref="MaxStepsPerTick"/>.</summary>
     internal void Simulate(float frameTime)
     {

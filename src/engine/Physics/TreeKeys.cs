@@ -15,13 +15,16 @@ internal sealed class TreeKeys(DynamicTree tree, LayerIndex layers)
     /// <summary>A body's speed was set outside a step: the tree may have filed its leaves anew.</summary>
     public void SpeedSet() => _speedsSet++;
 
+    /// <summary>Counts the changes that may reorder the tree's leaves: a key worked out while it stands holds.</summary>
+    // Both counts only grow, so their sum moves on whenever either does.
+    public long Now => layers.Version + _speedsSet;
+
     /// <summary>The shape's key as <see cref="TreeOrder.TryKey"/> gives it now; false for a leaf too deep to key.</summary>
     /// <remarks>Kept on the collider: a collider given a new shape moves the version on, so a key of its old one never serves.</remarks>
     public bool TryKey(ColliderShape shape, out ulong key)
     {
         var collider = shape.Collider;
-        // Both counts only grow, so their sum moves on whenever either does.
-        var now = layers.Version + _speedsSet;
+        var now = Now;
         if (collider.KeyedAt == now && collider.KeyedBy == this)
         {
             key = collider.TreeKey;

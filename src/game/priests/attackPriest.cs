@@ -56,8 +56,6 @@ public sealed class attackPriest : Component
     public movePriest Priest = null!;
 
     private Transform Player = null!;
-    // Room for the demons a fight brings round one priest, so the search list does not grow mid-fight.
-    private readonly List<Collider> demon = new(16);
     private readonly Action endAttack;
 
     /// <summary>An attack with the defaults; its real values come from the scene.</summary>
@@ -124,8 +122,9 @@ public sealed class attackPriest : Component
 
     private void checkForNearByDemon()
     {
-        Runtime.Current.Physics.OverlapSphere(Transform.Position, detactionRange, detectLayer, demon);
-        if (demon.Count > 0) target = demon[^1].Transform;
+        // The last demon the search lists is the one taken.
+        var demon = Runtime.Current.Physics.LastOverlapping(Transform.Position, detactionRange, detectLayer);
+        if (demon is not null) target = demon.Transform;
     }
 
     /// <summary>The aim point scattered along the world x and y axes, never along z.</summary>
