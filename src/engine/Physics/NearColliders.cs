@@ -163,8 +163,8 @@ internal sealed class NearColliders(DynamicTree tree, TreeKeys keys)
     {
         public bool Visit(Collider collider)
         {
-            // The grid may meet a collider once per cell it covers.
-            if (collider.Body == body || found.Contains(collider)) return true;
+            // The grid meets each collider once, whatever number of cells it covers.
+            if (collider.Body == body) return true;
             if (found.Count == MostNear) return false;
             found.Add(collider);
             return true;
