@@ -148,7 +148,6 @@ internal sealed class BodyRegistry
     public void SyncIn(float step)
     {
         var recheck = _ownShapesRebuilt;
-        _ownShapesRebuilt = false;
         var followers = CollectionsMarshal.AsSpan(_standalone);
         for (var i = 0; i < followers.Length; i++)
         {
@@ -172,7 +171,8 @@ internal sealed class BodyRegistry
             // Read after the pose was read, so the transform is fresh and the next change moves the version on.
             follower.Still = follower.Motion.Moving ? -1 : t.PoseVersion;
         }
-        // Shapes rebuilt just now were built at the scales their followers keep.
+        // Every moved collider was looked at if it had to be, and shapes rebuilt just now were built at the scales their
+        // followers keep.
         _ownShapesRebuilt = false;
         foreach (var rigidbody in _dynamic)
         {

@@ -110,18 +110,11 @@ internal sealed class NearColliders(DynamicTree tree, TreeKeys keys)
         return true;
     }
 
-    /// <summary>
-    /// Whether a ball's path along <paramref name="travel"/> stays clear of a ball or capsule by more than <see cref="ClearSlack"/>:
-    /// the exact sweep could only miss it. Shots are balls and most of what they pass near are the demons' capsules, which the
-    /// swept box alone cannot tell apart from a hit.
-    /// </summary>
-    internal static bool PassesClear(ColliderShape moving, in JQuaternion orientation, JVector start, JVector travel, ColliderShape target) =>
-        Against(moving, orientation, start, travel, target) == CorePath.Clear;
-
-    /// <summary>How a ball's path lies against a ball or capsule, where their cores tell it beyond doubt: clear of it by more than
-    /// <see cref="ClearSlack"/>, or through it by more (a shot flying on through a demon it entered a step before); against a
-    /// box, through it when the ball sinks that far into it where the path starts or ends; unsure otherwise, and for other
-    /// shapes, which the exact sweep must answer.</summary>
+    /// <summary>How a ball's path along <paramref name="travel"/> lies against a ball or capsule, where their cores tell it beyond
+    /// doubt: clear of it by more than <see cref="ClearSlack"/>, so the exact sweep could only miss, or through it by more (a shot
+    /// flying on through a demon it entered a step before); against a box, through it when the ball sinks that far into it where
+    /// the path starts or ends; unsure otherwise, and for other shapes, which the exact sweep must answer. Shots are balls and
+    /// most of what they pass near are the demons' capsules, which the swept box alone cannot tell apart from a hit.</summary>
     internal static CorePath Against(ColliderShape moving, in JQuaternion orientation, JVector start, JVector travel, ColliderShape target)
     {
         var body = target.RigidBody!;

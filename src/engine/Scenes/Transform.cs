@@ -202,8 +202,7 @@ public abstract class Transform
         PoseVersion++;
         if (!_freshChildren) return;
         _freshChildren = false;
-        var children = ChildSpan;
-        foreach (var child in children) child.MarkStale();
+        foreach (var child in ChildSpan) child.MarkStale();
     }
 
     /// <summary>A local point in world space.</summary>

@@ -50,7 +50,7 @@ public sealed class ClearPathTests
 
                 var exact = target.Shape!.Sweep(shot.Shape!, body.Orientation, start, travel, out _, out _, out _, out var lambda) && lambda <= 1f;
                 if (exact) hits++;
-                if (NearColliders.PassesClear(shot.Shape!, body.Orientation, start, travel, target.Shape!))
+                if (NearColliders.Against(shot.Shape!, body.Orientation, start, travel, target.Shape!) == CorePath.Clear)
                 {
                     clear++;
                     Assert.False(exact, $"{shot.SceneObject.Name} from {start} along {travel} meets {target.SceneObject.Name} at {lambda}, yet was called clear");
@@ -78,8 +78,8 @@ public sealed class ClearPathTests
         scene.Steps(1);
 
         // Far apart either way: only a ball's path against a ball or capsule is worked out, anything else goes to the exact sweep.
-        Assert.False(NearColliders.PassesClear(shot.Shape!, shot.Body!.Orientation, Vector3.Zero, Vector3.UnitY, box.Shape!));
-        Assert.False(NearColliders.PassesClear(capsule.Shape!, capsule.Body!.Orientation, new Vector3(0f, 5f, 0f), Vector3.UnitY, shot.Shape!));
-        Assert.True(NearColliders.PassesClear(shot.Shape!, shot.Body.Orientation, new Vector3(0f, 0f, 3f), Vector3.UnitX, capsule.Shape!));
+        Assert.False(NearColliders.Against(shot.Shape!, shot.Body!.Orientation, Vector3.Zero, Vector3.UnitY, box.Shape!) == CorePath.Clear);
+        Assert.False(NearColliders.Against(capsule.Shape!, capsule.Body!.Orientation, new Vector3(0f, 5f, 0f), Vector3.UnitY, shot.Shape!) == CorePath.Clear);
+        Assert.True(NearColliders.Against(shot.Shape!, shot.Body.Orientation, new Vector3(0f, 0f, 3f), Vector3.UnitX, capsule.Shape!) == CorePath.Clear);
     }
 }
