@@ -26,15 +26,24 @@ public sealed class PLookAt : Component
     {
         atkP = GetComponent<attackPriest>()!;
         movePriest = GetComponent<movePriest>()!;
+        movePriest.attackTurn = this;
         control = GetComponent<controlPriest>()!;
         Player = SceneManager.Find(GameNames.Player)!.Transform;
     }
 
     protected override void OnUpdate()
     {
-        if (movePriest.isMoving || !movePriest.isAttacking) return;
+        if (movePriest.isMoving || !movePriest.isAttacking)
+        {
+            // Nothing to do until the priest stands and attacks: the movement tells of every change of either flag.
+            Rest();
+            return;
+        }
         smoothLookat(atkP.CurrentTarget().Position, 10f);
     }
+
+    /// <summary>The priest's walking or attacking flag changed: the turn may be due again from this frame on.</summary>
+    internal void StandChanged() => Wake();
 
     /// <summary>One frame's turn about the vertical axis towards <paramref name="target"/>, at <paramref name="rotationSpeed"/> per second.</summary>
     public void smoothLookat(Vector3 target, float rotationSpeed) =>
