@@ -13,7 +13,19 @@ public sealed class PLookAt : Component
     public Transform Player = null!;
 
     /// <summary>The priest's life component, found on creation on the same object.</summary>
-    public controlPriest control = null!;
+    public controlPriest control
+    {
+        get => _control;
+        set
+        {
+            if (ReferenceEquals(_control, value)) return;
+            // The hitboxes resting on a copy of the old life's death flag must read the new one.
+            _control?.WakeDeathWatchers();
+            _control = value;
+        }
+    }
+
+    private controlPriest _control = null!;
 
     /// <summary>Played on this priest when a leader heals it; set in the scene.</summary>
     public ParticleEffect HealVFX = null!;

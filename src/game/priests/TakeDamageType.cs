@@ -27,7 +27,21 @@ public sealed class TakeDamageType : Component, IDamageable
     public bool isTargeted;
 
     /// <summary>Copy of the owning priest's death flag.</summary>
-    public bool isDead;
+    public bool isDead
+    {
+        get => _isDead;
+        set
+        {
+            if (_isDead == value) return;
+            _isDead = value;
+            // Whoever set it, the next frame copies the priest's flag over it again.
+            Wake();
+        }
+    }
+
+    private bool _isDead;
+    // Whether the hitbox is on its priest's life's list of those to wake when the death flag changes.
+    private bool watchingDeath;
 
     /// <summary>While set, the registry does not take this hitbox in.</summary>
     public bool DoNotInclude;
@@ -70,7 +84,25 @@ public sealed class TakeDamageType : Component, IDamageable
         boneRender = GetComponentInParent<SkinnedModel>()!.SceneObject;
     }
 
-    protected override void OnUpdate() => isDead = priest.control.isDead;
+    protected override void OnUpdate()
+    {
+        var life = priest.control;
+        isDead = life.isDead;
+        // The copy holds until the flag changes, the priest reads another life or the copy is overwritten: each wakes the hitbox.
+        if (!watchingDeath)
+        {
+            life.WatchDeath(this);
+            watchingDeath = true;
+        }
+        Rest();
+    }
+
+    /// <summary>The death flag this hitbox copies changed, or its priest now reads another life.</summary>
+    internal void DeathChanged()
+    {
+        watchingDeath = false;
+        Wake();
+    }
 
     protected override void OnDisable() => isDead = priest.control.isDead;
 

@@ -20,7 +20,20 @@ public sealed class controlPriest : Component, IDamageable
     public bool isStunned;
 
     /// <summary>Set once, at death; never cleared.</summary>
-    public bool isDead;
+    public bool isDead
+    {
+        get => _isDead;
+        set
+        {
+            if (_isDead == value) return;
+            _isDead = value;
+            WakeDeathWatchers();
+        }
+    }
+
+    private bool _isDead;
+    // Hitboxes that hold a copy of the flag rest until it changes; a priest has three.
+    private readonly List<TakeDamageType> deathWatchers = new(4);
 
     /// <summary>Plays "Dead" at death.</summary>
     public Animator anim = null!;
@@ -111,6 +124,16 @@ public sealed class controlPriest : Component, IDamageable
         ShowHealth(progressSlider(priest.PriestStat.HP));
         if (Camera.Main is { } camera)
             barFacing.Face(barPlace, camera.Transform.Rotation);
+    }
+
+    /// <summary>Wakes <paramref name="hitbox"/>, which holds a copy of <see cref="isDead"/>, when the flag changes.</summary>
+    internal void WatchDeath(TakeDamageType hitbox) => deathWatchers.Add(hitbox);
+
+    /// <summary>Wakes every hitbox that rests on a copy of <see cref="isDead"/>: the flag changed, or their priest now reads another life.</summary>
+    internal void WakeDeathWatchers()
+    {
+        foreach (var hitbox in deathWatchers) hitbox.DeathChanged();
+        deathWatchers.Clear();
     }
 
     /// <summary>A standard hit through the contract: whatever the part, the legs' value, and a stun.</summary>
