@@ -5,7 +5,7 @@ using Soulstaff.Game.Priests.Damage;
 namespace Soulstaff.Game.Priests;
 
 /// <summary>A priest's body-part hitbox: takes the priest's own per-part damage off its health, stuns it and starts a hit reaction.</summary>
-public sealed class TakeDamageType : Component, IDamageable
+public sealed class TakeDamageType : Component, IDamageable, IPriestFlagWatcher
 {
     private collisionType _damageType;
 
@@ -40,8 +40,6 @@ public sealed class TakeDamageType : Component, IDamageable
     }
 
     private bool _isDead;
-    // Whether the hitbox is on its priest's life's list of those to wake when the death flag changes.
-    private bool watchingDeath;
 
     /// <summary>While set, the registry does not take this hitbox in.</summary>
     public bool DoNotInclude;
@@ -89,20 +87,12 @@ public sealed class TakeDamageType : Component, IDamageable
         var life = priest.control;
         isDead = life.isDead;
         // The copy holds until the flag changes, the priest reads another life or the copy is overwritten: each wakes the hitbox.
-        if (!watchingDeath)
-        {
-            life.WatchDeath(this);
-            watchingDeath = true;
-        }
+        life.WatchDeath(this);
         Rest();
     }
 
     /// <summary>The death flag this hitbox copies changed, or its priest now reads another life.</summary>
-    internal void DeathChanged()
-    {
-        watchingDeath = false;
-        Wake();
-    }
+    void IPriestFlagWatcher.FlagChanged() => Wake();
 
     protected override void OnDisable() => isDead = priest.control.isDead;
 

@@ -32,8 +32,8 @@ public sealed class controlPriest : Component, IDamageable
     }
 
     private bool _isDead;
-    // Hitboxes that hold a copy of the flag rest until it changes; a priest has three.
-    private readonly List<TakeDamageType> deathWatchers = new(4);
+    // What rests on the flag until it changes: a priest's three hitboxes and its bar.
+    private readonly List<IPriestFlagWatcher> deathWatchers = new(4);
 
     /// <summary>Plays "Dead" at death.</summary>
     public Animator anim = null!;
@@ -126,13 +126,17 @@ public sealed class controlPriest : Component, IDamageable
             barFacing.Face(barPlace, camera.Transform.Rotation);
     }
 
-    /// <summary>Wakes <paramref name="hitbox"/>, which holds a copy of <see cref="isDead"/>, when the flag changes.</summary>
-    internal void WatchDeath(TakeDamageType hitbox) => deathWatchers.Add(hitbox);
+    /// <summary>Tells <paramref name="watcher"/>, which rests on what <see cref="isDead"/> says now, of the flag's next change.</summary>
+    internal void WatchDeath(IPriestFlagWatcher watcher)
+    {
+        if (!deathWatchers.Contains(watcher)) deathWatchers.Add(watcher);
+    }
 
-    /// <summary>Wakes every hitbox that rests on a copy of <see cref="isDead"/>: the flag changed, or their priest now reads another life.</summary>
+    /// <summary>Tells every watcher that rests on <see cref="isDead"/>: the flag changed, or their priest now reads another life.
+    /// Each is told once, and asks again when it rests again.</summary>
     internal void WakeDeathWatchers()
     {
-        foreach (var hitbox in deathWatchers) hitbox.DeathChanged();
+        foreach (var watcher in deathWatchers) watcher.FlagChanged();
         deathWatchers.Clear();
     }
 

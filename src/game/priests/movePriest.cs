@@ -25,7 +25,21 @@ public sealed class movePriest : Component
     public SceneObject activeMesh = null!;
 
     /// <summary>The priest has been woken and takes part in the fight.</summary>
-    public bool isActive;
+    public bool isActive
+    {
+        get => _isActive;
+        set
+        {
+            if (_isActive == value) return;
+            _isActive = value;
+            activeWatcher?.FlagChanged();
+        }
+    }
+
+    private bool _isActive;
+
+    /// <summary>Told whenever <see cref="isActive"/> changes.</summary>
+    internal IPriestFlagWatcher? activeWatcher;
 
     /// <summary>This priest leads an army.</summary>
     public bool isLeaderPriest;
