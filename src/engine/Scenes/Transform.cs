@@ -3,6 +3,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Soulstaff.Engine.Maths;
+using Soulstaff.Engine.Memory;
 
 namespace Soulstaff.Engine.Scenes;
 
@@ -93,7 +94,14 @@ public abstract class Transform
     }
 
     /// <summary>The one index, if any, that files this object by where it stands.</summary>
-    internal IMoveListener? MoveListener { get; set; }
+    internal IMoveListener? MoveListener { get => _moveListener; set => _moveListener = value; }
+
+    // A field of its own rather than a property's hidden one, so the stretch a pose write reads can be found from it.
+    private IMoveListener? _moveListener;
+
+    /// <summary>Starts fetching what setting the local pose reads and writes (the move listener, the stale flags and the local
+    /// pose), every cache line of it and no other, wherever the object begins within a line.</summary>
+    internal void FetchLocalPose() => CacheLines.FetchBytes(this, LocalPoseBytes.First, LocalPoseBytes.Last);
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
@@ -361,6 +369,21 @@ public abstract class Transform
         Parent = null;
         MarkStale();
         MoveListener?.OnMoved(this);
+    }
+
+    // Where the fields a pose write touches begin and end, read once from an object's actual layout.
+    private static class LocalPoseBytes
+    {
+        private static readonly SceneObject Probe = (SceneObject)RuntimeHelpers.GetUninitializedObject(typeof(SceneObject));
+        private static readonly int[] Ends =
+        [
+            CacheLines.OffsetOf(Probe, ref Probe._moveListener), CacheLines.OffsetOf(Probe, ref Probe._world),
+            CacheLines.OffsetOf(Probe, ref Probe._freshChildren), CacheLines.OffsetOf(Probe, ref Probe._localPosition),
+            CacheLines.OffsetOf(Probe, ref Probe._localScale), CacheLines.OffsetOf(Probe, ref Probe._localRotation) + sizeof(float) * 4 - 1,
+        ];
+
+        public static readonly int First = Ends.Min();
+        public static readonly int Last = Ends.Max();
     }
 
     private enum WorldPose : byte
