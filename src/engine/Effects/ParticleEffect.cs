@@ -21,7 +21,7 @@ public sealed class ParticleEffect : Component, IListSlot
     // birth values lie (its home). The homes are every place of the states once: the live particles' first, then the free ones,
     // the latest freed last. A death moves only a slot's age, lifetime and home, so a state is written once, at birth, into
     // the place a particle has just left. Ages are stepped every tick; motion only when read or when the log of its steps is
-    // full, so most trail particles die without ever being moved.
+    // full. Alike ticks are logged as one run, so a steady trail's particles die unmoved and its log is written only when a tick differs.
     private float[] _ages = [];
     private float[] _lifetimes = [];
     private int[] _homes = [];
@@ -32,9 +32,14 @@ public sealed class ParticleEffect : Component, IListSlot
     private RandomSource? _birthRandom;
     private RandomLeap _laterDraws;
     private bool _laterDrawsKnown;
-    private MotionStep[] _steps = [];
+    private MotionRun[] _runs = [];
     private int _stepsTaken;
-    private int _settledAt;
+    private int _runsTaken;
+    // The oldest run a live particle may still have to take; runs before it are done with.
+    private int _oldestRun;
+    // The latest run's tick, kept beside the counts, so a tick like it is known without reading the log.
+    private float _runDt;
+    private Vector3 _runFall;
     // The particles as drawn, made and filled only when read: a headless run never needs them.
     private Particle[] _drawn = [];
     private int _count;
@@ -165,7 +170,7 @@ public sealed class ParticleEffect : Component, IListSlot
             {
                 _pendingLooks = null;
                 WorkOutBirths();
-                Settle(0);
+                SettleAll();
                 RefreshLooks(looks);
             }
             return _drawn.AsSpan(0, _count);
@@ -223,7 +228,7 @@ public sealed class ParticleEffect : Component, IListSlot
     {
         _count = 0;
         _pendingLooks = null;
-        Runtime.Current.Effects.Buffers.Return(new ParticleShelf.Buffers(_ages, _lifetimes, _homes, _states, _unworked, _drawn, _steps));
+        Runtime.Current.Effects.Buffers.Return(new ParticleShelf.Buffers(_ages, _lifetimes, _homes, _states, _unworked, _drawn, _runs));
         _ages = [];
         _lifetimes = [];
         _homes = [];
@@ -232,7 +237,7 @@ public sealed class ParticleEffect : Component, IListSlot
         _birthRandom = null;
         _laterDrawsKnown = false;
         _drawn = [];
-        _steps = [];
+        _runs = [];
     }
 
     /// <inheritdoc/>
@@ -276,7 +281,7 @@ public sealed class ParticleEffect : Component, IListSlot
         if (_states.Length == _maxParticles) return;
         if (_states.Length == 0)
         {
-            (_ages, _lifetimes, _homes, _states, _unworked, _drawn, _steps) = Runtime.Current.Effects.Buffers.Lend(_maxParticles);
+            (_ages, _lifetimes, _homes, _states, _unworked, _drawn, _runs) = Runtime.Current.Effects.Buffers.Lend(_maxParticles);
             return;
         }
         // The places change, so every birth is worked out where it lies now.
@@ -304,50 +309,65 @@ public sealed class ParticleEffect : Component, IListSlot
         _count = ParticleAges.Age(dt, _count, _ages, _lifetimes, _homes, _states);
     }
 
-    /// <summary>Notes a tick's move for the live particles, first moving those far behind if the log has no room left.</summary>
+    /// <summary>Notes a tick's move for the live particles, first moving them all on if the log has no room for another run.</summary>
     private void LogStep(float dt, Vector3 fall)
     {
         // With nothing alive there is nothing to move: particles born from now on start from the next step.
         if (_count == 0)
         {
-            _settledAt = _stepsTaken;
+            KeepOnlyLatestRun();
             return;
         }
-        // Only particles more than half the log behind are moved; a trail's particles die younger than that, unmoved.
-        if (_stepsTaken - _settledAt == _steps.Length) Settle(_steps.Length / 2);
-        _steps[_stepsTaken & (_steps.Length - 1)] = new MotionStep(dt, fall);
+        if (_runsTaken != _oldestRun && MotionRun.Alike(_runDt, _runFall, dt, fall))
+        {
+            _stepsTaken++;
+            return;
+        }
+        if (_runsTaken - _oldestRun == _runs.Length) SettleAll();
+        _runs[_runsTaken & (_runs.Length - 1)] = new MotionRun(dt, fall, _stepsTaken);
+        _runsTaken++;
+        _runDt = dt;
+        _runFall = fall;
         _stepsTaken++;
     }
 
-    /// <summary>
-    /// Moves every live particle more than <paramref name="keptBehind"/> steps behind through the steps it has not yet taken, in
-    /// the order they were logged, and notes how far back the log must still reach.
-    /// </summary>
-    private void Settle(int keptBehind)
+    /// <summary>Moves every live particle through the steps it has not yet taken, in the order they were logged.</summary>
+    private void SettleAll()
     {
-        var steps = _steps;
         var last = _stepsTaken;
-        var mostBehind = 0;
         var states = _states;
         var homes = _homes.AsSpan(0, _count);
         for (var i = 0; i < homes.Length; i++)
         {
             ref var m = ref states[homes[i]];
-            var behind = last - m.Step;
-            if (behind > keptBehind)
-            {
-                WorkOutIfUnworked(homes[i]);
-                for (var s = m.Step; s != last; s++)
-                {
-                    ref readonly var step = ref steps[s & (steps.Length - 1)];
-                    m.Integrate(step.Dt, step.Fall);
-                }
-                m.Step = last;
-                behind = 0;
-            }
-            mostBehind = Math.Max(mostBehind, behind);
+            if (m.Step == last) continue;
+            WorkOutIfUnworked(homes[i]);
+            CatchUp(ref m, last);
         }
-        _settledAt = last - mostBehind;
+        KeepOnlyLatestRun();
+    }
+
+    /// <summary>Steps <paramref name="m"/> from its step up to <paramref name="last"/>, each step as its run says.</summary>
+    private void CatchUp(ref ParticleState m, int last)
+    {
+        var runs = _runs;
+        var mask = runs.Length - 1;
+        var latest = _runsTaken - 1;
+        var r = latest;
+        while (r != _oldestRun && m.Step - runs[r & mask].From < 0) r--;
+        for (var s = m.Step; s != last; s++)
+        {
+            if (r != latest && s == runs[(r + 1) & mask].From) r++;
+            ref readonly var run = ref runs[r & mask];
+            m.Integrate(run.Dt, run.Fall);
+        }
+        m.Step = last;
+    }
+
+    // No particle is behind the latest run's start any more; it stays, so that ticks like it go on in it.
+    private void KeepOnlyLatestRun()
+    {
+        if (_runsTaken != _oldestRun) _oldestRun = _runsTaken - 1;
     }
 
     private void EmitOverTick(float dt, RandomSource random, Vector3 position, Quaternion rotation, Vector3 gravity)

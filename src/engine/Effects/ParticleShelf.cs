@@ -10,7 +10,7 @@ internal sealed class ParticleShelf
 
     /// <summary>An effect's storage for <paramref name="size"/> particles; the drawn copies are made when first read.</summary>
     internal readonly record struct Buffers(float[] Ages, float[] Lifetimes, int[] Homes, ParticleState[] States, ulong[] Unworked, Particle[] Drawn,
-        MotionStep[] Steps);
+        MotionRun[] Runs);
 
     /// <summary>Zeroed buffers for <paramref name="size"/> particles: ones given back earlier, or new ones.</summary>
     public Buffers Lend(int size)
@@ -20,7 +20,7 @@ internal sealed class ParticleShelf
         // Room on the shelf for all the storage of the size there is, made now rather than when it all comes back at once.
         kept.Buffers.EnsureCapacity(++kept.Made);
         return new Buffers(new float[size], new float[size], InOrder(size), new ParticleState[size], new ulong[UnworkedWords(size)], [],
-            new MotionStep[MotionStep.Logged]);
+            new MotionRun[MotionRun.Logged]);
     }
 
     /// <summary>Homes for <paramref name="size"/> particles, each slot's state in the place of the same number.</summary>
@@ -46,7 +46,7 @@ internal sealed class ParticleShelf
         Array.Clear(buffers.States);
         Array.Clear(buffers.Unworked);
         Array.Clear(buffers.Drawn);
-        Array.Clear(buffers.Steps);
+        Array.Clear(buffers.Runs);
         Of(buffers.States.Length).Buffers.Push(buffers);
     }
 
