@@ -16,12 +16,15 @@ public sealed class ParticleEffect : Component, IListSlot
     int IListSlot.ListSlot { get; set; } = -1;
 
     private const float StandardGravity = 9.81f;
+    // Far more than a birth can draw after its lifetime (a box's three and four ranges).
+    private const int MostLaterDraws = 64;
 
     // The simulation, slot by slot in the same order: what each tick ages, and where in the states each particle's motion and
     // birth values lie (its home). The homes are every place of the states once: the live particles' first, then the free ones,
     // the latest freed last. A death moves only a slot's age, lifetime and home, so a state is written once, at birth, into
     // the place a particle has just left. Ages are stepped every tick; motion only when read or when the log of its steps is
-    // full. Alike ticks are logged as one run, so a steady trail's particles die unmoved and its log is written only when a tick differs.
+    // full. Ticks alike to the bit are logged as one run, so a steady trail writes its log only when a tick differs, and its
+    // particles die unmoved.
     private float[] _ages = [];
     private float[] _lifetimes = [];
     private int[] _homes = [];
@@ -468,9 +471,6 @@ public sealed class ParticleEffect : Component, IListSlot
         _laterDraws = random.LeapOver(draws);
         _laterDrawsKnown = true;
     }
-
-    // Far more than the most a birth can draw (a box's three and four ranges).
-    private const int MostLaterDraws = 64;
 
     /// <summary>What a birth draws after its lifetime, in the order it draws them.</summary>
     private LaterDraws DrawLater(RandomSource random)
