@@ -163,6 +163,40 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
         return true;
     }
 
+    /// <summary>
+    /// Whether <see cref="Sphere"/> would list any collider. The order of what it lists does not matter here, so the tree is walked
+    /// by hand and the walk ends at the first collider that touches: a look for priests round the player in a crowd meets one
+    /// within a few branches rather than listing the hundred within reach.
+    /// </summary>
+    public bool AnyInSphere(Vector3 centre, float radius, LayerMask mask, bool includeTriggers)
+    {
+        if (!(radius >= 0f) || !float.IsFinite(radius) || tree.Root == DynamicTree.NullNode) return false;
+        var reach = new Vector3(radius + TouchTolerance);
+        var box = new JBoundingBox(centre - reach, centre + reach);
+        var nodes = tree.Nodes;
+        var waiting = 0;
+        _branches[waiting++] = tree.Root;
+        while (waiting > 0)
+        {
+            ref readonly var node = ref nodes[_branches[--waiting]];
+            if (node.ExpandedBox.Disjoint(box)) continue;
+            if (!node.IsLeaf)
+            {
+                // A walk down holds at most one waiting branch a level besides the one it takes.
+                if (waiting + 2 > _branches.Length) Array.Resize(ref _branches, _branches.Length * 2);
+                _branches[waiting++] = node.Left;
+                _branches[waiting++] = node.Right;
+                continue;
+            }
+            if (node.Proxy is not ColliderShape shape || !mask.Contains(shape.Layer)) continue;
+            if ((includeTriggers || !shape.Collider.IsTrigger) && Touches(shape, radius, centre)) return true;
+        }
+        return false;
+    }
+
+    // The branches a walk by hand has still to look at; room for a tree far deeper than a fight's.
+    private int[] _branches = new int[128];
+
     /// <summary>Gathers in <see cref="_near"/> the places in <paramref name="grid"/> of the colliders on the asked layers whose
     /// boxes lie near the sphere; false when more than <see cref="MostNear"/> do.</summary>
     private bool GatherNear(Vector3 centre, Vector3 reach, LayerMask mask, bool includeTriggers, out LayerGrid grid)
