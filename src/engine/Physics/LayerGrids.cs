@@ -2,7 +2,7 @@ namespace Soulstaff.Engine.Physics;
 
 /// <summary>
 /// One <see cref="LayerGrid"/> per set of layers asked about, each filed again on first use after the world stepped or a collider
-/// came, went, changed shape or changed layer: between those the colliders' world boxes cannot move.
+/// on its layers came, went, changed shape or changed layer: between those the colliders' world boxes cannot move.
 /// </summary>
 internal sealed class LayerGrids(LayerIndex layers)
 {
@@ -22,12 +22,13 @@ internal sealed class LayerGrids(LayerIndex layers)
     public LayerGrid For(LayerMask mask)
     {
         // Asked by every shot twice a step and by every priest's look for demons: one filing serves them all until the world moves.
-        if (_last is not null && _lastBits == mask.Bits && _last.IsFiledAt(layers.Version)) return _last;
-        if (!_grids.TryGetValue(mask.Bits, out var grid) || !grid.IsFiledAt(layers.Version))
+        var version = layers.VersionOn(mask);
+        if (_last is not null && _lastBits == mask.Bits && _last.IsFiledAt(version)) return _last;
+        if (!_grids.TryGetValue(mask.Bits, out var grid) || !grid.IsFiledAt(version))
         {
             Growth.Begin();
             if (grid is null) _grids[mask.Bits] = grid = new LayerGrid(mask);
-            grid.Refresh(layers, layers.Version);
+            grid.Refresh(layers, version);
             Growth.End();
         }
         (_last, _lastBits) = (grid, mask.Bits);
