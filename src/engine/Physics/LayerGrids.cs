@@ -14,6 +14,8 @@ internal sealed class LayerGrids(LayerIndex layers)
     // The grid last handed out: a crowd's demon searches ask for the same layers a thousand times between two steps.
     private LayerGrid? _last;
     private uint _lastBits;
+    // The count of changes when it was: with nothing changed anywhere since, its layers need not be looked at one by one.
+    private long _lastSeen = -1;
 
     /// <summary>Off, every query walks the tree: the answer the grids must give, for checking them against.</summary>
     public bool Enabled { get; set; } = true;
@@ -22,8 +24,8 @@ internal sealed class LayerGrids(LayerIndex layers)
     public LayerGrid For(LayerMask mask)
     {
         // Asked by every shot twice a step and by every priest's look for demons: one filing serves them all until the world moves.
+        if (_last is not null && _lastBits == mask.Bits && _lastSeen == layers.Version) return _last;
         var version = layers.VersionOn(mask);
-        if (_last is not null && _lastBits == mask.Bits && _last.IsFiledAt(version)) return _last;
         if (!_grids.TryGetValue(mask.Bits, out var grid) || !grid.IsFiledAt(version))
         {
             Growth.Begin();
@@ -31,7 +33,7 @@ internal sealed class LayerGrids(LayerIndex layers)
             grid.Refresh(layers, version);
             Growth.End();
         }
-        (_last, _lastBits) = (grid, mask.Bits);
+        (_last, _lastBits, _lastSeen) = (grid, mask.Bits, layers.Version);
         return grid;
     }
 }
