@@ -137,12 +137,14 @@ internal sealed class AgentGrid : IMoveListener
     /// <summary>Every agent that could stand within reach of <paramref name="agent"/> at <paramref name="position"/>, by its place
     /// among those filed (see <see cref="At"/>), in no set order, valid until the next call; false when looking at every agent
     /// would be cheaper or is needed.</summary>
-    public bool Near(NavAgent agent, Vector3 position, out ReadOnlySpan<int> near)
+    public bool Near(NavAgent agent, Vector3 position, out ReadOnlySpan<int> near, out Squares squares)
     {
         near = default;
         var into = _near;
         into.Clear();
+        squares = default;
         if (!Window(agent, position, out var x0, out var x1, out var z0, out var z1)) return false;
+        squares = new Squares(x0, x1, z0, z1);
         var packed = _packed;
         for (var z = z0; z <= z1; z++)
             for (var x = x0; x <= x1; x++)
@@ -170,17 +172,22 @@ internal sealed class AgentGrid : IMoveListener
     /// <summary>How many changes the grid has seen; a neighbour search made now is current until <see cref="UnchangedSince"/> says not.</summary>
     public long Changes => _changes;
 
-    /// <summary>Whether <see cref="Near"/> for <paramref name="agent"/> at <paramref name="position"/> would hand over the same
-    /// neighbours, standing where they stood, as when the grid had seen <paramref name="changes"/> changes: nothing was filed,
-    /// moved or resized on the squares looked at since, and no agent is kept aside (their moves are not all heard).</summary>
-    public bool UnchangedSince(NavAgent agent, Vector3 position, long changes)
+    /// <summary>Whether <see cref="Near"/>, asked again from where it handed over <paramref name="squares"/> when the grid had seen
+    /// <paramref name="changes"/> changes, would hand over the same neighbours, standing where they stood: nothing was filed,
+    /// moved or resized on those squares since, and no agent is kept aside (their moves are not all heard).</summary>
+    /// <remarks>The squares need not be worked out again: they change only with the agent's place, which the caller compares, and
+    /// with what changes everywhere (sizes, the agents filed, the squares laid).</remarks>
+    public bool UnchangedSince(in Squares squares, long changes)
     {
-        if (_everywhereChangedAt > changes || _aside.Count > 0 || !Window(agent, position, out var x0, out var x1, out var z0, out var z1)) return false;
-        for (var z = z0; z <= z1; z++)
-            for (var x = x0; x <= x1; x++)
+        if (_everywhereChangedAt > changes || _aside.Count > 0) return false;
+        for (var z = squares.FromZ; z <= squares.ToZ; z++)
+            for (var x = squares.FromX; x <= squares.ToX; x++)
                 if (_changedAt[z * _columns + x] > changes) return false;
         return true;
     }
+
+    /// <summary>The squares a neighbour search looked at, columns and rows from and to.</summary>
+    internal readonly record struct Squares(int FromX, int ToX, int FromZ, int ToZ);
 
     /// <summary>The squares within reach of <paramref name="agent"/> at <paramref name="position"/>; false when looking at every
     /// agent would be cheaper or is needed.</summary>
