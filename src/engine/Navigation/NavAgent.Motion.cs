@@ -57,18 +57,9 @@ public sealed partial class NavAgent
         if (Navigation.NeighboursByGrid && Navigation.KeepsPushes && grid == _pushedBy && BitExact.Same(position, _pushedAt) &&
             grid.UnchangedSince(_pushedFrom, _pushedWhen))
             push = _lastPush;
-        else if (Navigation.NeighboursByGrid && grid.Near(this, position, out var near, out var squares))
+        else if (Navigation.NeighboursByGrid && NearPushes(grid, position, out var squares))
         {
             var pushes = grid.Pushes;
-            pushes.Clear();
-            // The agent itself is among those near; the others' objects are visited only for the rare pair on one spot.
-            foreach (var slot in near)
-            {
-                if (slot == GridSlot) continue;
-                ref readonly var other = ref grid.At(slot);
-                if (Overlaps(grid.PlaceAt(slot), other.Radius, other.Height, position, out var offset, out var distance, out var reach))
-                    pushes.Add(new AgentGrid.Push(other.Order, Away(grid.AgentAt(slot), offset, distance, reach)));
-            }
             AgentGrid.SortByOrder(pushes);
             foreach (var p in pushes) push += p.Away;
             KeepPush(grid, position, push, squares);
@@ -84,6 +75,27 @@ public sealed partial class NavAgent
         var limit = Speed * dt;
         var length = push.Length();
         return length > limit ? push * (limit / length) : push;
+    }
+
+    /// <summary>Gathers in the grid's list the pushes of the neighbours it files within reach, unsorted; false when it cannot tell
+    /// which are near.</summary>
+    private bool NearPushes(AgentGrid grid, Vector3 position, out AgentGrid.Squares squares)
+    {
+        grid.Pushes.Clear();
+        var gathering = new Gathering(this, grid, position);
+        return grid.VisitNear(this, position, ref gathering, out squares);
+    }
+
+    /// <summary>Adds the push of each neighbour met that overlaps the agent.</summary>
+    private readonly struct Gathering(NavAgent agent, AgentGrid grid, Vector3 position) : AgentGrid.INeighbourVisitor
+    {
+        public void Visit(int slot, in AgentGrid.Filed other)
+        {
+            // The agent itself is among those met; the others' objects are visited only for the rare pair on one spot.
+            if (slot == agent.GridSlot) return;
+            if (agent.Overlaps(grid.PlaceOf(slot, other), other.Radius, other.Height, position, out var offset, out var distance, out var reach))
+                grid.Pushes.Add(new AgentGrid.Push(other.Order, agent.Away(grid.AgentAt(slot), offset, distance, reach)));
+        }
     }
 
     // A standing agent whose neighbours stand still takes the same push tick after tick: the sum is kept with where it was taken,
