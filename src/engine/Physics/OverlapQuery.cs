@@ -44,6 +44,8 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
     // Everything a sphere finds when only its last is wanted but the colliders near could not answer.
     private readonly List<Collider> _all = new(QueryRoom);
     private const int QueryRoom = 64;
+    // The branches a walk by hand has still to look at; room for a tree far deeper than a fight's.
+    private int[] _branches = new int[128];
 
     public int Sphere(Vector3 centre, float radius, LayerMask mask, List<Collider> results, bool includeTriggers)
     {
@@ -197,9 +199,6 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
         }
         return false;
     }
-
-    // The branches a walk by hand has still to look at; room for a tree far deeper than a fight's.
-    private int[] _branches = new int[128];
 
     /// <summary>Gathers in <see cref="_near"/> the places in <paramref name="grid"/> of the colliders on the asked layers whose
     /// boxes lie near the sphere; false when more than <paramref name="most"/> do.</summary>
