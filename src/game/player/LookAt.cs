@@ -15,11 +15,9 @@ public sealed class LookAt : Component
     /// <summary>The player's stat sheet; the scene supplies its values.</summary>
     public CustomAttributes PlayerStat = new();
 
-    /// <summary>The priest-layer colliders within reach this frame; refilled every frame.</summary>
-    public List<Collider> CollideNearObject = new(NearRoom);
-
-    // Room for the priests' colliders round the player in a fight (three a priest), so the search list does not grow mid-fight.
-    private const int NearRoom = 32;
+    // Whether any priest-layer collider is within reach this frame. Only that is read, so the search stops at the first it finds
+    // rather than listing every collider round the player (a hundred in a crowd).
+    private bool priestWithinReach;
 
     /// <summary>The layers of the priests' bodies.</summary>
     public LayerMask Priest;
@@ -30,7 +28,7 @@ public sealed class LookAt : Component
 
     protected override void OnUpdate()
     {
-        Runtime.Current.Physics.OverlapSphere(Transform.Position, PlayerStat.checkingRedius, Priest, CollideNearObject);
+        priestWithinReach = Runtime.Current.Physics.AnyOverlapping(Transform.Position, PlayerStat.checkingRedius, Priest);
         moveForward();
         if (PlayerStat.HP <= 0 && !GameManager.instance.isPlayerDied)
         {
@@ -41,7 +39,7 @@ public sealed class LookAt : Component
 
     private void moveForward()
     {
-        if (CollideNearObject.Count > 0) return;
+        if (priestWithinReach) return;
         for (var w = 1; w <= 3; w++)
         {
             if (move.waveNumber != w || WaveManager.wave.CompleteWave[w - 1] || move.isMove || move.isMoving) continue;
