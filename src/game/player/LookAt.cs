@@ -15,9 +15,27 @@ public sealed class LookAt : Component
     /// <summary>The player's stat sheet; the scene supplies its values.</summary>
     public CustomAttributes PlayerStat = new();
 
-    // Whether any priest-layer collider is within reach this frame. Only that is read, so the search stops at the first it finds
-    // rather than listing every collider round the player (a hundred in a crowd).
+    /// <summary>
+    /// The priest-layer colliders within reach, as this frame's search saw them. The frame itself only asks whether there is one,
+    /// so the search stops at the first it meets, and the list (a hundred colliders in a crowd) is made only when it is read.
+    /// </summary>
+    public List<Collider> CollideNearObject
+    {
+        get
+        {
+            if (!listed) Runtime.Current.Physics.OverlapSphere(searchedFrom, searchedReach, Priest, near);
+            listed = true;
+            return near;
+        }
+    }
+
+    // Room for the priests' colliders round the player in a fight (three a priest), so the list does not grow mid-fight.
+    private const int NearRoom = 32;
+    private readonly List<Collider> near = new(NearRoom);
     private bool priestWithinReach;
+    private bool listed = true;
+    private Vector3 searchedFrom;
+    private float searchedReach;
 
     /// <summary>The layers of the priests' bodies.</summary>
     public LayerMask Priest;
@@ -28,7 +46,11 @@ public sealed class LookAt : Component
 
     protected override void OnUpdate()
     {
-        priestWithinReach = Runtime.Current.Physics.AnyOverlapping(Transform.Position, PlayerStat.checkingRedius, Priest);
+        searchedFrom = Transform.Position;
+        searchedReach = PlayerStat.checkingRedius;
+        priestWithinReach = Runtime.Current.Physics.AnyOverlapping(searchedFrom, searchedReach, Priest);
+        near.Clear();
+        listed = !priestWithinReach;
         moveForward();
         if (PlayerStat.HP <= 0 && !GameManager.instance.isPlayerDied)
         {
