@@ -88,6 +88,14 @@ internal static class JitterInternals
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "enableCcd")]
     public static extern ref bool EnableCcd(RigidBody body);
 
+    /// <summary>The cell a body's handle leads to, which holds where the body's data lies now: loading it ahead lets a later
+    /// look at the data begin without waiting for it. Nothing is read through the reference given back.</summary>
+    public static unsafe ref nint DataCell(RigidBody body)
+    {
+        var handle = body.Handle;
+        return ref *(nint*)Unsafe.As<JHandle<RigidBodyData>, nint>(ref handle);
+    }
+
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "BeginCollide")]
     public static extern ref Action<Arbiter>? BeginCollide(RigidBody body);
 
