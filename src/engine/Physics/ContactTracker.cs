@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -69,8 +70,11 @@ internal sealed class ContactTracker
         (_touchingBefore, _touching) = (_touching, _touchingBefore);
         _touching.Clear();
         Begun.Clear();
-        foreach (var rigidbody in dynamic)
+        var bodies = CollectionsMarshal.AsSpan(dynamic);
+        for (var i = 0; i < bodies.Length; i++)
         {
+            ShotsAhead.Fetch(bodies, i);
+            var rigidbody = bodies[i];
             foreach (var collider in rigidbody.Attached) Sweep(collider, rigidbody.StepStart);
             Pushed(rigidbody.Body!);
             foreach (var collider in rigidbody.Attached) Overlap(collider);
