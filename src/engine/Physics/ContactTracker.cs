@@ -127,9 +127,15 @@ internal sealed class ContactTracker
     /// meets. The tree's boxes are grown beyond the shapes (by a margin and by speed), so a shot crossing a crowd enters many leaves
     /// whose shapes lie well off its path; their exact sweeps could only miss, and missing changes nothing in the walk.
     /// </summary>
-    private bool IsSweepCandidate(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape shape && shape.RigidBody != _swept!.Body && _matrix.Touches(_swept.Shape!.Layer, shape.Layer) &&
-        !JBoundingBox.Disjoint(shape.WorldBoundingBox, _sweptBox);
+    private bool IsSweepCandidate(IDynamicTreeProxy proxy)
+    {
+        SweepCandidates++;
+        return proxy is ColliderShape shape && shape.RigidBody != _swept!.Body && _matrix.Touches(_swept.Shape!.Layer, shape.Layer) &&
+            !JBoundingBox.Disjoint(shape.WorldBoundingBox, _sweptBox);
+    }
+
+    /// <summary>How many colliders the sweeps have been offered since the start, for a benchmark to tell how busy they are.</summary>
+    public long SweepCandidates { get; private set; }
 
     /// <summary>Whether the collider being swept touched <paramref name="other"/>'s after the step before: a hit on it then begins
     /// nothing, so where it lies is not needed.</summary>
