@@ -39,9 +39,17 @@ internal sealed class ColliderShape : TransformedShape
 
     public Collider Collider { get; }
 
+    /// <summary>The library boxing the shape, as it does every active shape every step in the order its tree lists them: what
+    /// it will read of the shapes after this one is asked for on the way.</summary>
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        BoxesAhead.Fetch(this);
+        Box(orientation, position, out box);
+    }
+
     /// <summary>The box the shape covers posed at <paramref name="orientation"/> and <paramref name="position"/>, the same bits
     /// as the library's own working, with the turn it would work out from the matrix kept from the start.</summary>
-    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    public void Box(in JQuaternion orientation, in JVector position, out JBoundingBox box)
     {
         if (!_turns)
         {

@@ -95,7 +95,7 @@ internal sealed class ContactTracker
     internal static JBoundingBox Swept(Collider collider, Vector3 travel)
     {
         var body = collider.Body!;
-        collider.Shape!.CalculateBoundingBox(body.Orientation, body.Position, out var box);
+        collider.Shape!.Box(body.Orientation, body.Position, out var box);
         return Swept(box, travel);
     }
 
@@ -112,7 +112,7 @@ internal sealed class ContactTracker
         var body = collider.Body!;
         var travel = (Vector3)body.Position - start;
         if (travel.LengthSquared() < LeastSweep * LeastSweep) return;
-        collider.Shape!.CalculateBoundingBox(body.Orientation, body.Position, out _lookedBox);
+        collider.Shape!.Box(body.Orientation, body.Position, out _lookedBox);
         _looked = collider;
         _sweptBox = Swept(_lookedBox, travel);
         _swept = collider;
@@ -186,7 +186,7 @@ internal sealed class ContactTracker
         var looked = _looked == collider;
         _looked = null;
         var box = _lookedBox;
-        if (!looked) shape.CalculateBoundingBox(body.Orientation, body.Position, out box);
+        if (!looked) shape.Box(body.Orientation, body.Position, out box);
         var margin = new JVector(Tolerance);
         var reach = new JBoundingBox(box.Min - margin, box.Max + margin);
         _candidates.Clear();
