@@ -19,30 +19,42 @@ internal static class BareJitterStep
 {
     private const int Steps = 200;
 
-    /// <summary>Milliseconds per step: ours stepped alone, ours at play, then the bare world's.</summary>
-    public static (double Ours, double AtPlay, double Bare) Compare(Runtime runtime)
+    /// <summary>Milliseconds per step: ours stepped alone, ours at play, then the bare world's; and how busy a step at play was.</summary>
+    public static (double Ours, double AtPlay, double Bare, Busy Busy) Compare(Runtime runtime)
     {
-        var atPlay = TimeAtPlay(runtime);
+        var (atPlay, busy) = TimeAtPlay(runtime);
         var bare = Copy(runtime);
         var ours = Time(() => runtime.Physics.Simulate(PhysicsWorld.StepLength));
         var alone = Time(() => bare.Step(PhysicsWorld.StepLength, multiThread: false));
-        return (ours, atPlay, alone);
+        return (ours, atPlay, alone, busy);
     }
 
-    private static double TimeAtPlay(Runtime runtime)
+    /// <summary>A step at play on average: the shots in flight, the pairs the broad phase keeps and those it asked about, the
+    /// colliders offered to the shots' sweeps.</summary>
+    public readonly record struct Busy(double Shots, double Pairs, double Asked, double Candidates);
+
+    private static (double Ms, Busy Busy) TimeAtPlay(Runtime runtime)
     {
         var watch = new Stopwatch();
         var steps = 0;
+        double shots = 0, pairs = 0;
+        var (_, _, askedBefore, candidatesBefore) = runtime.Physics.Busy;
         runtime.Physics.StepStarting = watch.Start;
         runtime.Physics.StepEnded = () =>
         {
             watch.Stop();
             steps++;
+            // Counted with the watch stopped, so the counting is not timed.
+            var (dynamic, broadPhasePairs, _, _) = runtime.Physics.Busy;
+            shots += dynamic;
+            pairs += broadPhasePairs;
         };
         while (steps < Steps) runtime.Tick();
         runtime.Physics.StepStarting = null;
         runtime.Physics.StepEnded = null;
-        return watch.Elapsed.TotalMilliseconds / steps;
+        var (_, _, asked, candidates) = runtime.Physics.Busy;
+        return (watch.Elapsed.TotalMilliseconds / steps,
+            new Busy(shots / steps, pairs / steps, (double)(asked - askedBefore) / steps, (double)(candidates - candidatesBefore) / steps));
     }
 
     private static double Time(Action step)

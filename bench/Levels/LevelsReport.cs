@@ -49,9 +49,9 @@ internal static class LevelsReport
     {
         var runtime = CrowdScene.Start(count, demons);
         for (var i = 0; i < CrowdWarmTicks; i++) runtime.Tick();
-        var (ours, atPlay, bare) = BareJitterStep.Compare(runtime);
+        var (ours, atPlay, bare, busy) = BareJitterStep.Compare(runtime);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"physics step, crowd {count}: ours {ours:0.000} ms, bare Jitter2 with the same bodies {bare:0.000} ms, ratio {ours / bare:0.00}; ours at play {atPlay:0.000} ms, ratio {atPlay / bare:0.00}"));
+            $"physics step, crowd {count}: ours {ours:0.000} ms, bare Jitter2 with the same bodies {bare:0.000} ms, ratio {ours / bare:0.00}; ours at play {atPlay:0.000} ms, ratio {atPlay / bare:0.00}; a step at play: {busy.Shots:0} shots in flight, {busy.Pairs:0} broad-phase pairs kept of {busy.Asked:0} asked about, {busy.Candidates:0} colliders offered to the shots' sweeps"));
     }
 
     /// <summary>One crowd alone, for a profiler to watch.</summary>

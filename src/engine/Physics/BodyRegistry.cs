@@ -201,26 +201,36 @@ internal sealed class BodyRegistry
         }
     }
 
-    // How many followers ahead their memory is asked for: far enough for a load to land before its turn, near enough that it is
-    // still in the cache then. The body's data and the transform's parent are found through objects fetched a turn earlier.
-    private const int FetchObjectsAhead = 16;
+    // How many followers ahead their memory is asked for, in three waves, each reading what the one before brought in: far
+    // enough for a load to land before its turn, near enough that it is still in the cache then.
+    private const int FetchObjectsAhead = 24;
+    private const int FetchCellAhead = 16;
     private const int FetchPoseAhead = 8;
 
-    /// <summary>Starts loading what the coming followers' turns will read: their transforms and bodies, and for those whose pose
-    /// moved, the body's data and the parent the world pose is composed from. The collider is seldom read, and not asked for.</summary>
+    /// <summary>Starts loading what the coming followers' turns will read: their transforms and bodies; for those whose pose
+    /// moved, the cell that says where the body's data lies, then that data and the parent the world pose is composed from.
+    /// The collider is seldom read, and not asked for.</summary>
     private static void LookAhead(Span<Follower> followers, int at)
     {
         if (at + FetchObjectsAhead < followers.Length)
         {
             ref var far = ref followers[at + FetchObjectsAhead];
             CacheLines.Fetch(far.Transform, 4);
-            CacheLines.Fetch(far.Body, 1);
+            // A speed set reads the body's world, its sleep time and whether it is swept, which lie apart in it.
+            CacheLines.Fetch(far.Body, 4);
+        }
+        if (at + FetchCellAhead < followers.Length)
+        {
+            ref var coming = ref followers[at + FetchCellAhead];
+            if (coming.Transform.PoseVersion != coming.Still) CacheLines.Fetch(ref JitterInternals.DataCell(coming.Body));
         }
         if (at + FetchPoseAhead >= followers.Length) return;
         ref var near = ref followers[at + FetchPoseAhead];
         if (near.Transform.PoseVersion == near.Still) return;
-        CacheLines.Fetch(ref near.Body.Data);
-        if (near.Transform.Parent is { } parent) CacheLines.Fetch(parent, 4);
+        // Its pose at one end, its orientation at the other.
+        CacheLines.FetchAll(ref near.Body.Data, 1);
+        // Its matrix, which places the follower, and whether that is fresh.
+        if (near.Transform.Parent is { } parent) CacheLines.Fetch(parent, 3);
     }
 
     /// <summary>After a step: dynamic bodies set their objects' transforms.</summary>

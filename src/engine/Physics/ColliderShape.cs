@@ -17,7 +17,18 @@ internal sealed class ColliderShape : TransformedShape
         Placement = placement;
         Size = size;
         TakeKind();
+        _turns = MathHelper.IsRotationMatrix(Transformation);
+        _turn = JQuaternion.CreateFromMatrix(Transformation);
+        _ball = shape.GetType() == typeof(SphereShape);
     }
+
+    // The placement's turn, as the library works it out from the matrix each time it boxes the shape: every active shape is
+    // boxed every step, and the matrix never changes after the shape is made (another placement makes another shape).
+    private readonly JQuaternion _turn;
+    // Whether the matrix is a pure rotation, as the library tells it; any other is boxed the library's own, slower way.
+    private readonly bool _turns;
+    // A ball's box does not depend on how it is turned, only on where its centre lies.
+    private readonly bool _ball;
 
     /// <summary>A new shape for <paramref name="collider"/> as it measures now, placed at <paramref name="placement"/>.</summary>
     public static ColliderShape For(Collider collider, in ColliderPlacement placement)
@@ -27,6 +38,28 @@ internal sealed class ColliderShape : TransformedShape
     }
 
     public Collider Collider { get; }
+
+    /// <summary>The library boxing the shape, as it does every active shape every step in the order its tree lists them: what
+    /// it will read of the shapes after this one is asked for on the way.</summary>
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        BoxesAhead.Fetch(this);
+        Box(orientation, position, out box);
+    }
+
+    /// <summary>The box the shape covers posed at <paramref name="orientation"/> and <paramref name="position"/>, the same bits
+    /// as the library's own working, with the turn it would work out from the matrix kept from the start.</summary>
+    public void Box(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        if (!_turns)
+        {
+            base.CalculateBoundingBox(orientation, position, out box);
+            return;
+        }
+        var centre = JVector.Transform(Translation, orientation) + position;
+        if (_ball) OriginalShape.CalculateBoundingBox(orientation, centre, out box);
+        else OriginalShape.CalculateBoundingBox(orientation * _turn, centre, out box);
+    }
 
     /// <summary>The placement the shape was made with.</summary>
     public ColliderPlacement Placement { get; }

@@ -26,6 +26,7 @@ internal sealed class ContactFilter(CollisionMatrix matrix) : INarrowPhaseFilter
     /// directly, without Jitter2's default rule and its walk through the shapes' kinds.</remarks>
     public bool Pairs(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
+        PairsAsked++;
         if (proxyA is ColliderShape a)
         {
             // The tree hands first the proxy that moved and asks about every leaf its box meets. A trigger pushes nothing, so a
@@ -37,6 +38,10 @@ internal sealed class ContactFilter(CollisionMatrix matrix) : INarrowPhaseFilter
         return World.DefaultDynamicTreeFilter(proxyA, proxyB) &&
                EitherDynamic((proxyA as RigidBodyShape)?.RigidBody, (proxyB as RigidBodyShape)?.RigidBody);
     }
+
+    /// <summary>How many pairs of meeting boxes the tree has asked about since the start, for a benchmark to tell how busy its
+    /// broad phase is even when it keeps none.</summary>
+    public long PairsAsked { get; private set; }
 
     private bool Pushes(IDynamicTreeProxy shapeA, IDynamicTreeProxy shapeB) =>
         shapeA is not ColliderShape a || shapeB is not ColliderShape b || Pushes(a, b);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -69,8 +70,11 @@ internal sealed class ContactTracker
         (_touchingBefore, _touching) = (_touching, _touchingBefore);
         _touching.Clear();
         Begun.Clear();
-        foreach (var rigidbody in dynamic)
+        var bodies = CollectionsMarshal.AsSpan(dynamic);
+        for (var i = 0; i < bodies.Length; i++)
         {
+            ShotsAhead.Fetch(bodies, i);
+            var rigidbody = bodies[i];
             foreach (var collider in rigidbody.Attached) Sweep(collider, rigidbody.StepStart);
             Pushed(rigidbody.Body!);
             foreach (var collider in rigidbody.Attached) Overlap(collider);
@@ -91,7 +95,7 @@ internal sealed class ContactTracker
     internal static JBoundingBox Swept(Collider collider, Vector3 travel)
     {
         var body = collider.Body!;
-        collider.Shape!.CalculateBoundingBox(body.Orientation, body.Position, out var box);
+        collider.Shape!.Box(body.Orientation, body.Position, out var box);
         return Swept(box, travel);
     }
 
@@ -108,7 +112,7 @@ internal sealed class ContactTracker
         var body = collider.Body!;
         var travel = (Vector3)body.Position - start;
         if (travel.LengthSquared() < LeastSweep * LeastSweep) return;
-        collider.Shape!.CalculateBoundingBox(body.Orientation, body.Position, out _lookedBox);
+        collider.Shape!.Box(body.Orientation, body.Position, out _lookedBox);
         _looked = collider;
         _sweptBox = Swept(_lookedBox, travel);
         _swept = collider;
@@ -123,9 +127,15 @@ internal sealed class ContactTracker
     /// meets. The tree's boxes are grown beyond the shapes (by a margin and by speed), so a shot crossing a crowd enters many leaves
     /// whose shapes lie well off its path; their exact sweeps could only miss, and missing changes nothing in the walk.
     /// </summary>
-    private bool IsSweepCandidate(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape shape && shape.RigidBody != _swept!.Body && _matrix.Touches(_swept.Shape!.Layer, shape.Layer) &&
-        !JBoundingBox.Disjoint(shape.WorldBoundingBox, _sweptBox);
+    private bool IsSweepCandidate(IDynamicTreeProxy proxy)
+    {
+        SweepCandidates++;
+        return proxy is ColliderShape shape && shape.RigidBody != _swept!.Body && _matrix.Touches(_swept.Shape!.Layer, shape.Layer) &&
+            !JBoundingBox.Disjoint(shape.WorldBoundingBox, _sweptBox);
+    }
+
+    /// <summary>How many colliders the sweeps have been offered since the start, for a benchmark to tell how busy they are.</summary>
+    public long SweepCandidates { get; private set; }
 
     /// <summary>Whether the collider being swept touched <paramref name="other"/>'s after the step before: a hit on it then begins
     /// nothing, so where it lies is not needed.</summary>
@@ -176,7 +186,7 @@ internal sealed class ContactTracker
         var looked = _looked == collider;
         _looked = null;
         var box = _lookedBox;
-        if (!looked) shape.CalculateBoundingBox(body.Orientation, body.Position, out box);
+        if (!looked) shape.Box(body.Orientation, body.Position, out box);
         var margin = new JVector(Tolerance);
         var reach = new JBoundingBox(box.Min - margin, box.Max + margin);
         _candidates.Clear();

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -87,6 +88,24 @@ internal static class JitterInternals
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "enableCcd")]
     public static extern ref bool EnableCcd(RigidBody body);
+
+    // The set's kind is the library's own, which a field accessor cannot name; read once a step at most, by a benchmark.
+    private static readonly FieldInfo PotentialPairs =
+        typeof(DynamicTree).GetField("potentialPairs", BindingFlags.NonPublic | BindingFlags.Instance)!;
+
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "get_Count")]
+    private static extern int Count([UnsafeAccessorType("Jitter2.Collision.PairHashSet, Jitter2")] object pairs);
+
+    /// <summary>How many pairs of leaves the tree's broad phase keeps, whose boxes overlap and whose pair the filter lets be.</summary>
+    public static int BroadPhasePairs(DynamicTree tree) => Count(PotentialPairs.GetValue(tree)!);
+
+    /// <summary>The cell a body's handle leads to, which holds where the body's data lies now: loading it ahead lets a later
+    /// look at the data begin without waiting for it. Nothing is read through the reference given back.</summary>
+    public static unsafe ref nint DataCell(RigidBody body)
+    {
+        var handle = body.Handle;
+        return ref *(nint*)Unsafe.As<JHandle<RigidBodyData>, nint>(ref handle);
+    }
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "BeginCollide")]
     public static extern ref Action<Arbiter>? BeginCollide(RigidBody body);

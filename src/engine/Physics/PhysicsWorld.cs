@@ -27,6 +27,7 @@ public sealed class PhysicsWorld
     private readonly World _jitter = new();
     private readonly LibraryAllocations _library = new();
     private readonly CollisionMatrix _matrix = new();
+    private readonly ContactFilter _filter;
     private readonly ContactTracker _tracker;
     private readonly RaycastQuery _raycast;
     private readonly OverlapQuery _overlap;
@@ -38,10 +39,10 @@ public sealed class PhysicsWorld
         _jitter.AllowDeactivation = false;
         // Let a fast body's predicted contact close the whole gap, so it stops on the surface rather than a margin short of it.
         _jitter.CcdRelaxationFactor = 1f;
-        var filter = new ContactFilter(_matrix);
-        _jitter.NarrowPhaseFilter = filter;
-        _jitter.BroadPhaseFilter = filter;
-        _jitter.DynamicTree.Filter = filter.Pairs;
+        _filter = new ContactFilter(_matrix);
+        _jitter.NarrowPhaseFilter = _filter;
+        _jitter.BroadPhaseFilter = _filter;
+        _jitter.DynamicTree.Filter = _filter.Pairs;
         Bodies = new BodyRegistry(_jitter, this, _library);
         _tracker = new ContactTracker(_jitter.DynamicTree, _matrix, Bodies.Near, Bodies.Keys);
         _raycast = new RaycastQuery(_jitter.DynamicTree);
@@ -74,6 +75,12 @@ public sealed class PhysicsWorld
     /// <summary>Bytes the crowd grids' filing has allocated since the start: a grid for layers first asked about, and room for
     /// more cells than any filing held before.</summary>
     public long GridGrowthBytes => Bodies.Near.Growth.Bytes;
+
+    /// <summary>For a benchmark to tell how busy the step is: the dynamic bodies in the world (a crowd's shots in flight), the
+    /// pairs of leaves the library's broad phase keeps; and since the start, the pairs of meeting boxes it asked about and the
+    /// colliders offered to the shots' sweeps.</summary>
+    internal (int Dynamic, int BroadPhasePairs, long PairsAsked, long SweepCandidates) Busy =>
+        (Bodies.Dynamic.Count, JitterInternals.BroadPhasePairs(_jitter.DynamicTree), _filter.PairsAsked, _tracker.SweepCandidates);
 
     /// <summary>Sets whether colliders on layers <paramref name="layerA"/> and <paramref name="layerB"/> touch (block and report contacts); queries ignore it.</summary>
     public void SetCollision(int layerA, int layerB, bool touch)
