@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Soulstaff.Engine.Memory;
 using Soulstaff.Engine.Scenes;
 
 namespace Soulstaff.Engine.Animation;
@@ -24,11 +23,11 @@ internal readonly struct BoneList
 
     public Transform this[int index] => _more is null ? _room[index] : _more[index];
 
-    /// <summary>Starts fetching each bone's local pose, so the animator's own work this tick overlaps the fetches instead of
-    /// waiting on each bone in turn as it writes.</summary>
+    /// <summary>Starts fetching what writing each bone's local pose touches, so the animator's own work this tick overlaps the
+    /// fetches instead of waiting on each bone in turn as it writes.</summary>
     public void Prefetch()
     {
-        for (var i = 0; i < Count; i++) CacheLines.Fetch(this[i], 2);
+        for (var i = 0; i < Count; i++) this[i].FetchLocalPose();
     }
 
     [InlineArray(Kept)]

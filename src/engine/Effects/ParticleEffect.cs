@@ -16,19 +16,33 @@ public sealed class ParticleEffect : Component, IListSlot
     int IListSlot.ListSlot { get; set; } = -1;
 
     private const float StandardGravity = 9.81f;
+    // Far more than a birth can draw after its lifetime (a box's three and four ranges).
+    private const int MostLaterDraws = 64;
 
     // The simulation, slot by slot in the same order: what each tick ages, and where in the states each particle's motion and
     // birth values lie (its home). The homes are every place of the states once: the live particles' first, then the free ones,
     // the latest freed last. A death moves only a slot's age, lifetime and home, so a state is written once, at birth, into
     // the place a particle has just left. Ages are stepped every tick; motion only when read or when the log of its steps is
-    // full, so most trail particles die without ever being moved.
+    // full. Ticks alike to the bit are logged as one run, so a steady trail writes its log only when a tick differs, and its
+    // particles die unmoved.
     private float[] _ages = [];
     private float[] _lifetimes = [];
     private int[] _homes = [];
     private ParticleState[] _states = [];
-    private MotionStep[] _steps = [];
+    // A bit for each place of the states holding a birth not yet worked out; a dead particle's may stay set, in vain.
+    private ulong[] _unworked = [];
+    // The generator births draw from, and the jump over the draws a birth leaves for when it is worked out.
+    private RandomSource? _birthRandom;
+    private RandomLeap _laterDraws;
+    private bool _laterDrawsKnown;
+    private MotionRun[] _runs = [];
     private int _stepsTaken;
-    private int _settledAt;
+    private int _runsTaken;
+    // The oldest run a live particle may still have to take; runs before it are done with.
+    private int _oldestRun;
+    // The latest run's tick, kept beside the counts, so a tick like it is known without reading the log.
+    private float _runDt;
+    private Vector3 _runFall;
     // The particles as drawn, made and filled only when read: a headless run never needs them.
     private Particle[] _drawn = [];
     private int _count;
@@ -40,6 +54,13 @@ public sealed class ParticleEffect : Component, IListSlot
     private Vector3 _lastEmitterPosition;
     private PendingLooks? _pendingLooks;
     private List<Burst>? _bursts;
+    private ValueRange _startSpeed = 1f;
+    private ValueRange _startSize = 0.2f;
+    private ValueRange _startRotation = 0f;
+    private ValueRange _rotationSpeed = 0f;
+    private Color _startColour = Color.White;
+    private EmissionShape _shape = EmissionShape.Point;
+    private ParticleSpace _space = ParticleSpace.Local;
 
     /// <summary>Whether the effect starts playing each time it is enabled.</summary>
     public bool PlayOnAwake { get; set; } = true;
@@ -67,20 +88,42 @@ public sealed class ParticleEffect : Component, IListSlot
     /// <summary>Seconds each particle lives.</summary>
     public ValueRange StartLifetime { get; set; } = 1f;
 
+    // What a birth is worked out from, once it is needed: particles born before a change are worked out first, as they were.
+
     /// <summary>Metres per second at birth, along the shape's direction.</summary>
-    public ValueRange StartSpeed { get; set; } = 1f;
+    public ValueRange StartSpeed
+    {
+        get => _startSpeed;
+        set => _startSpeed = BeforeBirthValuesChange(value);
+    }
 
     /// <summary>Size in metres at birth, before <see cref="SizeOverLife"/>.</summary>
-    public ValueRange StartSize { get; set; } = 0.2f;
+    public ValueRange StartSize
+    {
+        get => _startSize;
+        set => _startSize = BeforeBirthValuesChange(value);
+    }
 
     /// <summary>Roll in degrees at birth.</summary>
-    public ValueRange StartRotation { get; set; } = 0f;
+    public ValueRange StartRotation
+    {
+        get => _startRotation;
+        set => _startRotation = BeforeBirthValuesChange(value);
+    }
 
     /// <summary>Roll speed in degrees per second.</summary>
-    public ValueRange RotationSpeed { get; set; } = 0f;
+    public ValueRange RotationSpeed
+    {
+        get => _rotationSpeed;
+        set => _rotationSpeed = BeforeBirthValuesChange(value);
+    }
 
     /// <summary>Colour at birth, multiplied by <see cref="ColourOverLife"/>.</summary>
-    public Color StartColour { get; set; } = Color.White;
+    public Color StartColour
+    {
+        get => _startColour;
+        set => _startColour = BeforeBirthValuesChange(value);
+    }
 
     /// <summary>Multiplier of the start size over each particle's life.</summary>
     public ValueCurve SizeOverLife { get; set; } = ValueCurve.Constant(1f);
@@ -92,10 +135,18 @@ public sealed class ParticleEffect : Component, IListSlot
     public float Gravity { get; set; }
 
     /// <summary>Where particles are born and which way they fly.</summary>
-    public EmissionShape Shape { get; set; } = EmissionShape.Point;
+    public EmissionShape Shape
+    {
+        get => _shape;
+        set => _shape = BeforeBirthValuesChange(value);
+    }
 
     /// <summary>Whether particles stay in the world or move with the object.</summary>
-    public ParticleSpace Space { get; set; } = ParticleSpace.Local;
+    public ParticleSpace Space
+    {
+        get => _space;
+        set => _space = BeforeBirthValuesChange(value);
+    }
 
     /// <summary>Drawn with additive blending (glows); otherwise alpha-blended.</summary>
     public bool Additive { get; set; }
@@ -121,7 +172,8 @@ public sealed class ParticleEffect : Component, IListSlot
             if (_pendingLooks is { } looks)
             {
                 _pendingLooks = null;
-                Settle(0);
+                WorkOutBirths();
+                SettleAll();
                 RefreshLooks(looks);
             }
             return _drawn.AsSpan(0, _count);
@@ -179,13 +231,16 @@ public sealed class ParticleEffect : Component, IListSlot
     {
         _count = 0;
         _pendingLooks = null;
-        Runtime.Current.Effects.Buffers.Return(new ParticleShelf.Buffers(_ages, _lifetimes, _homes, _states, _drawn, _steps));
+        Runtime.Current.Effects.Buffers.Return(new ParticleShelf.Buffers(_ages, _lifetimes, _homes, _states, _unworked, _drawn, _runs));
         _ages = [];
         _lifetimes = [];
         _homes = [];
         _states = [];
+        _unworked = [];
+        _birthRandom = null;
+        _laterDrawsKnown = false;
         _drawn = [];
-        _steps = [];
+        _runs = [];
     }
 
     /// <inheritdoc/>
@@ -229,9 +284,12 @@ public sealed class ParticleEffect : Component, IListSlot
         if (_states.Length == _maxParticles) return;
         if (_states.Length == 0)
         {
-            (_ages, _lifetimes, _homes, _states, _drawn, _steps) = Runtime.Current.Effects.Buffers.Lend(_maxParticles);
+            (_ages, _lifetimes, _homes, _states, _unworked, _drawn, _runs) = Runtime.Current.Effects.Buffers.Lend(_maxParticles);
             return;
         }
+        // The places change, so every birth is worked out where it lies now.
+        WorkOutBirths();
+        _unworked = new ulong[ParticleShelf.UnworkedWords(_maxParticles)];
         Array.Resize(ref _ages, _maxParticles);
         Array.Resize(ref _lifetimes, _maxParticles);
         // The live states are gathered in slot order at the start of the new room, so every home lies within it again.
@@ -254,49 +312,65 @@ public sealed class ParticleEffect : Component, IListSlot
         _count = ParticleAges.Age(dt, _count, _ages, _lifetimes, _homes, _states);
     }
 
-    /// <summary>Notes a tick's move for the live particles, first moving those far behind if the log has no room left.</summary>
+    /// <summary>Notes a tick's move for the live particles, first moving them all on if the log has no room for another run.</summary>
     private void LogStep(float dt, Vector3 fall)
     {
         // With nothing alive there is nothing to move: particles born from now on start from the next step.
         if (_count == 0)
         {
-            _settledAt = _stepsTaken;
+            KeepOnlyLatestRun();
             return;
         }
-        // Only particles more than half the log behind are moved; a trail's particles die younger than that, unmoved.
-        if (_stepsTaken - _settledAt == _steps.Length) Settle(_steps.Length / 2);
-        _steps[_stepsTaken & (_steps.Length - 1)] = new MotionStep(dt, fall);
+        if (_runsTaken != _oldestRun && MotionRun.Alike(_runDt, _runFall, dt, fall))
+        {
+            _stepsTaken++;
+            return;
+        }
+        if (_runsTaken - _oldestRun == _runs.Length) SettleAll();
+        _runs[_runsTaken & (_runs.Length - 1)] = new MotionRun(dt, fall, _stepsTaken);
+        _runsTaken++;
+        _runDt = dt;
+        _runFall = fall;
         _stepsTaken++;
     }
 
-    /// <summary>
-    /// Moves every live particle more than <paramref name="keptBehind"/> steps behind through the steps it has not yet taken, in
-    /// the order they were logged, and notes how far back the log must still reach.
-    /// </summary>
-    private void Settle(int keptBehind)
+    /// <summary>Moves every live particle through the steps it has not yet taken, in the order they were logged.</summary>
+    private void SettleAll()
     {
-        var steps = _steps;
         var last = _stepsTaken;
-        var mostBehind = 0;
         var states = _states;
         var homes = _homes.AsSpan(0, _count);
         for (var i = 0; i < homes.Length; i++)
         {
             ref var m = ref states[homes[i]];
-            var behind = last - m.Step;
-            if (behind > keptBehind)
-            {
-                for (var s = m.Step; s != last; s++)
-                {
-                    ref readonly var step = ref steps[s & (steps.Length - 1)];
-                    m.Integrate(step.Dt, step.Fall);
-                }
-                m.Step = last;
-                behind = 0;
-            }
-            mostBehind = Math.Max(mostBehind, behind);
+            if (m.Step == last) continue;
+            WorkOutIfUnworked(homes[i]);
+            CatchUp(ref m, last);
         }
-        _settledAt = last - mostBehind;
+        KeepOnlyLatestRun();
+    }
+
+    /// <summary>Steps <paramref name="m"/> from its step up to <paramref name="last"/>, each step as its run says.</summary>
+    private void CatchUp(ref ParticleState m, int last)
+    {
+        var runs = _runs;
+        var mask = runs.Length - 1;
+        var latest = _runsTaken - 1;
+        var r = latest;
+        while (r != _oldestRun && m.Step - runs[r & mask].From < 0) r--;
+        for (var s = m.Step; s != last; s++)
+        {
+            if (r != latest && s == runs[(r + 1) & mask].From) r++;
+            ref readonly var run = ref runs[r & mask];
+            m.Integrate(run.Dt, run.Fall);
+        }
+        m.Step = last;
+    }
+
+    // No particle is behind the latest run's start any more; it stays, so that ticks like it go on in it.
+    private void KeepOnlyLatestRun()
+    {
+        if (_runsTaken != _oldestRun) _oldestRun = _runsTaken - 1;
     }
 
     private void EmitOverTick(float dt, RandomSource random, Vector3 position, Quaternion rotation, Vector3 gravity)
@@ -336,6 +410,8 @@ public sealed class ParticleEffect : Component, IListSlot
 
     private void SpawnAt(int count, RandomSource random, Vector3 position, Quaternion rotation, Vector3 gravity)
     {
+        if (count <= 0) return;
+        BeforeBirths(random);
         ParticleMemory.AskForBirths(_states, _homes, _count, count);
         for (var i = 0; i < count; i++)
             if (!Spawn(random, position, rotation, gravity, 0f)) return;
@@ -349,6 +425,7 @@ public sealed class ParticleEffect : Component, IListSlot
         if (amount <= 0f) return;
         var total = credit + amount;
         var whole = (int)total;
+        if (whole > 0) BeforeBirths(random);
         ParticleMemory.AskForBirths(_states, _homes, _count, whole);
         for (var j = 1; j <= whole; j++)
         {
@@ -360,31 +437,106 @@ public sealed class ParticleEffect : Component, IListSlot
     }
 
     /// <summary>Adds one particle born at <paramref name="emitter"/>, already <paramref name="age"/> seconds old; false when full.</summary>
+    /// <remarks>
+    /// Only its lifetime is drawn now, which its death needs; what else it was given is kept, and the generator passes its other
+    /// draws, so the particles after it draw what they would. <see cref="WorkOut"/> makes those draws when the particle is needed.
+    /// </remarks>
     private bool Spawn(RandomSource random, Vector3 emitter, Quaternion rotation, Vector3 gravity, float age)
     {
         if (_count == _states.Length) return false;
         var lifetime = StartLifetime.Sample(random);
         if (lifetime <= 0f || age >= lifetime) return true;
-        var (offset, direction) = Shape.Sample(random);
-        var velocity = direction * StartSpeed.Sample(random);
         _ages[_count] = age;
         _lifetimes[_count] = lifetime;
+        var home = _homes[_count++];
+        // Made whole before it is stored: the place it goes to may still be on its way from memory, and reading back what is
+        // half written there would wait for it.
+        _states[home] = ParticleState.Unworked(emitter, _stepsTaken, rotation, gravity, age, random.State);
+        random.Take(_laterDraws);
+        _unworked[home >> 6] |= 1UL << home;
+        return true;
+    }
+
+    /// <summary>Makes sure births about to draw from <paramref name="random"/> know how many draws each leaves for later.</summary>
+    private void BeforeBirths(RandomSource random)
+    {
+        if (_laterDrawsKnown && ReferenceEquals(random, _birthRandom)) return;
+        // Births kept for another generator are worked out with it before this one takes over.
+        if (!ReferenceEquals(random, _birthRandom)) WorkOutBirths();
+        _birthRandom = random;
+        var from = random.State;
+        DrawLater(random);
+        var draws = random.DrawsSince(from, MostLaterDraws);
+        random.State = from;
+        _laterDraws = random.LeapOver(draws);
+        _laterDrawsKnown = true;
+    }
+
+    /// <summary>What a birth draws after its lifetime, in the order it draws them.</summary>
+    private LaterDraws DrawLater(RandomSource random)
+    {
+        var (offset, direction) = Shape.Sample(random);
+        var speed = StartSpeed.Sample(random);
+        var size = StartSize.Sample(random);
+        var roll = StartRotation.Sample(random);
+        var rollSpeed = RotationSpeed.Sample(random);
+        return new LaterDraws(offset, direction, speed, size, roll, rollSpeed);
+    }
+
+    private readonly record struct LaterDraws(Vector3 Offset, Vector3 Direction, float Speed, float Size, float Roll, float RollSpeed);
+
+    /// <summary>Works out the particle born at <paramref name="home"/> as its birth would have, from what the birth kept.</summary>
+    private void WorkOut(int home)
+    {
+        ref var state = ref _states[home];
+        var birth = state;
+        var random = _birthRandom!;
+        var resume = random.State;
+        random.State = birth.Draws;
+        var drawn = DrawLater(random);
+        random.State = resume;
+        var velocity = drawn.Direction * drawn.Speed;
         var world = Space == ParticleSpace.World;
         var p = new ParticleState
         {
-            Position = world ? emitter + Vector3.Transform(offset, rotation) : offset,
-            Velocity = world ? Vector3.Transform(velocity, rotation) : velocity,
-            StartSize = StartSize.Sample(random),
-            Rotation = StartRotation.Sample(random),
-            RotationSpeed = RotationSpeed.Sample(random),
-            Step = _stepsTaken,
+            Position = world ? birth.Birthplace + Vector3.Transform(drawn.Offset, birth.BirthRotation) : drawn.Offset,
+            Velocity = world ? Vector3.Transform(velocity, birth.BirthRotation) : velocity,
+            StartSize = drawn.Size,
+            Rotation = drawn.Roll,
+            RotationSpeed = drawn.RollSpeed,
+            Step = birth.Step,
             StartColour = StartColour,
         };
-        p.Integrate(age, gravity * age);
-        // Made whole before it is stored: the place it goes to may still be on its way from memory, and reading back what is
-        // half written there would wait for it.
-        _states[_homes[_count++]] = p;
-        return true;
+        p.Integrate(birth.BirthAge, birth.BirthGravity * birth.BirthAge);
+        state = p;
+    }
+
+    private void WorkOutIfUnworked(int home)
+    {
+        ref var word = ref _unworked[home >> 6];
+        var bit = 1UL << home;
+        if ((word & bit) == 0) return;
+        word &= ~bit;
+        WorkOut(home);
+    }
+
+    /// <summary>Works out every birth not yet worked out.</summary>
+    private void WorkOutBirths()
+    {
+        var unworked = _unworked;
+        for (var w = 0; w < unworked.Length; w++)
+        {
+            var bits = unworked[w];
+            unworked[w] = 0;
+            for (; bits != 0; bits &= bits - 1) WorkOut(w * 64 + BitOperations.TrailingZeroCount(bits));
+        }
+    }
+
+    private T BeforeBirthValuesChange<T>(T value)
+    {
+        WorkOutBirths();
+        _laterDrawsKnown = false;
+        return value;
     }
 
     // Size, colour and world position are only for drawing, so they are worked out when the particles are read, from the

@@ -9,7 +9,8 @@ internal sealed class ParticleShelf
     private readonly Dictionary<int, Sized> _bySize = new();
 
     /// <summary>An effect's storage for <paramref name="size"/> particles; the drawn copies are made when first read.</summary>
-    internal readonly record struct Buffers(float[] Ages, float[] Lifetimes, int[] Homes, ParticleState[] States, Particle[] Drawn, MotionStep[] Steps);
+    internal readonly record struct Buffers(float[] Ages, float[] Lifetimes, int[] Homes, ParticleState[] States, ulong[] Unworked, Particle[] Drawn,
+        MotionRun[] Runs);
 
     /// <summary>Zeroed buffers for <paramref name="size"/> particles: ones given back earlier, or new ones.</summary>
     public Buffers Lend(int size)
@@ -18,7 +19,8 @@ internal sealed class ParticleShelf
         if (kept.Buffers.TryPop(out var buffers)) return buffers;
         // Room on the shelf for all the storage of the size there is, made now rather than when it all comes back at once.
         kept.Buffers.EnsureCapacity(++kept.Made);
-        return new Buffers(new float[size], new float[size], InOrder(size), new ParticleState[size], [], new MotionStep[MotionStep.Logged]);
+        return new Buffers(new float[size], new float[size], InOrder(size), new ParticleState[size], new ulong[UnworkedWords(size)], [],
+            new MotionRun[MotionRun.Logged]);
     }
 
     /// <summary>Homes for <paramref name="size"/> particles, each slot's state in the place of the same number.</summary>
@@ -28,6 +30,9 @@ internal sealed class ParticleShelf
         for (var i = 0; i < size; i++) homes[i] = i;
         return homes;
     }
+
+    /// <summary>How many words of one bit a place mark the places of <paramref name="size"/> particles not yet worked out.</summary>
+    public static int UnworkedWords(int size) => (size + 63) / 64;
 
     /// <summary>
     /// Takes back the storage its effect no longer reads, emptied, for a later effect of the same size. The homes are left in
@@ -39,8 +44,9 @@ internal sealed class ParticleShelf
         Array.Clear(buffers.Ages);
         Array.Clear(buffers.Lifetimes);
         Array.Clear(buffers.States);
+        Array.Clear(buffers.Unworked);
         Array.Clear(buffers.Drawn);
-        Array.Clear(buffers.Steps);
+        Array.Clear(buffers.Runs);
         Of(buffers.States.Length).Buffers.Push(buffers);
     }
 

@@ -22,6 +22,26 @@ internal static unsafe class CacheLines
         for (var line = 0; line < lines; line++) Sse.Prefetch0(at + line * LineBytes);
     }
 
+    /// <summary>Every cache line holding the bytes <paramref name="first"/> to <paramref name="last"/> of an object, counted from
+    /// where its reference points, taken from the reference itself like <see cref="Fetch(object, int)"/>.</summary>
+    public static void FetchBytes(object o, int first, int last)
+    {
+        if (!Sse.IsSupported) return;
+        var at = (nuint)Unsafe.As<object, nint>(ref o);
+        for (var line = (at + (nuint)first) & ~(nuint)(LineBytes - 1); line <= at + (nuint)last; line += LineBytes) Sse.Prefetch0((void*)line);
+    }
+
+    /// <summary>Where a field lies in an object, in bytes from where the object's reference points, for
+    /// <see cref="FetchBytes"/>; <paramref name="field"/> is a field of <paramref name="o"/>.</summary>
+    public static int OffsetOf<T>(object o, ref T field) =>
+        (int)Unsafe.ByteOffset(ref Unsafe.As<RawObject>(o).FirstField, ref Unsafe.As<T, byte>(ref field)) + sizeof(nint);
+
+    /// <summary>The first byte after the method table's pointer, where every object's fields begin.</summary>
+    private sealed class RawObject
+    {
+        public byte FirstField = 0;
+    }
+
     /// <summary>The cache line holding the start of <paramref name="data"/>.</summary>
     public static void Fetch<T>(ref T data)
     {

@@ -27,11 +27,44 @@ public sealed class RandomSource
     public uint NextUInt()
     {
         var old = _state;
-        _state = unchecked(old * Multiplier + _increment);
+        _state = Step(old);
         var xorShifted = (uint)(((old >> 18) ^ old) >> 27);
         var rotation = (int)(old >> 59);
         return (xorShifted >> rotation) | (xorShifted << (-rotation & 31));
     }
+
+    /// <summary>Where the sequence stands: set back to a state it had, the generator gives the same draws again from there.</summary>
+    internal ulong State
+    {
+        get => _state;
+        set => _state = value;
+    }
+
+    /// <summary>The jump over the next <paramref name="draws"/> draws, to take without working out what they give.</summary>
+    internal RandomLeap LeapOver(int draws)
+    {
+        var multiplier = 1UL;
+        var increment = 0UL;
+        for (var i = 0; i < draws; i++) (multiplier, increment) = (unchecked(multiplier * Multiplier), Step(increment));
+        return new RandomLeap(multiplier, increment);
+    }
+
+    /// <summary>Moves on as <see cref="LeapOver"/>'s draws would, in one step.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void Take(RandomLeap leap) => _state = unchecked(_state * leap.Multiplier + leap.Increment);
+
+    /// <summary>How many draws were made since the generator stood at <paramref name="earlier"/>.</summary>
+    /// <exception cref="InvalidOperationException">It did not get here from there by up to <paramref name="most"/> draws.</exception>
+    internal int DrawsSince(ulong earlier, int most)
+    {
+        var state = earlier;
+        for (var draws = 0; draws <= most; draws++, state = Step(state))
+            if (state == _state) return draws;
+        throw new InvalidOperationException($"The generator is not within {most} draws of the state it was asked about.");
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ulong Step(ulong state) => unchecked(state * Multiplier + _increment);
 
     /// <summary>An integer uniform over [<paramref name="minInclusive"/>, <paramref name="maxExclusive"/>); the minimum when the range is empty.</summary>
     public int Range(int minInclusive, int maxExclusive)

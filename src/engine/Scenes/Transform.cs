@@ -3,6 +3,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Soulstaff.Engine.Maths;
+using Soulstaff.Engine.Memory;
 
 namespace Soulstaff.Engine.Scenes;
 
@@ -37,9 +38,13 @@ public abstract class Transform
     private Quaternion _worldRotation;
     private Vector3 _worldScale;
     private WorldPose _world = WorldPose.Stale;
-    // Set when a child composes its world pose from this one, cleared when marking passes it on: while it is clear every child
-    // is stale already, so marking need not visit them. A bone's parts nobody reads (a face, a mesh) are then never touched.
-    private bool _freshChildren;
+    // One bit for each child that composed its world pose from this one since marking last passed it on; a clear bit means that
+    // child is stale already, so marking need not visit it. A bone's parts nobody reads (a face, a mesh) and a priest's parts
+    // nobody reads (its shadow, its idle effects) are then never touched. The last bit stands for every child from that place on.
+    private byte _freshChildren;
+    // This transform's bit in its parent's fresh children: its place among them, or the last bit for a place at or past it.
+    private byte _freshBit;
+    private const int LastFreshBit = sizeof(byte) * 8 - 1;
 
     // Fields only some objects use, made on first use.
     private protected SideRecord? _side;
@@ -89,7 +94,14 @@ public abstract class Transform
     }
 
     /// <summary>The one index, if any, that files this object by where it stands.</summary>
-    internal IMoveListener? MoveListener { get; set; }
+    internal IMoveListener? MoveListener { get => _moveListener; set => _moveListener = value; }
+
+    // A field of its own rather than a property's hidden one, so the stretch a pose write reads can be found from it.
+    private IMoveListener? _moveListener;
+
+    /// <summary>Starts fetching what setting the local pose reads and writes (the move listener, the stale flags and the local
+    /// pose), every cache line of it and no other, wherever the object begins within a line.</summary>
+    internal void FetchLocalPose() => CacheLines.FetchBytes(this, LocalPoseBytes.First, LocalPoseBytes.Last);
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
@@ -178,7 +190,7 @@ public abstract class Transform
             if (parent._world == WorldPose.Stale) parent.Refresh();
             _worldRotation = parent._worldRotation * _localRotation;
             _worldScale = parent._worldScale * _localScale;
-            parent._freshChildren = true;
+            parent._freshChildren |= (byte)(1 << _freshBit);
         }
         _world = WorldPose.MatrixOwed;
     }
@@ -200,10 +212,19 @@ public abstract class Transform
         if (_world == WorldPose.Stale) return;
         _world = WorldPose.Stale;
         PoseVersion++;
-        if (!_freshChildren) return;
-        _freshChildren = false;
-        foreach (var child in ChildSpan) child.MarkStale();
+        var fresh = (uint)_freshChildren;
+        if (fresh == 0) return;
+        _freshChildren = 0;
+        var children = _children!;
+        // Each child that has a bit of its own, then all from the last bit's place on; children are visited in the order they
+        // were attached, as a walk over all of them would.
+        for (var rest = fresh & ~(1u << LastFreshBit); rest != 0; rest &= rest - 1)
+            children[BitOperations.TrailingZeroCount(rest)].MarkStale();
+        if ((fresh & (1u << LastFreshBit)) == 0) return;
+        for (var i = LastFreshBit; i < _childCount; i++) children[i].MarkStale();
     }
+
+    private static byte FreshBitAt(int place) => (byte)Math.Min(place, LastFreshBit);
 
     /// <summary>A local point in world space.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
@@ -244,6 +265,7 @@ public abstract class Transform
         // The first array is made directly: the shared generic resize makes it through the runtime's slower path.
         if (parent._children is null) parent._children = new SceneObject[FirstRoom];
         else if (parent._childCount == parent._children.Length) Array.Resize(ref parent._children, parent._childCount * 2);
+        _freshBit = FreshBitAt(parent._childCount);
         parent._children[parent._childCount++] = SceneObject;
     }
 
@@ -258,6 +280,22 @@ public abstract class Transform
         Side.ChildrenLeft++;
         Array.Copy(children, index + 1, children, index, _childCount - index);
         children[_childCount] = null!;
+        // The children after it moved up a place, and with them their bits: each takes the bit of its new place, and the bits
+        // move up alike (a fresh child keeps a set bit; the one that left drops its own).
+        for (var i = index; i < Math.Min(_childCount, LastFreshBit); i++) children[i]._freshBit = FreshBitAt(i);
+        _freshChildren = ShiftedDown(_freshChildren, index, _childCount);
+    }
+
+    // Bits below the place are kept, those above it move down one, and the last bit (all from its place on) stays where it is.
+    private static byte ShiftedDown(byte bits, int place, int count)
+    {
+        if (place >= LastFreshBit) return bits;
+        var below = (1u << place) - 1;
+        var last = 1u << LastFreshBit;
+        var shifted = (bits & below) | ((bits >> 1) & ~below & ~(last >> 1)) | (bits & last);
+        // A child that moved into the place before the last bit came from the last bit's run, which may hold a fresh one.
+        if ((bits & last) != 0 && count >= LastFreshBit) shifted |= last >> 1;
+        return (byte)shifted;
     }
 
     private void ReparentKeepingWorldPose(Transform? parent)
@@ -339,6 +377,21 @@ public abstract class Transform
         Parent = null;
         MarkStale();
         MoveListener?.OnMoved(this);
+    }
+
+    // Where the fields a pose write touches begin and end, read once from an object's actual layout.
+    private static class LocalPoseBytes
+    {
+        private static readonly SceneObject Probe = (SceneObject)RuntimeHelpers.GetUninitializedObject(typeof(SceneObject));
+        private static readonly int[] Ends =
+        [
+            CacheLines.OffsetOf(Probe, ref Probe._moveListener), CacheLines.OffsetOf(Probe, ref Probe._world),
+            CacheLines.OffsetOf(Probe, ref Probe._freshChildren), CacheLines.OffsetOf(Probe, ref Probe._localPosition),
+            CacheLines.OffsetOf(Probe, ref Probe._localScale), CacheLines.OffsetOf(Probe, ref Probe._localRotation) + sizeof(float) * 4 - 1,
+        ];
+
+        public static readonly int First = Ends.Min();
+        public static readonly int Last = Ends.Max();
     }
 
     private enum WorldPose : byte

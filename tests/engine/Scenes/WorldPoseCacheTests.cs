@@ -136,6 +136,62 @@ public sealed class WorldPoseCacheTests
         AssertFresh(hand, Read.Position);
     }
 
+    // Marking visits only the children that read their pose since the last mark, known by their places among their parent's
+    // children: wide parents (more children than there are places of their own), children leaving from the middle and the end,
+    // and reads of a few, must still leave every pose a fresh walk's, and a pose whose version did not move must be unchanged.
+    [Theory]
+    [InlineData(31)]
+    [InlineData(32)]
+    [InlineData(33)]
+    [InlineData(34)]
+    public void WideParentsLosingChildrenStillMarkEveryFreshChild(int seed)
+    {
+        var random = new Random(seed);
+        var parents = new List<Transform>();
+        var nodes = new List<Transform>();
+        for (var i = 0; i < 4; i++) parents.Add(new SceneObject($"Parent {i}").Transform);
+        for (var i = 0; i < 40; i++)
+        {
+            var t = new SceneObject($"Child {i}").Transform;
+            t.SetParent(parents[random.Next(parents.Count)], keepWorldPose: false);
+            t.LocalPosition = Place(random);
+            t.LocalRotation = Rotation(random);
+            nodes.Add(t);
+        }
+        // A grandchild under a few, so a mark that misses a child also leaves a deeper pose behind.
+        for (var i = 0; i < 10; i++)
+        {
+            var t = new SceneObject($"Grandchild {i}").Transform;
+            t.SetParent(nodes[random.Next(nodes.Count)], keepWorldPose: false);
+            t.LocalPosition = Place(random);
+            nodes.Add(t);
+        }
+        var everyone = parents.Concat(nodes).ToList();
+        var seen = new Dictionary<Transform, (uint Version, int[] Matrix)>();
+
+        for (var round = 0; round < 600; round++)
+        {
+            var moved = everyone[random.Next(everyone.Count)];
+            switch (random.Next(4))
+            {
+                case 0: moved.LocalPosition = Place(random); break;
+                case 1: moved.LocalRotation = Rotation(random); break;
+                // Leaving takes a child from anywhere among its siblings, and joining puts it last among its new ones.
+                case 2: Reparent(moved, everyone[random.Next(everyone.Count)], random.Next(2) == 0); break;
+                case 3: Reparent(moved, parents[random.Next(parents.Count)], keepWorldPose: false); break;
+            }
+            foreach (var node in everyone)
+            {
+                if (seen.TryGetValue(node, out var last) && last.Version == node.PoseVersion)
+                    Assert.Equal(Bits(Walk(node).Matrix), last.Matrix);
+                if (random.Next(3) != 0) continue;
+                AssertFresh(node, Read.Matrix);
+                seen[node] = (node.PoseVersion, Bits(node.LocalToWorld));
+            }
+        }
+        foreach (var node in everyone) AssertFresh(node);
+    }
+
     private static void Reparent(Transform t, Transform parent, bool keepWorldPose)
     {
         for (var p = parent; p is not null; p = p.Parent)
