@@ -26,8 +26,6 @@ internal sealed class AgentGrid : IMoveListener
     // squares' chains and reads its neighbours here, without visiting their objects.
     private Filed[] _packed = [];
     private readonly List<NavAgent> _aside = new();
-    // One list for every agent's neighbours in turn (their places among those filed), with room for a dense crowd from the start.
-    private readonly List<int> _near = new(256);
     /// <summary>One list for the pushes an agent takes from its neighbours, reused agent after agent.</summary>
     internal List<Push> Pushes { get; } = new(64);
     // The first agent filed on each square, by its place among those filed; −1 for none.
@@ -134,53 +132,51 @@ internal sealed class AgentGrid : IMoveListener
         File(agent);
     }
 
-    /// <summary>Every agent that could stand within reach of <paramref name="agent"/> at <paramref name="position"/>, by its place
-    /// among those filed (see <see cref="At"/>), in no set order, valid until the next call; false when looking at every agent
-    /// would be cheaper or is needed.</summary>
-    public bool Near(NavAgent agent, Vector3 position, out ReadOnlySpan<int> near)
+    /// <summary>Hands <paramref name="visit"/> every agent that could stand within reach of <paramref name="agent"/> at
+    /// <paramref name="position"/>, by its place among those filed (see <see cref="AgentAt"/>) and what the grid holds of it, in no set order, with the squares looked
+    /// at; false, with none handed over, when looking at every agent would be cheaper or is needed.</summary>
+    /// <remarks>Each is handed over as its square's chain reaches it, so what a search reads of it is read once.</remarks>
+    public bool VisitNear<TVisitor>(NavAgent agent, Vector3 position, ref TVisitor visit, out Squares squares)
+        where TVisitor : struct, INeighbourVisitor
     {
-        near = default;
-        var into = _near;
-        into.Clear();
+        squares = default;
         if (!Window(agent, position, out var x0, out var x1, out var z0, out var z1)) return false;
+        squares = new Squares(x0, x1, z0, z1);
         var packed = _packed;
         for (var z = z0; z <= z1; z++)
             for (var x = x0; x <= x1; x++)
                 for (var other = _heads[z * _columns + x]; other != None; other = packed[other].Next)
-                    into.Add(other);
-        foreach (var aside in _aside) into.Add(aside.GridSlot);
-        near = CollectionsMarshal.AsSpan(into);
+                    visit.Visit(other, in packed[other]);
+        foreach (var aside in _aside) visit.Visit(aside.GridSlot, in packed[aside.GridSlot]);
         return true;
     }
-
-    /// <summary>What the grid holds of the agent at <paramref name="slot"/> among those filed.</summary>
-    public ref readonly Filed At(int slot) => ref _packed[slot];
 
     /// <summary>The agent at <paramref name="slot"/> among those filed.</summary>
     public NavAgent AgentAt(int slot) => _filed[slot];
 
-    /// <summary>Where the agent at <paramref name="slot"/> stands in the world: a root agent on a square is heard at every move,
-    /// so its place is kept beside its filing and read without a visit to its transform.</summary>
-    public Vector3 PlaceAt(int slot)
-    {
-        ref readonly var filed = ref _packed[slot];
-        return filed.Cell >= 0 ? filed.Place : _filed[slot].Transform.Position;
-    }
+    /// <summary>Where the agent at <paramref name="slot"/>, filed as <paramref name="filed"/>, stands in the world: a root agent on
+    /// a square is heard at every move, so its place is kept beside its filing and read without a visit to its transform.</summary>
+    public Vector3 PlaceOf(int slot, in Filed filed) => filed.Cell >= 0 ? filed.Place : _filed[slot].Transform.Position;
 
     /// <summary>How many changes the grid has seen; a neighbour search made now is current until <see cref="UnchangedSince"/> says not.</summary>
     public long Changes => _changes;
 
-    /// <summary>Whether <see cref="Near"/> for <paramref name="agent"/> at <paramref name="position"/> would hand over the same
-    /// neighbours, standing where they stood, as when the grid had seen <paramref name="changes"/> changes: nothing was filed,
-    /// moved or resized on the squares looked at since, and no agent is kept aside (their moves are not all heard).</summary>
-    public bool UnchangedSince(NavAgent agent, Vector3 position, long changes)
+    /// <summary>Whether <see cref="VisitNear"/>, asked again from where it handed over <paramref name="squares"/> when the grid had seen
+    /// <paramref name="changes"/> changes, would hand over the same neighbours, standing where they stood: nothing was filed,
+    /// moved or resized on those squares since, and no agent is kept aside (their moves are not all heard).</summary>
+    /// <remarks>The squares need not be worked out again: they change only with the agent's place, which the caller compares, and
+    /// with what changes everywhere (sizes, the agents filed, the squares laid).</remarks>
+    public bool UnchangedSince(in Squares squares, long changes)
     {
-        if (_everywhereChangedAt > changes || _aside.Count > 0 || !Window(agent, position, out var x0, out var x1, out var z0, out var z1)) return false;
-        for (var z = z0; z <= z1; z++)
-            for (var x = x0; x <= x1; x++)
+        if (_everywhereChangedAt > changes || _aside.Count > 0) return false;
+        for (var z = squares.FromZ; z <= squares.ToZ; z++)
+            for (var x = squares.FromX; x <= squares.ToX; x++)
                 if (_changedAt[z * _columns + x] > changes) return false;
         return true;
     }
+
+    /// <summary>The squares a neighbour search looked at, columns and rows from and to.</summary>
+    internal readonly record struct Squares(int FromX, int ToX, int FromZ, int ToZ);
 
     /// <summary>The squares within reach of <paramref name="agent"/> at <paramref name="position"/>; false when looking at every
     /// agent would be cheaper or is needed.</summary>
@@ -335,6 +331,12 @@ internal sealed class AgentGrid : IMoveListener
         public int Cell;
         public int Next;
         public int Previous;
+    }
+
+    /// <summary>What a neighbour search does with each agent it meets.</summary>
+    internal interface INeighbourVisitor
+    {
+        void Visit(int slot, in Filed other);
     }
 
     /// <summary>One neighbour's push, with the order in which that neighbour was enabled.</summary>

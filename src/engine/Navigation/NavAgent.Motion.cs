@@ -12,6 +12,7 @@ public sealed partial class NavAgent
     private Vector3 _pushedAt;
     private long _pushedWhen;
     private Vector3 _lastPush;
+    private AgentGrid.Squares _pushedFrom;
 
     private Vector3 FollowPath(Vector3 position, float dt)
     {
@@ -54,59 +55,81 @@ public sealed partial class NavAgent
         var push = Vector3.Zero;
         var grid = Navigation.Grid;
         if (Navigation.NeighboursByGrid && Navigation.KeepsPushes && grid == _pushedBy && BitExact.Same(position, _pushedAt) &&
-            grid.UnchangedSince(this, position, _pushedWhen))
+            grid.UnchangedSince(_pushedFrom, _pushedWhen))
             push = _lastPush;
-        else if (Navigation.NeighboursByGrid && grid.Near(this, position, out var near))
+        else if (Navigation.NeighboursByGrid && NearPushes(grid, position, out var squares))
         {
             var pushes = grid.Pushes;
-            pushes.Clear();
-            foreach (var slot in near)
-            {
-                ref readonly var other = ref grid.At(slot);
-                if (PushFrom(grid.AgentAt(slot), grid.PlaceAt(slot), other.Radius, other.Height, position, out var away))
-                    pushes.Add(new AgentGrid.Push(other.Order, away));
-            }
             AgentGrid.SortByOrder(pushes);
             foreach (var p in pushes) push += p.Away;
-            KeepPush(grid, position, push);
+            KeepPush(grid, position, push, squares);
         }
         else
         {
             _pushedBy = null;
             foreach (var other in Navigation.Agents)
-                if (PushFrom(other, other.Transform.Position, other.Radius, other.Height, position, out var away)) push += away;
+                if (!ReferenceEquals(other, this) &&
+                    Overlaps(other.Transform.Position, other.Radius, other.Height, position, out var offset, out var distance, out var reach))
+                    push += Away(other, offset, distance, reach);
         }
         var limit = Speed * dt;
         var length = push.Length();
         return length > limit ? push * (limit / length) : push;
     }
 
+    /// <summary>Gathers in the grid's list the pushes of the neighbours it files within reach, unsorted; false when it cannot tell
+    /// which are near.</summary>
+    private bool NearPushes(AgentGrid grid, Vector3 position, out AgentGrid.Squares squares)
+    {
+        grid.Pushes.Clear();
+        var gathering = new Gathering(this, grid, position);
+        return grid.VisitNear(this, position, ref gathering, out squares);
+    }
+
+    /// <summary>Adds the push of each neighbour met that overlaps the agent.</summary>
+    private readonly struct Gathering(NavAgent agent, AgentGrid grid, Vector3 position) : AgentGrid.INeighbourVisitor
+    {
+        public void Visit(int slot, in AgentGrid.Filed other)
+        {
+            // The agent itself is among those met; the others' objects are visited only for the rare pair on one spot.
+            if (slot == agent.GridSlot) return;
+            if (agent.Overlaps(grid.PlaceOf(slot, other), other.Radius, other.Height, position, out var offset, out var distance, out var reach))
+                grid.Pushes.Add(new AgentGrid.Push(other.Order, agent.Away(grid.AgentAt(slot), offset, distance, reach)));
+        }
+    }
+
     // A standing agent whose neighbours stand still takes the same push tick after tick: the sum is kept with where it was taken,
     // and taken again while the grid has seen nothing change within reach.
-    private void KeepPush(AgentGrid grid, Vector3 position, Vector3 push)
+    private void KeepPush(AgentGrid grid, Vector3 position, Vector3 push, in AgentGrid.Squares squares)
     {
         _pushedBy = grid;
         _pushedAt = position;
+        _pushedFrom = squares;
         _pushedWhen = grid.Changes;
         _lastPush = push;
     }
 
-    /// <summary>Whether <paramref name="other"/>, standing at <paramref name="otherPosition"/> with its radius and height, overlaps
-    /// this agent standing at <paramref name="position"/>, and the half of the overlap that moves this one away from it.</summary>
-    private bool PushFrom(NavAgent other, Vector3 otherPosition, float otherRadius, float otherHeight, Vector3 position, out Vector3 away)
+    /// <summary>Whether another agent, standing at <paramref name="otherPosition"/> with its radius and height, overlaps this agent
+    /// standing at <paramref name="position"/>: the offset between them seen from above, its length, and the room both need.</summary>
+    private bool Overlaps(Vector3 otherPosition, float otherRadius, float otherHeight, Vector3 position, out Vector3 offset,
+        out float distance, out float reach)
     {
-        away = default;
-        if (ReferenceEquals(other, this)) return false;
-        var offset = position - otherPosition;
+        offset = position - otherPosition;
+        distance = reach = 0f;
         if (MathF.Abs(offset.Y) > MathF.Max(Height, otherHeight)) return false;
         offset.Y = 0f;
-        var reach = Radius + otherRadius;
+        reach = Radius + otherRadius;
         var distanceSquared = offset.LengthSquared();
         if (distanceSquared >= reach * reach) return false;
-        var distance = MathF.Sqrt(distanceSquared);
-        var direction = distance > 1e-5f ? offset / distance : TieBreak(other);
-        away = direction * ((reach - distance) * 0.5f);
+        distance = MathF.Sqrt(distanceSquared);
         return true;
+    }
+
+    /// <summary>The half of an overlap with <paramref name="other"/> that moves this agent away from it.</summary>
+    private Vector3 Away(NavAgent other, Vector3 offset, float distance, float reach)
+    {
+        var direction = distance > 1e-5f ? offset / distance : TieBreak(other);
+        return direction * ((reach - distance) * 0.5f);
     }
 
     /// <summary>Opposite directions for the two agents of a pair standing on the same spot, the same every run.</summary>

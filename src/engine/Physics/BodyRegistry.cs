@@ -312,7 +312,7 @@ internal sealed class BodyRegistry
 
     private void AttachShape(Collider collider, in ColliderPlacement placement)
     {
-        Layers.Moved();
+        Layers.Reshaped(collider);
         var shape = collider.Kept.TakeShape(placement, collider.ShapeSize(placement.Scale)) ?? ColliderShape.For(collider, placement);
         // The tree's storage may grow to hold it.
         _library.Begin();

@@ -46,10 +46,12 @@ internal sealed class LayerGrid(LayerMask mask)
     {
         if (IsFiledAt(version)) return;
         _builtAt = version;
-        foreach (var cell in _filled)
+        // Handed back last first, so the next filing lends them in the order this one did: the colliders come in much the same
+        // order each time, so each list goes to much the same cell and soon holds room enough for it.
+        for (var i = _filled.Count - 1; i >= 0; i--)
         {
-            cell.Clear();
-            _spare.Push(cell);
+            _filled[i].Clear();
+            _spare.Push(_filled[i]);
         }
         _filled.Clear();
         _cells.Clear();

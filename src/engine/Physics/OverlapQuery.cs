@@ -30,16 +30,22 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
     // Past this many colliders near the sphere, the tree is asked instead: a demon search at the front of a crowd meets a few dozen.
     private const int MostNear = 48;
 
+    // When only the last is wanted, the colliders near are put in order only until one touches, so many more may be handled:
+    // a priest in the thick of a fight meets more than fifty demons' colliders, and the tree round it holds thousands of others.
+    private const int MostNearForLast = 128;
+
     // Room for the neighbours of a query in a crowded fight, so a search does not grow them mid-fight.
     private readonly List<IDynamicTreeProxy> _candidates = new(QueryRoom);
     // The colliders near a query, and those of them it found, by their places in the grid asked.
-    private readonly List<int> _near = new(QueryRoom);
+    private readonly List<int> _near = new(MostNearForLast);
     private readonly List<int> _found = new(QueryRoom);
     // The tree's order of each result found nearby, kept beside it.
-    private readonly List<ulong> _order = new(QueryRoom);
+    private readonly List<ulong> _order = new(MostNearForLast);
     // Everything a sphere finds when only its last is wanted but the colliders near could not answer.
     private readonly List<Collider> _all = new(QueryRoom);
     private const int QueryRoom = 64;
+    // The branches a walk by hand has still to look at; room for a tree far deeper than a fight's.
+    private int[] _branches = new int[128];
 
     public int Sphere(Vector3 centre, float radius, LayerMask mask, List<Collider> results, bool includeTriggers)
     {
@@ -78,7 +84,7 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
     /// </summary>
     private bool FromNearby(Vector3 centre, float radius, Vector3 reach, LayerMask mask, bool includeTriggers, List<Collider> results)
     {
-        if (!GatherNear(centre, reach, mask, includeTriggers, out var grid)) return false;
+        if (!GatherNear(centre, reach, mask, includeTriggers, MostNear, out var grid)) return false;
         _found.Clear();
         foreach (var near in _near)
         {
@@ -132,7 +138,7 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
     private bool LastNearby(Vector3 centre, float radius, Vector3 reach, LayerMask mask, bool includeTriggers, out Collider? last)
     {
         last = null;
-        if (!GatherNear(centre, reach, mask, includeTriggers, out var grid)) return false;
+        if (!GatherNear(centre, reach, mask, includeTriggers, MostNearForLast, out var grid)) return false;
         // One near has no order to find.
         if (_near.Count == 1)
         {
@@ -163,14 +169,45 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
         return true;
     }
 
+    /// <summary>
+    /// Whether <see cref="Sphere"/> would list any collider. The order of what it lists does not matter here, so the tree is walked
+    /// by hand and the walk ends at the first collider that touches: a look for priests round the player in a crowd meets one
+    /// within a few branches rather than listing the hundred within reach.
+    /// </summary>
+    public bool AnyInSphere(Vector3 centre, float radius, LayerMask mask, bool includeTriggers)
+    {
+        if (!(radius >= 0f) || !float.IsFinite(radius) || tree.Root == DynamicTree.NullNode) return false;
+        var reach = new Vector3(radius + TouchTolerance);
+        var box = new JBoundingBox(centre - reach, centre + reach);
+        var nodes = tree.Nodes;
+        var waiting = 0;
+        _branches[waiting++] = tree.Root;
+        while (waiting > 0)
+        {
+            ref readonly var node = ref nodes[_branches[--waiting]];
+            if (node.ExpandedBox.Disjoint(box)) continue;
+            if (!node.IsLeaf)
+            {
+                // A walk down holds at most one waiting branch a level besides the one it takes.
+                if (waiting + 2 > _branches.Length) Array.Resize(ref _branches, _branches.Length * 2);
+                _branches[waiting++] = node.Left;
+                _branches[waiting++] = node.Right;
+                continue;
+            }
+            if (node.Proxy is not ColliderShape shape || !mask.Contains(shape.Layer)) continue;
+            if ((includeTriggers || !shape.Collider.IsTrigger) && Touches(shape, radius, centre)) return true;
+        }
+        return false;
+    }
+
     /// <summary>Gathers in <see cref="_near"/> the places in <paramref name="grid"/> of the colliders on the asked layers whose
-    /// boxes lie near the sphere; false when more than <see cref="MostNear"/> do.</summary>
-    private bool GatherNear(Vector3 centre, Vector3 reach, LayerMask mask, bool includeTriggers, out LayerGrid grid)
+    /// boxes lie near the sphere; false when more than <paramref name="most"/> do.</summary>
+    private bool GatherNear(Vector3 centre, Vector3 reach, LayerMask mask, bool includeTriggers, int most, out LayerGrid grid)
     {
         var near = new JBoundingBox(centre - reach - new Vector3(BoxSlack), centre + reach + new Vector3(BoxSlack));
         _near.Clear();
         grid = grids.For(mask);
-        return grid.Gather(near, mask, includeTriggers, _near, MostNear);
+        return grid.Gather(near, mask, includeTriggers, _near, most);
     }
 
     /// <summary>The filed collider's place in the tree's order (see <see cref="TreeKeys"/>), kept beside its filing while the

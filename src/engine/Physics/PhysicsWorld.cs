@@ -108,6 +108,13 @@ public sealed class PhysicsWorld
     public Collider? LastOverlapping(Vector3 centre, float radius, LayerMask mask, bool includeTriggers = true) =>
         _overlap.LastInSphere(centre, radius, mask, includeTriggers);
 
+    /// <summary>
+    /// Whether <see cref="OverlapSphere"/> would list any collider: for a caller that asks only whether something is within reach,
+    /// at less cost than the whole list.
+    /// </summary>
+    public bool AnyOverlapping(Vector3 centre, float radius, LayerMask mask, bool includeTriggers = true) =>
+        _overlap.AnyInSphere(centre, radius, mask, includeTriggers);
+
     /// <summary>Takes a tick's frame time and runs the whole steps it completes, at most <see cref="MaxStepsPerTick"/>.</summary>
     internal void Simulate(float frameTime)
     {

@@ -15,11 +15,27 @@ public sealed class LookAt : Component
     /// <summary>The player's stat sheet; the scene supplies its values.</summary>
     public CustomAttributes PlayerStat = new();
 
-    /// <summary>The priest-layer colliders within reach this frame; refilled every frame.</summary>
-    public List<Collider> CollideNearObject = new(NearRoom);
+    /// <summary>
+    /// The priest-layer colliders within reach, as this frame's search saw them. The frame itself only asks whether there is one,
+    /// so the search stops at the first it meets, and the list (a hundred colliders in a crowd) is made only when it is read.
+    /// </summary>
+    public List<Collider> CollideNearObject
+    {
+        get
+        {
+            if (!listed) Runtime.Current.Physics.OverlapSphere(searchedFrom, searchedReach, Priest, near);
+            listed = true;
+            return near;
+        }
+    }
 
-    // Room for the priests' colliders round the player in a fight (three a priest), so the search list does not grow mid-fight.
+    // Room for the priests' colliders round the player in a fight (three a priest), so the list does not grow mid-fight.
     private const int NearRoom = 32;
+    private readonly List<Collider> near = new(NearRoom);
+    private bool priestWithinReach;
+    private bool listed = true;
+    private Vector3 searchedFrom;
+    private float searchedReach;
 
     /// <summary>The layers of the priests' bodies.</summary>
     public LayerMask Priest;
@@ -30,7 +46,11 @@ public sealed class LookAt : Component
 
     protected override void OnUpdate()
     {
-        Runtime.Current.Physics.OverlapSphere(Transform.Position, PlayerStat.checkingRedius, Priest, CollideNearObject);
+        searchedFrom = Transform.Position;
+        searchedReach = PlayerStat.checkingRedius;
+        priestWithinReach = Runtime.Current.Physics.AnyOverlapping(searchedFrom, searchedReach, Priest);
+        near.Clear();
+        listed = !priestWithinReach;
         moveForward();
         if (PlayerStat.HP <= 0 && !GameManager.instance.isPlayerDied)
         {
@@ -41,7 +61,7 @@ public sealed class LookAt : Component
 
     private void moveForward()
     {
-        if (CollideNearObject.Count > 0) return;
+        if (priestWithinReach) return;
         for (var w = 1; w <= 3; w++)
         {
             if (move.waveNumber != w || WaveManager.wave.CompleteWave[w - 1] || move.isMove || move.isMoving) continue;

@@ -61,6 +61,43 @@ public sealed class ForwardStepTests
     }
 
     [Fact]
+    public void TheCollidersWithinReachAreListedAsTheFramesSearchFoundThem()
+    {
+        var stand = RailRig.Path[0];
+        var bodies = new[] { 0.5f, 4f, 8.4f, 9f }.Select((z, i) =>
+        {
+            var body = new SceneObject($"Body {i}");
+            body.Transform.Position = stand + new Vector3(0, 0, z);
+            PriestLayer.AddBody(body);
+            return body;
+        }).ToArray();
+        var aside = new SceneObject("Aside");
+        aside.Transform.Position = stand;
+        PriestLayer.AddBody(aside, PhysicsLayers.Default);
+        var rig = new RailRig([.. bodies, aside]);
+        rig.Stats.checkingRedius = Reach;
+        rig.StandAt(1);
+        rig.Tick();
+
+        var expected = new List<Collider>();
+        rig.Runtime.Physics.OverlapSphere(rig.Player.Transform.Position, Reach, PriestLayer.Mask, expected);
+        Assert.Equal(3, expected.Count);
+        Assert.Equal(expected, rig.Level.Stats.CollideNearObject);
+        Assert.Same(rig.Level.Stats.CollideNearObject, rig.Level.Stats.CollideNearObject);
+
+        // Once the priests leave, the next frame lists none, whether or not the list was read in between.
+        foreach (var body in bodies) body.SetActive(false);
+        rig.Tick();
+        Assert.Empty(rig.Level.Stats.CollideNearObject);
+        foreach (var body in bodies) body.SetActive(true);
+        rig.Tick();
+        rig.Tick();
+        foreach (var body in bodies) body.SetActive(false);
+        rig.Tick();
+        Assert.Empty(rig.Level.Stats.CollideNearObject);
+    }
+
+    [Fact]
     public void TheBodyOfADeadPriestHoldsThePlayerToo()
     {
         var rig = new RailRig();
