@@ -38,10 +38,10 @@ public abstract class Component
     internal bool Resting { get; private set; }
 
     /// <summary>Leaves the every-frame pass until <see cref="Wake"/>; only for a component whose every-frame call does nothing meanwhile.</summary>
-    internal void Rest() => SetResting(true);
+    protected internal void Rest() => SetResting(true);
 
     /// <summary>Takes the component back into the every-frame pass, from the place it holds: later in a pass under way, it is called in it.</summary>
-    internal void Wake() => SetResting(false);
+    protected internal void Wake() => SetResting(false);
 
     private void SetResting(bool resting)
     {

@@ -15,7 +15,19 @@ public sealed class impact : Component, IContactListener
     public float destroyDelay = 0.5f;
 
     /// <summary>Set at the first contact and when the near-pass sound plays.</summary>
-    public bool isCollideWithPlayer;
+    public bool isCollideWithPlayer
+    {
+        get => _isCollideWithPlayer;
+        set
+        {
+            if (_isCollideWithPlayer == value) return;
+            _isCollideWithPlayer = value;
+            // Cleared, the near-pass sound may come again.
+            if (!value) Wake();
+        }
+    }
+
+    private bool _isCollideWithPlayer;
 
     private Transform player = null!;
 
@@ -32,6 +44,8 @@ public sealed class impact : Component, IContactListener
             EvenManager.TriggerSFXOneShotPlayEvent(AudioID.PlayerProjectileMiss);
             isCollideWithPlayer = true;
         }
+        // Once set, the flag keeps the sound from playing: nothing is left to do until it is cleared.
+        if (isCollideWithPlayer) Rest();
     }
 
     /// <summary>Resolves each collider that starts touching the projectile; the projectile flies on.</summary>

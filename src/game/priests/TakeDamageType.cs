@@ -5,7 +5,7 @@ using Soulstaff.Game.Priests.Damage;
 namespace Soulstaff.Game.Priests;
 
 /// <summary>A priest's body-part hitbox: takes the priest's own per-part damage off its health, stuns it and starts a hit reaction.</summary>
-public sealed class TakeDamageType : Component, IDamageable
+public sealed class TakeDamageType : Component, IDamageable, IPriestFlagWatcher
 {
     private collisionType _damageType;
 
@@ -27,7 +27,19 @@ public sealed class TakeDamageType : Component, IDamageable
     public bool isTargeted;
 
     /// <summary>Copy of the owning priest's death flag.</summary>
-    public bool isDead;
+    public bool isDead
+    {
+        get => _isDead;
+        set
+        {
+            if (_isDead == value) return;
+            _isDead = value;
+            // Whoever set it, the next frame copies the priest's flag over it again.
+            Wake();
+        }
+    }
+
+    private bool _isDead;
 
     /// <summary>While set, the registry does not take this hitbox in.</summary>
     public bool DoNotInclude;
@@ -70,7 +82,17 @@ public sealed class TakeDamageType : Component, IDamageable
         boneRender = GetComponentInParent<SkinnedModel>()!.SceneObject;
     }
 
-    protected override void OnUpdate() => isDead = priest.control.isDead;
+    protected override void OnUpdate()
+    {
+        var life = priest.control;
+        isDead = life.isDead;
+        // The copy holds until the flag changes, the priest reads another life or the copy is overwritten: each wakes the hitbox.
+        life.WatchDeath(this);
+        Rest();
+    }
+
+    /// <summary>The death flag this hitbox copies changed, or its priest now reads another life.</summary>
+    void IPriestFlagWatcher.FlagChanged() => Wake();
 
     protected override void OnDisable() => isDead = priest.control.isDead;
 

@@ -17,10 +17,35 @@ public sealed class controlPriest : Component, IDamageable
     public int GiveCoinCount;
 
     /// <summary>Set by hits, cleared by the stun countdown.</summary>
-    public bool isStunned;
+    public bool isStunned
+    {
+        get => _isStunned;
+        set
+        {
+            if (_isStunned == value) return;
+            _isStunned = value;
+            stunWatchers.TellAll();
+        }
+    }
+
+    private bool _isStunned;
 
     /// <summary>Set once, at death; never cleared.</summary>
-    public bool isDead;
+    public bool isDead
+    {
+        get => _isDead;
+        set
+        {
+            if (_isDead == value) return;
+            _isDead = value;
+            WakeDeathWatchers();
+        }
+    }
+
+    private bool _isDead;
+    // What rests on the flags until they change: a priest's three hitboxes and its bar on its death, its face on its daze.
+    private readonly PriestFlagWatchers deathWatchers = new();
+    private readonly PriestFlagWatchers stunWatchers = new();
 
     /// <summary>Plays "Dead" at death.</summary>
     public Animator anim = null!;
@@ -112,6 +137,15 @@ public sealed class controlPriest : Component, IDamageable
         if (Camera.Main is { } camera)
             barFacing.Face(barPlace, camera.Transform.Rotation);
     }
+
+    /// <summary>Tells <paramref name="watcher"/>, which rests on what <see cref="isDead"/> says now, of the flag's next change.</summary>
+    internal void WatchDeath(IPriestFlagWatcher watcher) => deathWatchers.Watch(watcher);
+
+    /// <summary>Tells <paramref name="watcher"/>, which rests on what <see cref="isStunned"/> says now, of the flag's next change.</summary>
+    internal void WatchStun(IPriestFlagWatcher watcher) => stunWatchers.Watch(watcher);
+
+    /// <summary>Tells every watcher that rests on <see cref="isDead"/>: the flag changed, or their priest now reads another life.</summary>
+    internal void WakeDeathWatchers() => deathWatchers.TellAll();
 
     /// <summary>A standard hit through the contract: whatever the part, the legs' value, and a stun.</summary>
     public void TakeDamage(collisionType damageType)

@@ -25,7 +25,21 @@ public sealed class movePriest : Component
     public SceneObject activeMesh = null!;
 
     /// <summary>The priest has been woken and takes part in the fight.</summary>
-    public bool isActive;
+    public bool isActive
+    {
+        get => _isActive;
+        set
+        {
+            if (_isActive == value) return;
+            _isActive = value;
+            activeWatcher?.FlagChanged();
+        }
+    }
+
+    private bool _isActive;
+
+    /// <summary>Told whenever <see cref="isActive"/> changes.</summary>
+    internal IPriestFlagWatcher? activeWatcher;
 
     /// <summary>This priest leads an army.</summary>
     public bool isLeaderPriest;
@@ -34,10 +48,34 @@ public sealed class movePriest : Component
     public bool isArmyDead;
 
     /// <summary>An attack or a heal is under way: the priest neither walks nor turns to its walking direction.</summary>
-    public bool isAttacking;
+    public bool isAttacking
+    {
+        get => _isAttacking;
+        set
+        {
+            if (_isAttacking == value) return;
+            _isAttacking = value;
+            attackTurn?.StandChanged();
+        }
+    }
 
     /// <summary>The priest is walking towards its target.</summary>
-    public bool isMoving;
+    public bool isMoving
+    {
+        get => _isMoving;
+        set
+        {
+            if (_isMoving == value) return;
+            _isMoving = value;
+            attackTurn?.StandChanged();
+        }
+    }
+
+    private bool _isAttacking;
+    private bool _isMoving;
+
+    /// <summary>The turn towards the target that runs only while the priest attacks on the spot: told whenever either flag changes.</summary>
+    internal PLookAt? attackTurn;
 
     /// <summary>The priest has been hit at least once; never cleared.</summary>
     public bool isStopped;
