@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Soulstaff.Engine.Maths;
 
 namespace Soulstaff.Engine.Scenes;
@@ -17,10 +18,10 @@ internal static class IdentityPose
     public static readonly Quaternion InverseRotation = Quaternion.Inverse(Quaternion.Identity);
 
     /// <summary>Whether the pose is the identity exactly, down to the signs of its zeros.</summary>
+    /// <remarks>Three whole-vector comparisons of the bits, inlined: every part joining a parent asks it, of both.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsExactly(Vector3 position, Quaternion rotation, Vector3 scale) =>
-        BitExact.Same(position.X, 0f) && BitExact.Same(position.Y, 0f) && BitExact.Same(position.Z, 0f)
-        && BitExact.Same(rotation.X, 0f) && BitExact.Same(rotation.Y, 0f) && BitExact.Same(rotation.Z, 0f) && BitExact.Same(rotation.W, 1f)
-        && BitExact.Same(scale.X, 1f) && BitExact.Same(scale.Y, 1f) && BitExact.Same(scale.Z, 1f);
+        BitExact.Same(position, Vector3.Zero) && BitExact.Same(rotation, Quaternion.Identity) && BitExact.Same(scale, Vector3.One);
 
     // The identity always inverts; were it ever not to, the shortcut would be wrong, so it is made to show at once.
     private static Matrix4x4 InvertOrNaN(Matrix4x4 m) => Matrix4x4.Invert(m, out var inverse) ? inverse : throw new InvalidOperationException("The identity pose did not invert.");

@@ -305,6 +305,14 @@ public abstract class Transform
         // the same arithmetic on the identity's known inverse, with no matrix built.
         if (Parent is null && parent is { Parent: null } && parent.StandsAtIdentity())
         {
+            // A part itself at the identity (one just made) keeps it: the arithmetic below gives back its very floats, so no
+            // setter would store anything, and only the position setter's word to a listener is left to pass on.
+            if (StandsAtIdentity())
+            {
+                Reparent(parent);
+                MoveListener?.OnMoved(this);
+                return;
+            }
             var localPosition = _localPosition;
             var localRotation = LocalRotation;
             Reparent(parent);

@@ -97,10 +97,12 @@ public sealed class Tweens
                 continue;
             }
             var progress = tween.Duration <= 0f ? 1.0 : (now + TimeTolerance.Seconds - tween.Start) / tween.Duration;
-            var done = progress >= 1.0;
-            Apply(ref tween, done ? tween.To : Vector3.Lerp(tween.From, tween.To, Eased(tween.Ease, (float)Math.Clamp(progress, 0.0, 1.0))));
-            if (!done)
+            // Written as "not done" so a progress that is not a number stays in flight, as it always has.
+            if (!(progress >= 1.0))
             {
+                // Eased before the ends are read: read first, they would be held across the easing call in memory.
+                var eased = Eased(tween.Ease, (float)Math.Clamp(progress, 0.0, 1.0));
+                Apply(ref tween, Vector3.Lerp(tween.From, tween.To, eased));
                 if (kept != i)
                 {
                     running[kept] = tween;
@@ -109,6 +111,7 @@ public sealed class Tweens
                 kept++;
                 continue;
             }
+            Apply(ref tween, tween.To);
             _places.End(tween.Place);
             if (tween.OnComplete is not { } completion) continue;
             completion();

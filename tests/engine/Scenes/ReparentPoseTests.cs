@@ -45,6 +45,41 @@ public sealed class ReparentPoseTests
         Assert.Equal(1, parent.Transform.ChildCount);
     }
 
+    // A part just made stands at the identity, and joining a parent at the identity it keeps that pose untouched; poses a
+    // sign or an ulp away from it must still come out as the matrix route gives them.
+    public static TheoryData<Vector3, Quaternion, Vector3> ChildrenAtOrNearTheIdentity => new()
+    {
+        { Vector3.Zero, Quaternion.Identity, Vector3.One },
+        { new Vector3(-0f, 0f, 0f), Quaternion.Identity, Vector3.One },
+        { new Vector3(0f, 0f, -0f), Quaternion.Identity, Vector3.One },
+        { Vector3.Zero, new Quaternion(-0f, 0f, 0f, 1f), Vector3.One },
+        { Vector3.Zero, new Quaternion(0f, 0f, -0f, 1f), Vector3.One },
+        { Vector3.Zero, Quaternion.Identity, new Vector3(1f, MathF.BitIncrement(1f), 1f) },
+        { new Vector3(float.Epsilon, 0f, 0f), Quaternion.Identity, Vector3.One },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChildrenAtOrNearTheIdentity))]
+    public void AChildAtOrNearTheIdentityUnderAParentAtTheIdentityComesOutAsTheMatrixRouteGives(Vector3 at, Quaternion turn, Vector3 scale)
+    {
+        var parent = new SceneObject("Parent");
+        var child = new SceneObject("Child");
+        child.Transform.LocalPosition = at;
+        child.Transform.LocalRotation = turn;
+        child.Transform.LocalScale = scale;
+        var position = child.Transform.Position;
+        var rotation = child.Transform.Rotation;
+        var worldScale = child.Transform.LossyScale;
+        Matrix4x4.Invert(parent.Transform.LocalToWorld, out var inverse);
+
+        child.Transform.SetParent(parent.Transform);
+
+        AssertBits(Vector3.Transform(position, inverse), child.Transform.LocalPosition);
+        AssertBits(Quaternion.Inverse(parent.Transform.Rotation) * rotation, child.Transform.LocalRotation);
+        AssertBits(worldScale / parent.Transform.LossyScale, child.Transform.LocalScale);
+        Assert.Same(parent.Transform, child.Transform.Parent);
+    }
+
     private static void AssertBits(Vector3 expected, Vector3 actual) =>
         Assert.Equal(Bits(expected.X, expected.Y, expected.Z), Bits(actual.X, actual.Y, actual.Z));
 
