@@ -50,7 +50,7 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
     public int Sphere(Vector3 centre, float radius, LayerMask mask, List<Collider> results, bool includeTriggers)
     {
         results.Clear();
-        if (!(radius >= 0f) || !float.IsFinite(radius)) return 0;
+        if (!Searchable(radius)) return 0;
         var reach = new Vector3(radius + TouchTolerance);
         if (grids.Enabled && layers.CountOn(mask) <= FewOnLayers && FromNearby(centre, radius, reach, mask, includeTriggers, results))
             return results.Count;
@@ -66,6 +66,9 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
         }
         return results.Count;
     }
+
+    // A negative, infinite or NaN radius finds nothing.
+    private static bool Searchable(float radius) => radius >= 0f && float.IsFinite(radius);
 
     /// <summary>Keeps, in the order the tree meets them, only the leaves of colliders on the asked layers: a search for a crowd's
     /// priests meets hundreds of leaves of every layer.</summary>
@@ -124,7 +127,7 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
     /// </summary>
     public Collider? LastInSphere(Vector3 centre, float radius, LayerMask mask, bool includeTriggers)
     {
-        if (!(radius >= 0f) || !float.IsFinite(radius)) return null;
+        if (!Searchable(radius)) return null;
         var reach = new Vector3(radius + TouchTolerance);
         if (grids.Enabled && layers.CountOn(mask) <= FewOnLayers && LastNearby(centre, radius, reach, mask, includeTriggers, out var last))
             return last;
@@ -176,7 +179,7 @@ internal sealed class OverlapQuery(DynamicTree tree, LayerIndex layers, LayerGri
     /// </summary>
     public bool AnyInSphere(Vector3 centre, float radius, LayerMask mask, bool includeTriggers)
     {
-        if (!(radius >= 0f) || !float.IsFinite(radius) || tree.Root == DynamicTree.NullNode) return false;
+        if (!Searchable(radius) || tree.Root == DynamicTree.NullNode) return false;
         var reach = new Vector3(radius + TouchTolerance);
         var box = new JBoundingBox(centre - reach, centre + reach);
         var nodes = tree.Nodes;

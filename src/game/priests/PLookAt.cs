@@ -4,7 +4,7 @@ using Soulstaff.Game.Priests.Damage;
 namespace Soulstaff.Game.Priests;
 
 /// <summary>A priest's hub of shared references, and its turn towards its target while it attacks on the spot.</summary>
-public sealed class PLookAt : Component
+public sealed class PLookAt : Component, IPriestFlagWatcher
 {
     /// <summary>The priest's stat sheet; the scene supplies its values.</summary>
     public CustomAttributes PriestStat = new();
@@ -55,7 +55,7 @@ public sealed class PLookAt : Component
     }
 
     /// <summary>The priest's walking or attacking flag changed: the turn may be due again from this frame on.</summary>
-    internal void StandChanged() => Wake();
+    void IPriestFlagWatcher.FlagChanged() => Wake();
 
     /// <summary>One frame's turn about the vertical axis towards <paramref name="target"/>, at <paramref name="rotationSpeed"/> per second.</summary>
     public void smoothLookat(Vector3 target, float rotationSpeed) =>

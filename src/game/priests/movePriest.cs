@@ -55,7 +55,7 @@ public sealed class movePriest : Component
         {
             if (_isAttacking == value) return;
             _isAttacking = value;
-            attackTurn?.StandChanged();
+            attackTurn?.FlagChanged();
         }
     }
 
@@ -67,7 +67,7 @@ public sealed class movePriest : Component
         {
             if (_isMoving == value) return;
             _isMoving = value;
-            attackTurn?.StandChanged();
+            attackTurn?.FlagChanged();
         }
     }
 
@@ -75,7 +75,7 @@ public sealed class movePriest : Component
     private bool _isMoving;
 
     /// <summary>The turn towards the target that runs only while the priest attacks on the spot: told whenever either flag changes.</summary>
-    internal PLookAt? attackTurn;
+    internal IPriestFlagWatcher? attackTurn;
 
     /// <summary>The priest has been hit at least once; never cleared.</summary>
     public bool isStopped;

@@ -31,17 +31,7 @@ public sealed class ReparentPoseTests
         child.Transform.LocalPosition = new Vector3(1f / 3f, -0f, 7.77f);
         child.Transform.LocalRotation = Rotations.Euler(10, -20, 30);
         child.Transform.LocalScale = new Vector3(0.3f, 2f, 1f / 7f);
-        var position = child.Transform.Position;
-        var rotation = child.Transform.Rotation;
-        var scale = child.Transform.LossyScale;
-        Matrix4x4.Invert(parent.Transform.LocalToWorld, out var inverse);
-
-        child.Transform.SetParent(parent.Transform);
-
-        AssertBits(Vector3.Transform(position, inverse), child.Transform.LocalPosition);
-        AssertBits(Quaternion.Inverse(parent.Transform.Rotation) * rotation, child.Transform.LocalRotation);
-        AssertBits(scale / parent.Transform.LossyScale, child.Transform.LocalScale);
-        Assert.Same(parent.Transform, child.Transform.Parent);
+        ReparentAndAssertTheMatrixRoute(parent, child);
         Assert.Equal(1, parent.Transform.ChildCount);
     }
 
@@ -67,16 +57,23 @@ public sealed class ReparentPoseTests
         child.Transform.LocalPosition = at;
         child.Transform.LocalRotation = turn;
         child.Transform.LocalScale = scale;
+        ReparentAndAssertTheMatrixRoute(parent, child);
+    }
+
+    /// <summary>Puts <paramref name="child"/> under <paramref name="parent"/> and checks its local pose is, to the bit, what the
+    /// parent's inverse matrix makes of its world pose.</summary>
+    private static void ReparentAndAssertTheMatrixRoute(SceneObject parent, SceneObject child)
+    {
         var position = child.Transform.Position;
         var rotation = child.Transform.Rotation;
-        var worldScale = child.Transform.LossyScale;
+        var scale = child.Transform.LossyScale;
         Matrix4x4.Invert(parent.Transform.LocalToWorld, out var inverse);
 
         child.Transform.SetParent(parent.Transform);
 
         AssertBits(Vector3.Transform(position, inverse), child.Transform.LocalPosition);
         AssertBits(Quaternion.Inverse(parent.Transform.Rotation) * rotation, child.Transform.LocalRotation);
-        AssertBits(worldScale / parent.Transform.LossyScale, child.Transform.LocalScale);
+        AssertBits(scale / parent.Transform.LossyScale, child.Transform.LocalScale);
         Assert.Same(parent.Transform, child.Transform.Parent);
     }
 
